@@ -1,0 +1,86 @@
+using Mintery.Platform.Audio;
+using Mintery.Platform.Scene3D;
+using Mintery.Platform.Store;
+using Mintery.Platform.Tweening;
+using Mintery.Platform.UI;
+
+namespace Mintery.Platform;
+
+/// <summary>
+/// The engine instance: clocks, scene, tweens, input, physics, audio, resources, store and log, and the
+/// order of one frame (<see cref="Step"/>). Game code reaches the backend only through this.
+/// </summary>
+public sealed class GameRuntime
+{
+    public GameRuntime(IPreferenceStore store, Resources resources, Log log, IAudioDevice? audio = null, int? seed = null)
+    {
+        Store = store;
+        Resources = resources;
+        Log = log;
+        Audio = new AudioSystem(audio ?? new SilentAudioDevice());
+        Random = new GameRandom(seed);
+        Scene = new Scene(this);
+    }
+
+    public GameTime Time { get; } = new();
+    public Scene Scene { get; }
+    public TweenRunner Tweens { get; } = new();
+    public Input Input { get; } = new();
+    public Screen Screen { get; } = new();
+    public Physics Physics { get; } = new();
+    public AudioSystem Audio { get; }
+    public Resources Resources { get; }
+    public MainThreadQueue MainThread { get; } = new();
+    public Log Log { get; }
+    public IPreferenceStore Store { get; }
+    public GameRandom Random { get; }
+    public IClock Clock { get; set; } = new SystemClock();
+    public UIEvents UIEvents { get; } = new();
+    public Canvas? Canvas { get; set; }
+    public Camera? MainCamera { get; set; }
+
+    /// <summary>Language of the interface text as a culture code ("en", "ar", "ja", "zh-Hans" …); picks fonts and direction.</summary>
+    public string TextLanguage { get; set; } = "en";
+
+    /// <summary>Asks the host to quit after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to switch between windowed and fullscreen.</summary>
+    public bool ToggleFullscreenRequested { get; set; }
+
+    /// <summary>Pause (true) and resume (false) notices: the window minimised and restored.</summary>
+    public event Action<bool>? ApplicationPause;
+
+    public void Quit() => QuitRequested = true;
+
+    public void NotifyPause(bool paused) => ApplicationPause?.Invoke(paused);
+
+    /// <summary>Builds a node tree from a template and puts it under a parent (or at the root).</summary>
+    public Node Instantiate(Template template, Node? parent = null)
+    {
+        var node = template.Build();
+        Scene.Attach(node, parent);
+        return node;
+    }
+
+    /// <summary>Runs one frame of the given length in seconds.</summary>
+    public void Step(float frameSeconds)
+    {
+        MainThread.Drain(ReportError);
+        var fixedSteps = Time.Advance(frameSeconds);
+        Canvas?.Layout(Screen.width, Screen.height);
+        UIEvents.Process(Canvas, Input);
+        Scene.RunStarts();
+        for (var i = 0; i < fixedSteps; i++) Scene.RunFixedUpdate();
+        Scene.RunUpdate();
+        Scene.Routines.Tick();
+        Tweens.Tick(Time.deltaTime);
+        Scene.RunLateUpdate();
+        Scene.RunDestroys();
+        Audio.Tick(Time.unscaledDeltaTime);
+        Store.Tick(Time.unscaledTime);
+    }
+
+    /// <summary>A fault in one component's hook is logged and the frame goes on.</summary>
+    public void ReportError(Exception e) => Log.Error($"{e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+}

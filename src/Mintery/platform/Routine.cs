@@ -1,0 +1,19 @@
+using System.Collections;
+
+namespace Mintery.Platform;
+
+/// <summary>Handle of a running routine. Nested iterators run in place of the step that yielded them.</summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Stack.Push(body);
+    }
+
+    public Component Owner { get; }
+    public bool IsDone { get; internal set; }
+    internal IWait? Wait;
+}

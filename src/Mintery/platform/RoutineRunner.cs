@@ -1,0 +1,110 @@
+using System.Collections;
+
+namespace Mintery.Platform;
+
+/// <summary>
+/// Runs routines once per frame after Update. A yield of null waits one frame; an <see cref="IWait"/>
+/// waits as it says; a <see cref="Routine"/> waits for it to finish; an <see cref="IEnumerator"/> runs nested.
+/// </summary>
+public sealed class RoutineRunner
+{
+    private readonly GameTime _time;
+    private readonly List<Routine> _running = new();
+    private readonly Action<Exception> _onError;
+
+    public RoutineRunner(GameTime time, Action<Exception> onError)
+    {
+        _time = time;
+        _onError = onError;
+    }
+
+    public int Count => _running.Count;
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        if (!owner.isActiveAndEnabled)
+        {
+            // A routine cannot run on an inactive component.
+            r.IsDone = true;
+            return r;
+        }
+        _running.Add(r);
+        Step(r);
+        return r;
+    }
+
+    internal void Stop(Routine r)
+    {
+        r.IsDone = true;
+        r.Stack.Clear();
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var r in _running)
+            if (r.Owner == owner) Stop(r);
+    }
+
+    internal void Tick()
+    {
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _running[i];
+            if (r.IsDone) continue;
+            if (r.Wait != null && !r.Wait.Ready(_time)) continue;
+            r.Wait = null;
+            Step(r);
+        }
+        _running.RemoveAll(static r => r.IsDone);
+    }
+
+    private void Step(Routine r)
+    {
+        while (!r.IsDone && r.Stack.Count > 0)
+        {
+            var top = r.Stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                _onError(e);
+                Stop(r);
+                return;
+            }
+            if (!more)
+            {
+                r.Stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    r.Wait = NextFrame.Instance;
+                    return;
+                case IWait w:
+                    w.Begin();
+                    r.Wait = w;
+                    return;
+                case Routine other:
+                    r.Wait = new WaitUntil(() => other.IsDone);
+                    return;
+                case IEnumerator nested:
+                    r.Stack.Push(nested);
+                    continue;
+                default:
+                    r.Wait = NextFrame.Instance;
+                    return;
+            }
+        }
+        r.IsDone = true;
+    }
+
+    private sealed class NextFrame : IWait
+    {
+        public static readonly NextFrame Instance = new();
+        public void Begin() { }
+        public bool Ready(GameTime time) => true;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Mintery.Platform.Store;
+
+/// <summary>
+/// Integers, floats and texts by key. Reading a key that holds another kind gives the default,
+/// as a key-value preference store does.
+/// </summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+
+    /// <summary>Called once per frame with the unscaled clock; a store that writes behind flushes from here.</summary>
+    void Tick(double nowSeconds);
+
+    /// <summary>Writes everything not yet written and waits until it is on disk.</summary>
+    void Flush();
+}

@@ -1,0 +1,53 @@
+namespace Mintery.Platform.Tweening;
+
+/// <summary>Advances every playing tween once per frame on scaled game time.</summary>
+public sealed class TweenRunner
+{
+    private readonly List<Tween> _playing = new();
+    private readonly List<Tween> _added = new();
+    private bool _ticking;
+
+    public int Count => _playing.Count + _added.Count;
+
+    public T Play<T>(T tween) where T : Tween
+    {
+        if (_ticking) _added.Add(tween);
+        else _playing.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Kills every tween whose target is the node; with complete, they jump to their end first.</summary>
+    public int Kill(Node target, bool complete = false)
+    {
+        var n = 0;
+        foreach (var list in new[] { _playing, _added })
+            foreach (var t in list)
+            {
+                if (t.Target != target || !t.IsActive) continue;
+                if (complete) t.Complete();
+                t.Kill();
+                n++;
+            }
+        return n;
+    }
+
+    internal void Tick(float dt)
+    {
+        _ticking = true;
+        try
+        {
+            for (var i = 0; i < _playing.Count; i++)
+                if (!_playing[i].InSequence) _playing[i].Advance(dt);
+        }
+        finally
+        {
+            _ticking = false;
+        }
+        _playing.RemoveAll(static t => !t.IsActive || t.InSequence);
+        if (_added.Count > 0)
+        {
+            _playing.AddRange(_added);
+            _added.Clear();
+        }
+    }
+}

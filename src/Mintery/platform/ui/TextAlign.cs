@@ -1,0 +1,8 @@
+namespace Mintery.Platform.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
