@@ -1,1 +1,18 @@
-return 0;
+using Mintery.Host;
+
+try
+{
+    var options = CommandLine.Parse(args);
+    if (options.Help)
+    {
+        Console.WriteLine(CommandLine.Usage);
+        return 0;
+    }
+    return new GameHost(options).Run();
+}
+catch (CommandLineException e)
+{
+    Console.Error.WriteLine($"mintery: {e.Message}");
+    Console.Error.WriteLine("Run with --help to see the options.");
+    return 2;
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Mintery.Host;
+
+/// <summary>Parses the options; a wrong one is reported by name with what was expected.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Mintery [options]
+
+          --data-dir DIR       where the saved game, log and event files live
+                               (default: $XDG_DATA_HOME/mintery, else ~/.local/share/mintery)
+          --lang CODE          use this language instead of the system's (e.g. en, ar, zh-Hans, zh-Hant, ja, fr)
+          --frames N           quit after N frames
+          --screenshot FILE    save the last frame as a PNG before quitting (needs a window)
+          --headless           run without a window (needs --frames)
+          --bot                the built-in player plays
+          --seed N             seed the game's random draws, so a run repeats
+          --window WxH         window size in pixels (default 540x960)
+          --fullscreen         start fullscreen
+          --help               show this text
+        """;
+
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "mintery");
+    }
+
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLineOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"Option {a} needs a value.");
+                return args[++i];
+            }
+            o = a switch
+            {
+                "--help" or "-h" => o with { Help = true },
+                "--data-dir" => o with { DataDir = Value() },
+                "--lang" => o with { Lang = Value() },
+                "--frames" => o with { Frames = PositiveInt(a, Value()) },
+                "--screenshot" => o with { Screenshot = Png(Value()) },
+                "--headless" => o with { Headless = true },
+                "--bot" => o with { Bot = true },
+                "--seed" => o with { Seed = Int(a, Value()) },
+                "--window" => WithWindow(o, Value()),
+                "--fullscreen" => o with { Fullscreen = true },
+                _ => throw new CommandLineException($"Unknown option '{a}'."),
+            };
+        }
+        if (o.Help) return o;
+        if (o.Headless && o.Frames == null)
+            throw new CommandLineException("--headless needs --frames N, or the run would never end.");
+        if (o.Headless && o.Screenshot != null)
+            throw new CommandLineException("--screenshot needs a window; drop --headless.");
+        return o;
+    }
+
+    private static int Int(string option, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"Option {option} expects a whole number, not '{v}'.");
+
+    private static int PositiveInt(string option, string v)
+    {
+        var n = Int(option, v);
+        return n > 0 ? n : throw new CommandLineException($"Option {option} expects a number above 0, not '{v}'.");
+    }
+
+    private static string Png(string v) =>
+        v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? v
+            : throw new CommandLineException($"--screenshot saves a PNG; give a file name ending in .png, not '{v}'.");
+
+    private static CommandLineOptions WithWindow(CommandLineOptions o, string v)
+    {
+        var parts = v.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= 200 && h >= 200 && w <= 8192 && h <= 8192)
+            return o with { Width = w, Height = h };
+        throw new CommandLineException($"--window expects WIDTHxHEIGHT between 200 and 8192 pixels, like 540x960, not '{v}'.");
+    }
+}

@@ -1,0 +1,59 @@
+using Mintery.Platform;
+using Mintery.Platform.Headless;
+using Mintery.Platform.Raylib;
+using Mintery.Platform.Store;
+
+namespace Mintery.Host;
+
+/// <summary>Opens the data directory, the store and a backend, runs the frame loop and closes it all cleanly.</summary>
+public sealed class GameHost
+{
+    private readonly CommandLineOptions _options;
+    private volatile bool _stopRequested;
+
+    public GameHost(CommandLineOptions options) => _options = options;
+
+    public int Run()
+    {
+        using var log = new Log();
+        try
+        {
+            Directory.CreateDirectory(_options.DataDir);
+            log.OpenFile(Path.Combine(_options.DataDir, "mintery.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data directory '{_options.DataDir}' cannot be used: {e.Message}");
+            return 1;
+        }
+
+        using var store = SqlitePreferenceStore.Open(Path.Combine(_options.DataDir, "prefs.db"), log);
+        var runtime = new GameRuntime(store, new Resources(Resources.DefaultRoot), log, seed: _options.Seed);
+        Engine.Runtime = runtime;
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; _stopRequested = true; };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => _stopRequested = true;
+
+        IBackend backend = _options.Headless
+            ? new HeadlessBackend(_options.Width, _options.Height)
+            : new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, Path.Combine(Resources.DefaultRoot, "Fonts"));
+        using (backend)
+        {
+            backend.Open(runtime);
+            var game = MinteryGame.Start(runtime, backend, _options);
+            var frames = 0;
+            while (!backend.ShouldClose && !runtime.QuitRequested && !_stopRequested)
+            {
+                runtime.Step(backend.PollFrame(runtime));
+                frames++;
+                var last = _options.Frames is { } n && frames >= n;
+                if (last && _options.Screenshot != null) backend.SaveScreenshot(runtime, _options.Screenshot);
+                backend.Render(runtime);
+                if (last) break;
+            }
+            game.Stop();
+            log.Info($"Stopped after {frames} frames.");
+            if (_options.Screenshot != null) log.Info($"Screenshot saved to '{Path.GetFullPath(_options.Screenshot)}'.");
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Mintery.Platform.Audio;
+using Mintery.Platform.Raylib.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Mintery.Platform.Raylib;
+
+/// <summary>The desktop window: raylib draws the 3D view, then the canvas, and feeds input and audio.</summary>
+public sealed class RaylibBackend : IBackend
+{
+    private static readonly (KeyboardKey raylib, Key key)[] KeyMap =
+    {
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.D, Key.D), (KeyboardKey.M, Key.M), (KeyboardKey.S, Key.S),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.Enter, Key.Enter),
+    };
+
+    private readonly int _width;
+    private readonly int _height;
+    private readonly bool _fullscreen;
+    private readonly string _fontsDirectory;
+    private TextureCache? _textures;
+    private SceneRenderer? _scene;
+    private UiRenderer? _ui;
+    private TextRenderer? _text;
+    private IAudioDevice? _audio;
+    private bool _minimized;
+    private bool _wasHeld;
+    private string? _screenshotPath;
+
+    public RaylibBackend(int width, int height, bool fullscreen, string fontsDirectory)
+    {
+        _width = width;
+        _height = height;
+        _fullscreen = fullscreen;
+        _fontsDirectory = fontsDirectory;
+    }
+
+    public bool ShouldClose => RL.WindowShouldClose();
+
+    public void Open(GameRuntime runtime)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(_width, _height, "Mintery");
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(270, 480);
+        RL.SetTargetFPS(60);
+        if (_fullscreen) ToggleFullscreen();
+        runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        _textures = new TextureCache(runtime.Log);
+        _text = new TextRenderer(_fontsDirectory, runtime.Log);
+        _scene = new SceneRenderer(_textures);
+        _ui = new UiRenderer(_textures, _text);
+
+        RL.InitAudioDevice();
+        if (RL.IsAudioDeviceReady())
+        {
+            _audio = new RaylibAudioDevice();
+            runtime.Audio.Device = _audio;
+        }
+        else
+        {
+            runtime.Log.Info("No audio device: the game runs silently.");
+        }
+    }
+
+    /// <summary>Sets the window's icon from RGBA pixels.</summary>
+    public unsafe void SetIcon(Sprite icon)
+    {
+        if (icon.Pixels == null) return;
+        fixed (byte* p = icon.Pixels)
+        {
+            var img = new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            RL.SetWindowIcon(img);
+        }
+    }
+
+    public float PollFrame(GameRuntime runtime)
+    {
+        if (runtime.ToggleFullscreenRequested)
+        {
+            runtime.ToggleFullscreenRequested = false;
+            ToggleFullscreen();
+        }
+        var minimized = RL.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            runtime.NotifyPause(minimized);
+        }
+        runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+        var m = RL.GetMousePosition();
+        var held = RL.IsMouseButtonDown(MouseButton.Left);
+        var down = RL.IsMouseButtonPressed(MouseButton.Left) || (held && !_wasHeld);
+        var up = RL.IsMouseButtonReleased(MouseButton.Left) || (!held && _wasHeld);
+        _wasHeld = held;
+        runtime.Input.SetPointer(new Vector2(m.X, runtime.Screen.height - m.Y), held, down, up);
+        runtime.Input.BeginKeys();
+        foreach (var (rk, k) in KeyMap)
+        {
+            if (RL.IsKeyPressed(rk)) runtime.Input.KeyWentDown(k);
+            if (RL.IsKeyReleased(rk)) runtime.Input.KeyWentUp(k);
+        }
+        return RL.GetFrameTime();
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!RL.IsWindowFullscreen())
+        {
+            var monitor = RL.GetCurrentMonitor();
+            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            RL.ToggleFullscreen();
+        }
+        else
+        {
+            RL.ToggleFullscreen();
+            RL.SetWindowSize(_width, _height);
+        }
+    }
+
+    public void Render(GameRuntime runtime)
+    {
+        RL.BeginDrawing();
+        var cam = runtime.MainCamera;
+        RL.ClearBackground(RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5)));
+        if (cam != null && cam.isActiveAndEnabled) _scene!.Draw(runtime, cam);
+        _ui!.Draw(runtime);
+        if (_screenshotPath != null)
+        {
+            // 2D shapes wait in raylib's batch until the frame ends; flush them so the picture has them.
+            Rlgl.DrawRenderBatchActive();
+            var img = RL.LoadImageFromScreen();
+            RL.ExportImage(img, _screenshotPath);
+            RL.UnloadImage(img);
+            _screenshotPath = null;
+        }
+        RL.EndDrawing();
+    }
+
+    /// <summary>The next <see cref="Render"/> saves its frame before presenting it.</summary>
+    public void SaveScreenshot(GameRuntime runtime, string path) => _screenshotPath = Path.GetFullPath(path);
+
+    public void Dispose()
+    {
+        _audio?.Close();
+        _text?.Dispose();
+        _scene?.Dispose();
+        _textures?.Dispose();
+        if (RL.IsWindowReady()) RL.CloseWindow();
+    }
+}

@@ -1,0 +1,73 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Mintery.Platform.Raylib;
+
+/// <summary>Uploads sprites to textures the first time they are drawn and keeps them for the run.</summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly List<Texture2D> _loaded = new();
+    private readonly Log _log;
+
+    public TextureCache(Log log) => _log = log;
+
+    public Texture2D? Get(Sprite? sprite)
+    {
+        if (sprite == null) return null;
+        if (sprite.BackendHandle is Texture2D t) return t;
+        if (sprite.BackendHandle is false) return null;
+        var tex = Upload(sprite);
+        sprite.BackendHandle = tex.HasValue ? tex.Value : false;
+        return tex;
+    }
+
+    private Texture2D? Upload(Sprite sprite)
+    {
+        Texture2D tex;
+        if (sprite.Pixels is { } px)
+        {
+            var handle = GCHandle.Alloc(px, GCHandleType.Pinned);
+            try
+            {
+                unsafe
+                {
+                    var img = new Image
+                    {
+                        Data = (void*)handle.AddrOfPinnedObject(),
+                        Width = sprite.Width,
+                        Height = sprite.Height,
+                        Mipmaps = 1,
+                        Format = PixelFormat.UncompressedR8G8B8A8,
+                    };
+                    tex = RL.LoadTextureFromImage(img);
+                }
+            }
+            finally
+            {
+                handle.Free();
+            }
+        }
+        else if (sprite.FilePath is { } path)
+        {
+            tex = RL.LoadTexture(path);
+        }
+        else return null;
+
+        if (tex.Id == 0)
+        {
+            _log.Warn($"Picture '{sprite.Name}' could not be loaded.");
+            return null;
+        }
+        RL.GenTextureMipmaps(ref tex);
+        RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+        _loaded.Add(tex);
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _loaded) RL.UnloadTexture(t);
+        _loaded.Clear();
+    }
+}
