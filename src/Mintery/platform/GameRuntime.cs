@@ -19,8 +19,13 @@ public sealed class GameRuntime
         Log = log;
         Audio = new AudioSystem(audio ?? new SilentAudioDevice());
         Random = new GameRandom(seed);
+        EffectsRandom = new GameRandom(seed is { } s ? s ^ 0x5EED : null);
         Scene = new Scene(this);
+        _reportError = ReportError;
     }
+
+    // Made once: a method group passed as a delegate would allocate on every frame.
+    private readonly Action<Exception> _reportError;
 
     public GameTime Time { get; } = new();
     public Scene Scene { get; }
@@ -34,6 +39,12 @@ public sealed class GameRuntime
     public Log Log { get; }
     public IPreferenceStore Store { get; }
     public GameRandom Random { get; }
+
+    /// <summary>Draws for looks only (scatter of flying icons, confetti), kept apart so they never shift the game's own draws.</summary>
+    public GameRandom EffectsRandom { get; }
+
+    /// <summary>Shifts the whole picture by this many pixels (x right, y up): a shake of the view.</summary>
+    public System.Numerics.Vector2 ViewOffset { get; set; }
     public IClock Clock { get; set; } = new SystemClock();
     public UIEvents UIEvents { get; } = new();
     public Canvas? Canvas { get; set; }
@@ -66,15 +77,21 @@ public sealed class GameRuntime
     /// <summary>Runs one frame of the given length in seconds.</summary>
     public void Step(float frameSeconds)
     {
-        MainThread.Drain(ReportError);
+        MainThread.Drain(_reportError);
         var fixedSteps = Time.Advance(frameSeconds);
         Canvas?.Layout(Screen.width, Screen.height);
         UIEvents.Process(Canvas, Input);
+        // Components enabled during a phase start before the next one, so Start always precedes their first tick.
         Scene.RunStarts();
-        for (var i = 0; i < fixedSteps; i++) Scene.RunFixedUpdate();
+        for (var i = 0; i < fixedSteps; i++)
+        {
+            Scene.RunFixedUpdate();
+            Scene.RunStarts();
+        }
         Scene.RunUpdate();
         Scene.Routines.Tick();
         Tweens.Tick(Time.deltaTime);
+        Scene.RunStarts();
         Scene.RunLateUpdate();
         Scene.RunDestroys();
         Audio.Tick(Time.unscaledDeltaTime);

@@ -16,4 +16,7 @@ public sealed class Routine
     public Component Owner { get; }
     public bool IsDone { get; internal set; }
     internal IWait? Wait;
+
+    /// <summary>The frame of its last step; a routine steps at most once a frame.</summary>
+    internal int SteppedOn;
 }

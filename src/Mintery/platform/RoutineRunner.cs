@@ -52,7 +52,7 @@ public sealed class RoutineRunner
         for (var i = 0; i < count; i++)
         {
             var r = _running[i];
-            if (r.IsDone) continue;
+            if (r.IsDone || r.SteppedOn == _time.frameCount) continue;
             if (r.Wait != null && !r.Wait.Ready(_time)) continue;
             r.Wait = null;
             Step(r);
@@ -62,6 +62,7 @@ public sealed class RoutineRunner
 
     private void Step(Routine r)
     {
+        r.SteppedOn = _time.frameCount;
         while (!r.IsDone && r.Stack.Count > 0)
         {
             var top = r.Stack.Peek();
@@ -73,6 +74,8 @@ public sealed class RoutineRunner
                 Stop(r);
                 return;
             }
+            // The step may have stopped its own routine, e.g. by hiding the node it runs on.
+            if (r.IsDone) return;
             if (!more)
             {
                 r.Stack.Pop();
@@ -88,7 +91,7 @@ public sealed class RoutineRunner
                     r.Wait = w;
                     return;
                 case Routine other:
-                    r.Wait = new WaitUntil(() => other.IsDone);
+                    r.Wait = UntilDone(other);
                     return;
                 case IEnumerator nested:
                     r.Stack.Push(nested);
@@ -100,6 +103,9 @@ public sealed class RoutineRunner
         }
         r.IsDone = true;
     }
+
+    // Out of line: a lambda in Step would allocate its captured variable on every step, not only on this path.
+    private static WaitUntil UntilDone(Routine other) => new(() => other.IsDone);
 
     private sealed class NextFrame : IWait
     {

@@ -94,6 +94,7 @@ public sealed class Scene
 
     internal void RunStarts()
     {
+        if (_pendingStart.Count == 0) return;
         // Start may enable more components; those start in the same pass.
         for (var i = 0; i < _pendingStart.Count; i++)
         {

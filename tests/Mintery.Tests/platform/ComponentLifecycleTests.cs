@@ -120,6 +120,30 @@ public sealed class ComponentLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Instantiating_a_template_builds_a_fresh_tree_whose_components_wake_at_once()
+    {
+        var built = 0;
+        var template = new Template("Prefabs/Test", () =>
+        {
+            built++;
+            var root = new Node("Item");
+            var child = new Node("Face");
+            child.SetParent(root, keepWorld: false);
+            child.AddComponent(new HookRecorder(_journal, $"Face{built}"));
+            return root;
+        });
+        var parent = _t.Node("parent");
+
+        var first = _t.Runtime.Instantiate(template, parent);
+        var second = _t.Runtime.Instantiate(template, parent);
+
+        Assert.NotSame(first, second);
+        Assert.Same(parent, first.Parent);
+        Assert.Same(_t.Scene, first.Find("Face")!.Scene);
+        Assert.Equal(new[] { "Face1.Awake", "Face1.OnEnable", "Face2.Awake", "Face2.OnEnable" }, _journal);
+    }
+
+    [Fact]
     public void A_component_added_during_Update_starts_before_its_first_frame_hook_and_the_walk_goes_on()
     {
         var a = Record("A", _t.Node("a"));

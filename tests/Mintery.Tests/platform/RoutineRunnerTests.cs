@@ -184,6 +184,39 @@ public sealed class RoutineRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_that_hides_its_own_node_as_its_last_step_ends_cleanly()
+    {
+        var node = _t.Node("toast");
+        var host = node.AddComponent<Host>();
+        IEnumerator ShowThenHide()
+        {
+            yield return null;
+            node.SetActive(false);
+        }
+        var r = host.StartCoroutine(ShowThenHide());
+        var frames = new List<int>();
+        NewHost("other").StartCoroutine(Ticker(frames, _t.Time, () => null));
+
+        _t.Step(2);
+
+        Assert.True(r.IsDone);
+        Assert.False(node.activeSelf);
+        Assert.Equal(new[] { 0, 1, 2 }, frames);
+        Assert.Empty(_t.Log.Recent);
+    }
+
+    [Fact]
+    public void A_routine_started_in_OnEnable_runs()
+    {
+        var node = _t.Node("n");
+        node.SetActive(false);
+        var starter = node.AddComponent<RoutineOnEnable>();
+        node.SetActive(true);
+        _t.Step();
+        Assert.Equal(2, starter.Steps);
+    }
+
+    [Fact]
     public void StopCoroutine_stops_only_the_routine_it_is_handed()
     {
         var host = NewHost();
@@ -208,7 +241,7 @@ public sealed class RoutineRunnerTests : IDisposable
         var host = node.AddComponent<Host>();
         node.SetActive(false);
 
-        var r = host.StartCoroutine(Steps(null));
+        var r = host.StartCoroutine(Steps(null, null));
         node.SetActive(true);
         _t.Step(2);
 

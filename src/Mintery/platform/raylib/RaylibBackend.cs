@@ -127,8 +127,16 @@ public sealed class RaylibBackend : IBackend
         RL.BeginDrawing();
         var cam = runtime.MainCamera;
         RL.ClearBackground(RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5)));
+        var shake = runtime.ViewOffset;
+        if (shake != Vector2.Zero)
+            Rlgl.Viewport((int)shake.X, (int)shake.Y, RL.GetRenderWidth(), RL.GetRenderHeight());
         if (cam != null && cam.isActiveAndEnabled) _scene!.Draw(runtime, cam);
         _ui!.Draw(runtime);
+        if (shake != Vector2.Zero)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+        }
         if (_screenshotPath != null)
         {
             // 2D shapes wait in raylib's batch until the frame ends; flush them so the picture has them.

@@ -37,7 +37,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         {
             (conn, loaded) = OpenAndRead(path);
         }
-        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException)
+        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException or OverflowException)
         {
             SqliteConnection.ClearAllPools();
             aside = MoveAside(path);
@@ -66,6 +66,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
             while (r.Read())
             {
                 var key = r.GetString(0);
+                if (r.IsDBNull(2)) throw new FormatException($"key '{key}' has no value");
                 values[key] = r.GetString(1) switch
                 {
                     "int" => PrefValue.Of(checked((int)r.GetInt64(2))),

@@ -17,17 +17,22 @@ public sealed class TweenRunner
     }
 
     /// <summary>Kills every tween whose target is the node; with complete, they jump to their end first.</summary>
-    public int Kill(Node target, bool complete = false)
+    public int Kill(Node target, bool complete = false) =>
+        Kill(_playing, target, complete) + Kill(_added, target, complete);
+
+    // Completion callbacks may start new tweens; those are added past the count and left alone.
+    private static int Kill(List<Tween> list, Node target, bool complete)
     {
         var n = 0;
-        foreach (var list in new[] { _playing, _added })
-            foreach (var t in list)
-            {
-                if (t.Target != target || !t.IsActive) continue;
-                if (complete) t.Complete();
-                t.Kill();
-                n++;
-            }
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = list[i];
+            if (t.Target != target || !t.IsActive) continue;
+            if (complete) t.Complete();
+            t.Kill();
+            n++;
+        }
         return n;
     }
 

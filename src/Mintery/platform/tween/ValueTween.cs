@@ -25,5 +25,5 @@ public sealed class ValueTween<T> : Tween
         _to = _end(_from);
     }
 
-    protected override void Apply(float eased) => _set(_lerp(_from, _to, eased));
+    protected override void Apply(float eased) => _set(eased == 1f ? _to : _lerp(_from, _to, eased));
 }

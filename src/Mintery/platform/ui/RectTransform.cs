@@ -20,9 +20,9 @@ public sealed class RectTransform : Component
     /// <summary>Set on the canvas root: its size comes from the window, not from a parent.</summary>
     internal Vector2? RootSize;
 
-    public Vector2 anchorMin { get => _anchorMin; set { _anchorMin = value; ChildrenFollow(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { _anchorMax = value; ChildrenFollow(); } }
-    public Vector2 pivot { get => _pivot; set { _pivot = value; ChildrenFollow(); } }
+    public Vector2 anchorMin { get => _anchorMin; set => Reshape(ref _anchorMin, value); }
+    public Vector2 anchorMax { get => _anchorMax; set => Reshape(ref _anchorMax, value); }
+    public Vector2 pivot { get => _pivot; set => Reshape(ref _pivot, value); }
     public Vector2 sizeDelta { get => _sizeDelta; set { _sizeDelta = value; ChildrenFollow(); } }
 
     public Vector2 anchoredPosition
@@ -88,6 +88,20 @@ public sealed class RectTransform : Component
         anchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
         ChildrenFollow();
         return this;
+    }
+
+    /// <summary>Anchors and pivot move the anchor reference point; the node moves with it at once, as drawing reads it.</summary>
+    private void Reshape(ref Vector2 field, Vector2 value)
+    {
+        if (node == null)
+        {
+            field = value;
+            return;
+        }
+        var kept = anchoredPosition;
+        field = value;
+        anchoredPosition = kept;
+        ChildrenFollow();
     }
 
     private Vector2 ComputeRef()

@@ -29,7 +29,6 @@ public sealed class TweenTests : IDisposable
         node.localPosition = From;
         node.localScale = From;
         var image = node.AddComponent<Image>();
-        image.alpha = 0.3f;
         var euler = new Vector3(30, 45, 10);
         Func<bool> atEnd = kind switch
         {
@@ -39,7 +38,7 @@ public sealed class TweenTests : IDisposable
             "scale" => Play(node.TweenScale(To, 0.37f), () => node.localScale == To),
             "rotate" => Play(node.TweenLocalRotate(euler, 0.37f), () => node.localRotation == MathUtil.FromEuler(euler)),
             "full turn" => Play(node.TweenLocalRotate(euler, 0.37f, RotateMode.FullTurn), () => node.localRotation == MathUtil.FromEuler(euler)),
-            "fade" => Play(image.TweenFade(0.9f, 0.37f), () => image.alpha == 0.9f),
+            "fade" => Play(image.TweenFade(0.33f, 0.37f), () => image.alpha == 0.33f),
             _ => throw new ArgumentException(kind),
         };
 

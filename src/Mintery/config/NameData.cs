@@ -1,0 +1,7 @@
+namespace Mintery.Config;
+
+public sealed class NameData
+{
+    public int id;
+    public string name = null!;
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Mintery.Config;
+
+namespace Mintery.State;
+
+/// <summary>
+/// Store keys of the saved boxes.
+/// The plain key is "BoxData_" + level + id with nothing between the two numbers, so two boxes can
+/// share one: level 1 box 12 and level 11 box 2 both give "BoxData_112", and each save would wipe the
+/// other's board. The boxes the game can save are those of the configured levels 1 … N (the board plays
+/// level min(recent level, N)), with ids 1 … columns × rows of that level's grid. A pair of that range
+/// whose plain key no other pair of the range gives keeps the plain key, so every save written before
+/// this rule stays where it is. A pair whose plain key is shared, and any pair outside the range, is
+/// saved under "BoxData_" + level + "_" + id instead: no two pairs give the same separated key, and no
+/// plain key contains a second "_", so the two kinds never meet.
+/// When a separated key is absent, the shared plain key is deliberately not read in its place: it may
+/// hold the other box of the pair, and restoring that here would put another level's coins on this
+/// board. The box starts from its configured record instead.
+/// </summary>
+public static class BoxDataKey
+{
+    private const string Prefix = "BoxData_";
+
+    private static LevelConfig? _config;
+    private static List<LevelData>? _levels;
+    private static int _levelCount;
+    private static readonly Dictionary<int, int> BoxCounts = new();
+    private static readonly HashSet<string> SharedDigits = new();
+
+    /// <summary>The key under which box <paramref name="id"/> of level <paramref name="level"/> is saved.</summary>
+    public static string Of(int level, int id)
+    {
+        var digits = Text(level) + Text(id);
+        return IsPlain(level, id, digits) ? Prefix + digits : Prefix + Text(level) + "_" + Text(id);
+    }
+
+    private static bool IsPlain(int level, int id, string digits)
+    {
+        Refresh();
+        return BoxCounts.TryGetValue(level, out var boxes) && id >= 1 && id <= boxes && !SharedDigits.Contains(digits);
+    }
+
+    // The grids are fixed for as long as one level configuration is loaded; a level reset replaces it.
+    private static void Refresh()
+    {
+        var config = UI_Config.levelConfig;
+        var levels = config?.levels;
+        if (config == _config && levels == _levels && (levels?.Count ?? 0) == _levelCount) return;
+        _config = config;
+        _levels = levels;
+        _levelCount = levels?.Count ?? 0;
+        BoxCounts.Clear();
+        SharedDigits.Clear();
+        if (levels == null) return;
+
+        // A level number is looked up by its first record, and only 1 … N are ever played.
+        foreach (var level in levels)
+        {
+            if (level.level < 1 || level.level > _levelCount || BoxCounts.ContainsKey(level.level)) continue;
+            BoxCounts[level.level] = GameTools.TryParseGrid(level.boxArray, out var grid) ? grid.columns * grid.rows : 0;
+        }
+
+        var seen = new HashSet<string>();
+        foreach (var (level, boxes) in BoxCounts)
+        {
+            for (var id = 1; id <= boxes; id++)
+            {
+                var digits = Text(level) + Text(id);
+                if (!seen.Add(digits)) SharedDigits.Add(digits);
+            }
+        }
+    }
+
+    private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,50 @@
+#!/usr/bin/env python3
+"""Draws the interface icons (Resources/Sprites/UI/*.png) with ImageMagick: white glyphs tinted in code,
+plus the gold coin. Run: python3 tools/sprites/make_icons.py"""
+import os
+import subprocess
+
+ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
+OUT = os.path.join(ROOT, "src", "Mintery", "Resources", "Sprites", "UI")
+SYMBOLS = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"
+SIZE = 128
+
+
+def run(name, *cmds):
+    subprocess.run(["convert", "-size", f"{SIZE}x{SIZE}", "xc:none", *cmds, "-strip",
+                    "-define", "png:compression-level=9", os.path.join(OUT, name + ".png")], check=True)
+
+
+def glyph(name, char, point=96, dy=0):
+    run(name, "-font", SYMBOLS, "-pointsize", str(point), "-gravity", "center", "-fill", "white",
+        "-annotate", f"+0+{dy}", char)
+
+
+def main():
+    os.makedirs(OUT, exist_ok=True)
+    glyph("Settings", "\u2699", 104)
+    glyph("Restart", "\u21BB", 104, 4)
+    glyph("Plus", "+", 120, 6)
+    glyph("Check", "\u2714", 96)
+    glyph("Flag", "\u2691", 96)
+    glyph("Play", "\u25B6", 84)
+    glyph("Close", "\u2715", 84)
+    glyph("Star", "\u2605", 104)
+    # Sound: a note; off adds a bar across it.
+    glyph("SoundOn", "\u266B", 100)
+    run("SoundOff", "-font", SYMBOLS, "-pointsize", "100", "-gravity", "center", "-fill", "white", "-annotate", "+0+0", "\u266B",
+        "-stroke", "white", "-strokewidth", "12", "-draw", "line 18,110 110,18")
+    # Vibration: a phone with waves; off adds a bar.
+    phone = ["-fill", "white", "-draw", "roundrectangle 44,18 84,110 8,8", "-fill", "none", "-stroke", "white",
+             "-strokewidth", "7", "-draw", "arc 8,34 40,94 110,250", "-draw", "arc 88,34 120,94 290,430"]
+    run("VibrateOn", *phone)
+    run("VibrateOff", *phone, "-stroke", "white", "-strokewidth", "12", "-draw", "line 14,114 114,14")
+    # Gold coin: a warm disc with a bevel and a star.
+    run("Gold", "-fill", "#A86B00", "-draw", "circle 64,67 64,6", "-fill", "#F2B11C", "-draw", "circle 64,64 64,4",
+        "-fill", "#FFD45C", "-draw", "circle 64,64 64,16", "-font", SYMBOLS, "-pointsize", "64", "-gravity", "center",
+        "-fill", "#D68F00", "-annotate", "+0+3", "\u2605", "-fill", "#FFF3C4", "-annotate", "+0+0", "\u2605")
+    print("icons written to", OUT)
+
+
+if __name__ == "__main__":
+    main()
