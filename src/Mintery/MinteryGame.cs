@@ -1,69 +1,109 @@
 using System.Numerics;
+using Mintery.Ads;
+using Mintery.Ads.Sim;
+using Mintery.Board;
+using Mintery.Bot;
+using Mintery.Board.Templates;
+using Mintery.Feedback;
 using Mintery.Host;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
 using Mintery.Platform.UI;
+using Mintery.State;
+using Mintery.UI.Framework;
+using Mintery.UI.Panels;
 
 namespace Mintery;
 
-/// <summary>Builds the game's scene on a runtime: the camera, the canvas and the game's components.</summary>
+/// <summary>
+/// Builds the game's scene on a runtime: the camera, the canvas layers, the controller (which loads the
+/// configuration and language), the templates, the board, the panels and the services around them.
+/// </summary>
 public sealed class MinteryGame
 {
-    private readonly GameRuntime _runtime;
+    /// <summary>Every level's camera looks down on its grid at this fixed angle; the level sets position and field of view.</summary>
+    public static readonly Vector3 CameraEuler = new(60, 0, 0);
 
-    private MinteryGame(GameRuntime runtime) => _runtime = runtime;
+    private MinteryGame(GameRuntime runtime) => Runtime = runtime;
 
-    public static MinteryGame Start(GameRuntime runtime, IBackend backend, CommandLineOptions options)
+    public GameRuntime Runtime { get; }
+
+    /// <summary>Why the game could not start, when a configuration or language file is broken.</summary>
+    public string? StartupError { get; private set; }
+
+    public static MinteryGame Start(GameRuntime runtime, CommandLineOptions options)
     {
         var game = new MinteryGame(runtime);
-        var camNode = runtime.Scene.CreateNode("Main Camera");
-        camNode.localPosition = new Vector3(0, 12.5f, -9);
-        camNode.localEulerAngles = new Vector3(60, 0, 0);
-        runtime.MainCamera = camNode.AddComponent<Camera>();
-        runtime.MainCamera.fieldOfView = 40;
+        var scene = runtime.Scene;
 
-        for (var r = 0; r < 3; r++)
-        for (var c = 0; c < 2; c++)
+        var camNode = scene.CreateNode("Main Camera");
+        camNode.localEulerAngles = CameraEuler;
+        camNode.localPosition = new Vector3(0, 12, -8);
+        runtime.MainCamera = camNode.AddComponent<Camera>();
+
+        var canvasNode = scene.CreateNode("Canvas");
+        canvasNode.AddComponent<RectTransform>();
+        runtime.Canvas = canvasNode.AddComponent<Canvas>();
+        runtime.Canvas.Layout(runtime.Screen.width, runtime.Screen.height);
+        var labels = Ui.Stretched(canvasNode, "BoardLabels");
+
+        // The controller loads the configuration and the language before anything reads them.
+        var controllerNode = new Node("UI_Config");
+        var controller = controllerNode.AddComponent<UI_Config>();
+        controller.MainCamera = runtime.MainCamera;
+        controller.deviceLanguage = options.Lang ?? System.Globalization.CultureInfo.CurrentUICulture.Name;
+        scene.Attach(controllerNode, null);
+        if (controller.startupError != null)
         {
-            var box = runtime.Scene.CreateNode("Box");
-            box.localPosition = new Vector3((c - 0.5f) * 1.1f, 0.1f, (r - 1) * 2.1f);
-            box.localScale = new Vector3(1, 0.2f, 2);
-            var mr = box.AddComponent<MeshRenderer>();
-            mr.primitive = Primitive.Tray;
-            mr.color = Color.FromHex(0xF4EBDC);
-            for (var i = 0; i < 5; i++)
-            {
-                var coin = runtime.Scene.CreateNode("Coin");
-                coin.localPosition = box.localPosition + new Vector3(0, 0.35f, (4.5f - i) * 0.18f);
-                coin.localEulerAngles = new Vector3(15, 0, 0);
-                coin.localScale = new Vector3(0.7f, 0.7f, 0.12f);
-                var cr = coin.AddComponent<MeshRenderer>();
-                cr.primitive = Primitive.Coin;
-                cr.color = Color.FromHex(0xE69F00);
-            }
+            game.StartupError = controller.startupError;
+            ErrorScreen.Show(runtime, canvasNode, controller.startupError);
+            return game;
         }
 
-        var ui = runtime.Scene.CreateNode("Canvas");
-        ui.AddComponent<RectTransform>();
-        runtime.Canvas = ui.AddComponent<Canvas>();
-        runtime.Canvas.Layout(runtime.Screen.width, runtime.Screen.height);
-        var label = runtime.Scene.CreateNode("Title", ui);
-        label.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(900, 120));
-        var bg = runtime.Scene.CreateNode("Bg", label);
-        bg.AddComponent<RectTransform>().Stretch();
-        var img = bg.AddComponent<Image>();
-        img.color = Color.White;
-        img.cornerRadius = 40;
-        img.shadow = 8;
-        var text = runtime.Scene.CreateNode("Text", label);
-        text.AddComponent<RectTransform>().Stretch();
-        var t = text.AddComponent<Text>();
-        t.text = "Level 1";
-        t.fontSize = 64;
-        t.color = Color.FromHex(0x333344);
+        GameTemplates.Register(runtime.Resources);
+        MusicManager.Build(scene.CreateNode("Audio"));
+
+        var boardNode = scene.CreateNode("Board");
+        var tra = new CG_GameTra
+        {
+            m_Box_Tra = Shapes.Child(boardNode, "Boxes"),
+            m_Effect_Tra = Shapes.Child(boardNode, "Effects"),
+            m_CreateModel_Tra = Shapes.Child(boardNode, "Spawn", new Vector3(0, 2.5f, -7f)),
+            m_Label_Tra = labels,
+        };
+        boardNode.AddComponent(tra);
+        var board = new CG_Game
+        {
+            m_Box_Template = runtime.Resources.LoadTemplate(BoxTemplate.Path)!,
+            m_DestroyEffect_Template = EffectTemplates.Merge(),
+            m_UnLockBoxEffect_Template = EffectTemplates.Unlock(),
+            m_GetTargetEffect_Template = FlyTemplates.TargetBadge(),
+            m_WinEffect_Template = EffectTemplates.Win(),
+            m_WinEffect_Tra = Shapes.Child(boardNode, "WinEffect", new Vector3(0, 2f, -1f)),
+        };
+        boardNode.AddComponent(board);
+
+        var managerNode = Ui.Stretched(canvasNode, "GameManager");
+        var gm = new GameManager { m_AddGoldAnim_Template_1 = FlyTemplates.GoldCoin(runtime.Resources) };
+        gm.m_AddAwardAnim_Templates[1] = FlyTemplates.GoldAward(runtime.Resources);
+        gm.m_Award_Sprites[1] = runtime.Resources.LoadSprite(UiSprites.Gold);
+        managerNode.AddComponent(gm);
+
+        var overlay = Ui.Stretched(canvasNode, "Overlay");
+        var adsNode = scene.CreateNode("GameAdvert");
+        adsNode.AddComponent(new GameAdvert { overlayFactory = () => StandInAdTemplate.Build(runtime, overlay) });
+
+        var uiNode = Ui.Stretched(canvasNode, "UIManager");
+        uiNode.SetActive(false);
+        uiNode.AddComponent<UIManager>();
+        managerNode.SetAsLastSibling();
+        overlay.SetAsLastSibling();
+        uiNode.SetActive(true);
+        canvasNode.AddComponent<KeyboardShortcuts>();
+        if (options.Bot) scene.CreateNode("Bot").AddComponent<BotPlayer>();
         return game;
     }
 
-    /// <summary>Called once when the loop ends, before the store closes.</summary>
-    public void Stop() { }
+    /// <summary>Called once when the loop ends, before the store closes: the scene goes, and with it every singleton.</summary>
+    public void Stop() => Runtime.Scene.DestroyAll();
 }

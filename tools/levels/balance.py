@@ -1,11 +1,13 @@
 #!/usr/bin/env python3
-"""Plays every generated level with a simple greedy player, by the board's rules, and reports how
-many deals, unlocks, shuffles and moves each level took.
+"""Plays the generated levels with a simple greedy player, by the board's rules, and reports how
+many moves, deals, unlocks and shuffles each level took.
 
     python3 tools/levels/balance.py [--seeds N] [--level L] [--verbose]
 
-The player carries its gold and coin level from one level to the next, as a real player does.
-A level fails when the player needs more than a handful of shuffles or runs out of actions.
+Each seed plays the levels in order, carrying gold and coin level from one to the next as a player
+does; --level plays one level from its start coin level and the start gold. A level is lost when
+the player has nothing left to do (the Shuffle button shows only on a stuck board), needs more than
+a few shuffles, or runs out of actions. The exit status is 1 when any level was lost.
 """
 
 import argparse
@@ -15,8 +17,24 @@ import sys
 import generate_levels as gen
 
 CAPACITY = gen.BOX_CAPACITY
+EMPTY_BOX_NUM = 2
 SHUFFLE_LIMIT = 3
 ACTION_LIMIT = 4000
+
+
+def top_run(stack):
+    n = 1 if stack else 0
+    while n < len(stack) and stack[-1 - n] == stack[-1]:
+        n += 1
+    return n
+
+
+def is_pure(stack):
+    return bool(stack) and all(c == stack[0] for c in stack)
+
+
+def is_complete(stack):
+    return len(stack) == CAPACITY and is_pure(stack)
 
 
 class Box:
@@ -36,27 +54,15 @@ class Box:
     def free(self):
         return CAPACITY - len(self.stack)
 
-    @property
-    def top(self):
-        return self.stack[-1] if self.stack else -1
-
-    def top_run(self):
-        if not self.stack:
-            return 0
-        n = 1
-        while n < len(self.stack) and self.stack[-1 - n] == self.stack[-1]:
-            n += 1
-        return n
-
-    def pure(self):
-        return bool(self.stack) and all(c == self.stack[0] for c in self.stack)
-
     def check_complete(self):
-        if len(self.stack) == CAPACITY and all(c == self.stack[-1] for c in self.stack):
+        if is_complete(self.stack):
             self.complete = True
 
 
 class Game:
+    """The board's data rules: lifting and dropping, merging, the track's payments, dealing,
+    unlocking, the stuck test and the shuffle. Animations and their timing are left out."""
+
     def __init__(self, level, coin_level, gold, rng):
         self.level = level
         self.rng = rng
@@ -79,10 +85,8 @@ class Game:
     def open_boxes(self):
         return [b for b in self.boxes if not b.locked]
 
-    # --- the board's operations ---------------------------------------------------------------
-
     def move(self, src, dst):
-        run = src.top_run()
+        run = top_run(src.stack)
         coins = src.stack[-run:]
         del src.stack[-run:]
         src.complete = False
@@ -94,8 +98,6 @@ class Game:
         self.moves += 1
 
     def merge_all(self):
-        make_new = self.level["makeNewModelNum"]
-        end = self.level["endCoinLevel"]
         for b in self.boxes:
             if not b.complete:
                 continue
@@ -104,19 +106,21 @@ class Game:
             b.complete = False
             if k == self.coin_level:
                 self.coin_level = k + 1
-                if self.coin_level >= end:
+                if self.coin_level >= self.level["endCoinLevel"]:
                     self.won = True
                 else:
                     self.pay_track()
             self.gold += gen.MERGE_GOLD
-            b.stack = [k + 1] * make_new
+            b.stack = [k + 1] * self.level["makeNewModelNum"]
             self.raise_to(k + 1)
             b.check_complete()
             self.merges += 1
 
     def pay_track(self):
-        if any(t["level"] == self.coin_level for t in self.level["coinLevels"]):
-            self.gold += sum(t["price"] for t in self.level["coinLevels"][:-1] if t["level"] <= self.coin_level)
+        """Reaching a target pays every target reached so far, the goal excepted."""
+        track = self.level["coinLevels"]
+        if any(t["level"] == self.coin_level for t in track):
+            self.gold += sum(t["price"] for t in track[:-1] if t["level"] <= self.coin_level)
 
     def table(self, coin_level):
         for t in self.level["coinDealProbability"]:
@@ -124,10 +128,9 @@ class Game:
                 return t
         raise SystemExit(f'level {self.level["level"]}: no deal table for coin level {coin_level}')
 
-    def weighted(self, cl):
-        t = self.table(cl)
-        total = sum(t["dealWeight"])
-        r = self.rng.randrange(1, total + 1)
+    def weighted(self, coin_level):
+        t = self.table(coin_level)
+        r = self.rng.randrange(1, sum(t["dealWeight"]) + 1)
         acc = 0
         for coin_id, w in zip(t["dealCoinID"], t["dealWeight"]):
             if acc < r <= acc + w:
@@ -140,8 +143,8 @@ class Game:
         if self.gold < price:
             return False
         self.gold -= price
-        cands = [b for b in self.boxes if not b.locked and not b.complete and b.free >= 1]
-        n = len(cands)
+        candidates = [b for b in self.boxes if not b.locked and not b.complete and b.free >= 1]
+        n = len(candidates)
         if n <= 1:
             self.gold += price
             return False
@@ -155,12 +158,8 @@ class Game:
             i, j = self.rng.randrange(0, len(ids)), self.rng.randrange(0, len(ids))
             ids[i], ids[j] = ids[j], ids[i]
         t = self.table(cl)
-        k = 0
-        for pos, b in enumerate(cands):
-            if pos == skip:
-                continue
-            coin_id = ids[k]
-            k += 1
+        receivers = [b for pos, b in enumerate(candidates) if pos != skip]
+        for b, coin_id in zip(receivers, ids):
             if coin_id == -1:
                 continue
             i = max(idx for idx, c in enumerate(t["dealCoinID"]) if c == coin_id)
@@ -168,48 +167,43 @@ class Game:
             lo = t["dealCoinNum_Min"][i]
             if hi < lo:
                 lo = 1
-            count = self.rng.randrange(lo, hi + 1)
-            for _ in range(count):
-                if len(b.stack) < CAPACITY:
-                    b.stack.append(coin_id)
-                    self.raise_to(coin_id)
+            for _ in range(self.rng.randrange(lo, hi + 1)):
+                b.stack.append(coin_id)
+                self.raise_to(coin_id)
             b.check_complete()
         self.deals += 1
         return True
 
     def unlock_next(self):
-        nxt = self.max_open + 1
-        if nxt > len(self.boxes):
+        if self.max_open >= len(self.boxes):
             return False
-        b = self.boxes[nxt - 1]
+        b = self.boxes[self.max_open]
         if not b.locked or self.gold < b.price:
             return False
         self.gold -= b.price
         b.locked = False
-        self.max_open = nxt
+        self.max_open += 1
         self.unlocks += 1
         return True
 
-    def solvable(self):
+    def stuck(self):
         if any(b.complete for b in self.boxes):
-            return True
+            return False
         opened = self.open_boxes()
         if any(b.free == 10 for b in opened):
-            return True
-        return sum(1 for b in opened if 1 <= b.free <= 9) > gen_empty_box_num()
+            return False
+        return sum(1 for b in opened if 1 <= b.free <= 9) <= EMPTY_BOX_NUM
 
     def shuffle(self):
         normal = [b for b in self.boxes if not b.locked and not b.complete]
         for b in normal:
-            runs, cut = 0, None
+            runs = 0
             for i, c in enumerate(b.stack):
                 if i == 0 or c != b.stack[i - 1]:
                     runs += 1
                     if runs == 3:
-                        cut = i
+                        del b.stack[i:]
                         break
-            if cut is not None:
-                del b.stack[cut:]
         best, chosen = 100, None
         for b in normal:
             bottom = b.stack[0] if b.stack else -1
@@ -218,25 +212,6 @@ class Game:
         if chosen is not None:
             chosen.stack = []
         self.shuffles += 1
-
-
-def gen_empty_box_num():
-    return 2
-
-
-def top_run(stack):
-    n = 1 if stack else 0
-    while n < len(stack) and stack[-1 - n] == stack[-1]:
-        n += 1
-    return n
-
-
-def is_pure(stack):
-    return bool(stack) and all(c == stack[0] for c in stack)
-
-
-def is_complete(stack):
-    return len(stack) == CAPACITY and is_pure(stack)
 
 
 def direct_moves(stacks, usable):
@@ -272,7 +247,7 @@ def direct_moves(stacks, usable):
     return out
 
 
-def apply(stacks, s, d):
+def after_move(stacks, s, d):
     stacks = [list(x) for x in stacks]
     run = top_run(stacks[s])
     coins = stacks[s][-run:]
@@ -285,13 +260,14 @@ def apply(stacks, s, d):
 
 class Player:
     """Greedy: merge, then the best sorting move (looking one move past a lift onto an empty box),
-    then buy a box, then deal, then shuffle."""
+    then buy a box when the board is tight, then deal, then buy a box, then shuffle if stuck."""
 
     def __init__(self, game):
         self.g = game
         self.seen = set()
 
-    def state_key(self, stacks):
+    @staticmethod
+    def key(stacks):
         return tuple(tuple(x) for x in stacks)
 
     def best_move(self):
@@ -301,32 +277,29 @@ class Player:
         candidates = direct_moves(stacks, usable)
         empties = [i for i in usable if not stacks[i]]
         for s in usable:
-            src = stacks[s]
-            if not src or is_pure(src) or not empties:
+            if not stacks[s] or is_pure(stacks[s]) or not empties:
                 continue
             d = empties[0]
-            after = apply(stacks, s, d)
-            follow = [m for m in direct_moves(after, usable) if m[0] >= 200 and m[1] != d]
+            follow = [m for m in direct_moves(after_move(stacks, s, d), usable) if m[0] >= 200 and m[1] != d]
             if follow:
                 candidates.append((max(m[0] for m in follow) // 2, s, d))
             elif len(empties) >= 2:
-                candidates.append((50 + top_run(src), s, d))
-        for score, s, d in sorted(candidates, reverse=True):
-            if self.state_key(apply(stacks, s, d)) not in self.seen:
+                candidates.append((50 + top_run(stacks[s]), s, d))
+        for _, s, d in sorted(candidates, reverse=True):
+            if self.key(after_move(stacks, s, d)) not in self.seen:
                 return g.boxes[s], g.boxes[d]
         return None
 
     def step(self):
         g = self.g
-        self.seen.add(self.state_key([b.stack for b in g.boxes]))
+        self.seen.add(self.key([b.stack for b in g.boxes]))
         if any(b.complete for b in g.boxes):
             g.merge_all()
             return True
-        mv = self.best_move()
-        if mv:
-            g.move(*mv)
+        move = self.best_move()
+        if move:
+            g.move(*move)
             return True
-        # Buy room only when the board is tight; otherwise keep the gold for deals.
         roomy = any(not b.locked and not b.stack for b in g.boxes)
         if not roomy and g.unlock_next():
             return True
@@ -335,7 +308,7 @@ class Player:
             return True
         if g.unlock_next():
             return True
-        if g.shuffles < SHUFFLE_LIMIT:
+        if g.stuck() and g.shuffles < SHUFFLE_LIMIT:
             g.shuffle()
             self.seen.clear()
             return True
@@ -346,13 +319,11 @@ def play(level, coin_level, gold, seed, verbose=False):
     g = Game(level, coin_level, gold, random.Random(seed))
     p = Player(g)
     for _ in range(ACTION_LIMIT):
-        if g.won:
+        if g.won or not p.step():
             break
-        if not p.step():
-            break
-    if verbose:
+    if verbose and not g.won:
         for b in g.boxes:
-            print("   ", b.id, "L" if b.locked else " ", b.stack)
+            print("   box", b.id, "locked" if b.locked else "", b.stack)
     return g
 
 
@@ -362,36 +333,30 @@ def main():
     parser.add_argument("--level", type=int, default=0)
     parser.add_argument("--verbose", action="store_true")
     args = parser.parse_args()
-    levels = gen.build_levels()
-    stats = {l["level"]: {"won": 0, "moves": 0, "deals": 0, "unlocks": 0, "shuffles": 0} for l in levels}
-    failures = 0
+    levels = [l for l in gen.build_levels() if not args.level or l["level"] == args.level]
+    totals = {l["level"]: {"won": 0, "moves": 0, "deals": 0, "unlocks": 0, "shuffles": 0} for l in levels}
+    final_gold, failures = [], 0
     for seed in range(args.seeds):
-        coin_level, gold = 1, gen.START_GOLD
+        coin_level, gold = levels[0]["startCoinLevel"], gen.START_GOLD
         for level in levels:
-            if args.level and level["level"] != args.level:
-                continue
-            if args.level:
-                coin_level = level["startCoinLevel"]
             g = play(level, coin_level, gold, seed * 1000 + level["level"], args.verbose)
-            s = stats[level["level"]]
             if not g.won:
                 failures += 1
                 print(f'seed {seed} level {level["level"]}: lost at coin level {g.coin_level} '
                       f'(deals {g.deals}, shuffles {g.shuffles}, gold {g.gold})')
                 break
-            s["won"] += 1
+            t = totals[level["level"]]
+            t["won"] += 1
             for key in ("moves", "deals", "unlocks", "shuffles"):
-                s[key] += getattr(g, key)
+                t[key] += getattr(g, key)
             coin_level, gold = g.coin_level, g.gold
-        stats.setdefault("gold", []).append(gold)
-    for number, s in stats.items():
-        if number == "gold" or not s["won"]:
-            continue
-        n = s["won"]
-        print(f'level {number:2}: won {n:3}/{args.seeds}  moves {s["moves"] / n:5.1f}  deals {s["deals"] / n:4.1f}  '
-              f'unlocks {s["unlocks"] / n:3.1f}  shuffles {s["shuffles"] / n:3.1f}')
-    print("gold at the end:", min(stats["gold"]), "to", max(stats["gold"]))
-    print("failures:", failures)
+        final_gold.append(gold)
+    for number, t in totals.items():
+        n = max(1, t["won"])
+        print(f'level {number:2}: won {t["won"]:3}/{args.seeds}  moves {t["moves"] / n:5.1f}  '
+              f'deals {t["deals"] / n:4.1f}  unlocks {t["unlocks"] / n:3.1f}  shuffles {t["shuffles"] / n:3.1f}')
+    print("gold after the last level:", min(final_gold), "to", max(final_gold))
+    print("levels lost:", failures)
     return 1 if failures else 0
 
 

@@ -10,12 +10,13 @@ How a level is built
 --------------------
 * The coin level is one value for the whole game, so each level starts where the previous one
   ended and asks for two more coin levels (three on level 1 and on every tenth level).
-* A deal hands out one pile of every id from 1 up to the coin level (capped by the number of open
+* A deal hands out one pile of every id below the coin level (capped by the number of open
   boxes); only when the coin level is below the number of open boxes do the remaining piles come
-  from the weighted table. Past the first levels a deal therefore brings low coins only, and the
+  from the weighted table. Past the first level a deal therefore brings low coins only, and the
   coins a level needs to reach its goal are laid out in its starting boxes: enough of them, in
   ids just below the start coin level, to cascade up to the goal with some to spare, shuffled
-  into mixed stacks so that sorting them is the puzzle.
+  into mixed stacks so that sorting them is the puzzle. The stacks fill their boxes and one box
+  beside them starts empty: a deal skips full boxes, so an early deal does not bury them.
 * Saved boxes are keyed by the level number followed by the box id, so level 1 box 12 and level 11
   box 2 would share a key: levels 1 to 4, whose numbers followed by a digit name other levels,
   keep to nine boxes.
@@ -255,7 +256,9 @@ def starting_coins(level, start, end, box_total):
 
 
 def stack_coins(counts, rng):
-    """Runs of one or two equal coins, shuffled and stacked nine high: every stack keeps a free place."""
+    """Runs of one or two equal coins, shuffled and stacked ten high. Full boxes take no dealt coins,
+    so a deal cannot bury the coins a level needs under low ones; the empty box added beside them
+    keeps the board from counting as stuck."""
     runs = []
     for coin_id in sorted(counts):
         left = counts[coin_id]
@@ -266,16 +269,19 @@ def stack_coins(counts, rng):
     rng.shuffle(runs)
     stacks = [[]]
     for run in runs:
-        if len(stacks[-1]) + len(run) > BOX_CAPACITY - 1:
+        if len(stacks[-1]) + len(run) > BOX_CAPACITY:
             stacks.append([])
         stacks[-1].extend(run)
+    # A box full of one id would be a merge for free: trade its top coin for another box's bottom one.
+    for stack in stacks:
+        if len(stack) == BOX_CAPACITY and len(set(stack)) == 1:
+            other = next(s for s in stacks if s and s[0] != stack[0])
+            stack[-1], other[0] = other[0], stack[-1]
     return stacks
 
 
-def empty_boxes_of(level, box_total):
-    if level == 1:
-        return 2
-    return 1 if box_total <= 12 else 0
+def empty_boxes_of(level):
+    return 2 if level == 1 else 1
 
 
 def unlock_price(level, nth_locked):
@@ -296,7 +302,7 @@ def build_level(level, start, end):
     box_total = columns * rows
     rng = Rng(0x4D696E74 + level * 7919)
     stacks = stack_coins(starting_coins(level, start, end, box_total), rng)
-    stacks += [[] for _ in range(empty_boxes_of(level, box_total))]
+    stacks += [[] for _ in range(empty_boxes_of(level))]
     if len(stacks) > box_total - 2:
         raise SystemExit(f"level {level}: {len(stacks)} open boxes leave fewer than two locked on {box_total}")
     box_datas = []
@@ -325,8 +331,8 @@ def build_level(level, start, end):
 
 def check_level(data):
     """What the generator promises beyond the file format: no starting coin above the start coin
-    level (it would raise the coin level at set-up), and a starting board that the board's stuck
-    test accepts (an empty open box, or more than two open boxes with room)."""
+    level (it would raise the coin level at set-up), a starting board that the board's stuck test
+    accepts (an empty open box, or more than two open boxes with room), and no merge for free."""
     start = data["startCoinLevel"]
     opened = [b for b in data["boxDatas"] if b["isUnlock"] == 1]
     coins = [c for b in opened for c in b["modelIDs"]]
@@ -335,6 +341,8 @@ def check_level(data):
     free = [BOX_CAPACITY - len(b["modelIDs"]) for b in opened]
     if not (BOX_CAPACITY in free or sum(1 for f in free if 1 <= f < BOX_CAPACITY) > 2):
         raise SystemExit(f'level {data["level"]}: the starting board counts as stuck')
+    if any(len(b["modelIDs"]) == BOX_CAPACITY and len(set(b["modelIDs"])) == 1 for b in opened):
+        raise SystemExit(f'level {data["level"]}: a starting box is already complete')
 
 
 def check_box_keys(levels):

@@ -22,6 +22,14 @@ public static class GameTools
         return parseJson<T>(text, resources.FindTextFile(path) ?? path);
     }
 
+    /// <summary>The whole text of the text resource at <paramref name="path"/>.</summary>
+    /// <exception cref="ConfigException">The resource is missing.</exception>
+    public static string readTxt(string path)
+    {
+        var resources = Engine.Runtime.Resources;
+        return resources.LoadText(path) ?? throw new ConfigException($"Text \"{path}\" was not found in {resources.Root}.");
+    }
+
     /// <summary>A new record filled from JSON text; <paramref name="source"/> names the text in errors.</summary>
     /// <exception cref="ConfigException">The text is not JSON of that record.</exception>
     public static T parseJson<T>(string json, string source) where T : class

@@ -39,7 +39,7 @@ public sealed class GameHost
         using (backend)
         {
             backend.Open(runtime);
-            var game = MinteryGame.Start(runtime, backend, _options);
+            var game = MinteryGame.Start(runtime, _options);
             var frames = 0;
             while (!backend.ShouldClose && !runtime.QuitRequested && !_stopRequested)
             {

@@ -47,6 +47,7 @@ public sealed class GameRuntime
     public System.Numerics.Vector2 ViewOffset { get; set; }
     public IClock Clock { get; set; } = new SystemClock();
     public UIEvents UIEvents { get; } = new();
+    public PointerScript PointerScript { get; } = new();
     public Canvas? Canvas { get; set; }
     public Camera? MainCamera { get; set; }
 

@@ -154,6 +154,7 @@ public sealed class Node
             var ps = parent?.lossyScale ?? Vector3.One;
             localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }
+        GetComponent<UI.RectTransform>()?.ParentChanged(keepWorld);
         RefreshActive();
     }
 

@@ -64,6 +64,13 @@ public sealed class Scene
 
     internal int RootIndexOf(Node node) => _roots.IndexOf(node);
 
+    /// <summary>Tears the whole scene down now, so every component's OnDestroy runs (the game's singletons let go).</summary>
+    public void DestroyAll()
+    {
+        foreach (var root in _roots.ToArray()) root.DestroyImmediate();
+        _pendingDestroy.Clear();
+    }
+
     /// <summary>Destroys the node at the end of this frame, or after a delay of game time.</summary>
     public void Destroy(Node? node, float delay = 0)
     {

@@ -14,11 +14,35 @@ public static class DayStamp
 
     public static DateTime Now => Engine.Runtime.Clock.Now;
 
+    // The timers stamp the time every frame; the text changes once a second, so it is made once a second.
+    private static long _daySeen = long.MinValue, _secondSeen = long.MinValue;
+    private static string _day = "", _time = "";
+
     /// <summary>The current day, e.g. 2024-03-09.</summary>
-    public static string Today() => Now.ToString(DayFormat, CultureInfo.InvariantCulture);
+    public static string Today()
+    {
+        var now = Now;
+        var day = now.Ticks / TimeSpan.TicksPerDay;
+        if (day != _daySeen)
+        {
+            _day = now.ToString(DayFormat, CultureInfo.InvariantCulture);
+            _daySeen = day;
+        }
+        return _day;
+    }
 
     /// <summary>The current time stamp, e.g. 2024-03-09-17:05:42.</summary>
-    public static string TodayTime() => Now.ToString(TimeFormat, CultureInfo.InvariantCulture);
+    public static string TodayTime()
+    {
+        var now = Now;
+        var second = now.Ticks / TimeSpan.TicksPerSecond;
+        if (second != _secondSeen)
+        {
+            _time = now.ToString(TimeFormat, CultureInfo.InvariantCulture);
+            _secondSeen = second;
+        }
+        return _time;
+    }
 
     /// <summary>Reads a time stamp; false for any text not in the stamp format.</summary>
     public static bool TryParseTime(string text, out DateTime time) =>

@@ -164,14 +164,25 @@ public static class UserData
         if (IsPassDay()) Store.SetString("today", DayStamp.Today());
     }
 
-    public static string GetTodayTime(string name) => Store.GetString("time_" + name, NeverStamped);
+    public static string GetTodayTime(string name) => Store.GetString(StampKey(name), NeverStamped);
+
+    public static bool HasTodayTime(string name) => Store.HasKey(StampKey(name));
 
     public static bool IsPassDayTime(string name) => GetTodayTime(name) != DayStamp.TodayTime();
 
     /// <summary>Stamps the timer with now; stamps have whole seconds, so this writes at most once a second.</summary>
     public static void SetTodayTime(string name)
     {
-        if (IsPassDayTime(name)) Store.SetString("time_" + name, DayStamp.TodayTime());
+        if (IsPassDayTime(name)) Store.SetString(StampKey(name), DayStamp.TodayTime());
+    }
+
+    // Timers stamp themselves every frame, so their keys are built once, not on every write.
+    private static readonly Dictionary<string, string> StampKeys = new();
+
+    private static string StampKey(string name)
+    {
+        if (!StampKeys.TryGetValue(name, out var key)) StampKeys[name] = key = "time_" + name;
+        return key;
     }
 
     public static string GetToday_1(string name) => Store.GetString("today_" + name, NeverCounted);

@@ -4,11 +4,9 @@ namespace Mintery.Platform.Headless;
 
 /// <summary>
 /// No window: a fixed frame time and scripted pointer input, for tests, the bot and benchmarks.
-/// A click is a press on one frame and a release on the next, as a quick mouse click arrives.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
-    private readonly Queue<PointerStep> _script = new();
     private readonly List<Key> _keys = new();
     private readonly int _width;
     private readonly int _height;
@@ -24,37 +22,31 @@ public sealed class HeadlessBackend : IBackend
 
     public float FrameSeconds { get; }
     public bool ShouldClose => false;
-    public int PendingInput => _script.Count;
+    private PointerScript? _script;
 
-    public void Open(GameRuntime runtime) => runtime.Screen.Resize(_width, _height);
+    public void Open(GameRuntime runtime)
+    {
+        runtime.Screen.Resize(_width, _height);
+        _script = runtime.PointerScript;
+    }
+
+    public int PendingInput => _script?.Pending ?? 0;
 
     /// <summary>Queues a press and, on the next frame, a release at a screen point (bottom-left origin).</summary>
-    public void Click(Vector2 screenPoint)
-    {
-        _script.Enqueue(new PointerStep(screenPoint, true));
-        _script.Enqueue(new PointerStep(screenPoint, false));
-    }
+    public void Click(Vector2 screenPoint) => _script!.Click(screenPoint);
 
     /// <summary>Queues a press at one point, a drag through the given points, and a release at the last.</summary>
-    public void Drag(Vector2 from, params Vector2[] through)
-    {
-        _script.Enqueue(new PointerStep(from, true));
-        foreach (var p in through) _script.Enqueue(new PointerStep(p, true));
-        _script.Enqueue(new PointerStep(through.Length > 0 ? through[^1] : from, false));
-    }
-
-    /// <summary>Moves the pointer without pressing, for hover.</summary>
-    public void MoveTo(Vector2 screenPoint) => _script.Enqueue(new PointerStep(screenPoint, _held));
+    public void Drag(Vector2 from, params Vector2[] through) => _script!.Drag(from, through);
 
     public void PressKey(Key k) => _keys.Add(k);
 
     public float PollFrame(GameRuntime runtime)
     {
         var wasHeld = _held;
-        if (_script.TryDequeue(out var step))
+        if (runtime.PointerScript.TryNext(out var position, out var held))
         {
-            _pointer = step.Position;
-            _held = step.Held;
+            _pointer = position;
+            _held = held;
         }
         runtime.Input.SetPointer(_pointer, _held, !wasHeld && _held, wasHeld && !_held);
         runtime.Input.BeginKeys();
@@ -73,6 +65,4 @@ public sealed class HeadlessBackend : IBackend
         throw new InvalidOperationException("The headless backend draws nothing, so it cannot save a screenshot.");
 
     public void Dispose() { }
-
-    private readonly record struct PointerStep(Vector2 Position, bool Held);
 }

@@ -92,12 +92,26 @@ public sealed class RaylibBackend : IBackend
         }
         runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
 
-        var m = RL.GetMousePosition();
-        var held = RL.IsMouseButtonDown(MouseButton.Left);
-        var down = RL.IsMouseButtonPressed(MouseButton.Left) || (held && !_wasHeld);
-        var up = RL.IsMouseButtonReleased(MouseButton.Left) || (!held && _wasHeld);
+        Vector2 pointer;
+        bool held, down, up;
+        if (runtime.PointerScript.TryNext(out var scripted, out var scriptHeld))
+        {
+            // The built-in player drives the pointer; the mouse is ignored meanwhile.
+            pointer = scripted;
+            held = scriptHeld;
+            down = held && !_wasHeld;
+            up = !held && _wasHeld;
+        }
+        else
+        {
+            var m = RL.GetMousePosition();
+            pointer = new Vector2(m.X, runtime.Screen.height - m.Y);
+            held = RL.IsMouseButtonDown(MouseButton.Left);
+            down = RL.IsMouseButtonPressed(MouseButton.Left) || (held && !_wasHeld);
+            up = RL.IsMouseButtonReleased(MouseButton.Left) || (!held && _wasHeld);
+        }
         _wasHeld = held;
-        runtime.Input.SetPointer(new Vector2(m.X, runtime.Screen.height - m.Y), held, down, up);
+        runtime.Input.SetPointer(pointer, held, down, up);
         runtime.Input.BeginKeys();
         foreach (var (rk, k) in KeyMap)
         {

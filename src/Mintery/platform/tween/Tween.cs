@@ -37,6 +37,23 @@ public abstract class Tween : IWait
 
     public void Kill() => IsKilled = true;
 
+    internal TweenRunner? Runner { get; set; }
+    internal bool InRunner { get; set; }
+
+    /// <summary>
+    /// Plays the tween again from its start, reading its start value anew; a looping pulse can reuse one
+    /// tween instead of making a new one each time round.
+    /// </summary>
+    public Tween Restart()
+    {
+        _elapsed = 0;
+        _started = false;
+        IsComplete = false;
+        IsKilled = false;
+        if (!InRunner) Runner?.Play(this);
+        return this;
+    }
+
     /// <summary>Jumps to the end value and completes.</summary>
     public void Complete()
     {

@@ -11,6 +11,8 @@ public sealed class TweenRunner
 
     public T Play<T>(T tween) where T : Tween
     {
+        tween.Runner = this;
+        tween.InRunner = true;
         if (_ticking) _added.Add(tween);
         else _playing.Add(tween);
         return tween;
@@ -48,7 +50,12 @@ public sealed class TweenRunner
         {
             _ticking = false;
         }
-        _playing.RemoveAll(static t => !t.IsActive || t.InSequence);
+        _playing.RemoveAll(static t =>
+        {
+            if (t.IsActive && !t.InSequence) return false;
+            t.InRunner = false;
+            return true;
+        });
         if (_added.Count > 0)
         {
             _playing.AddRange(_added);

@@ -128,6 +128,22 @@ public sealed class RectTransform : Component
         _hasRef = true;
     }
 
+    /// <summary>
+    /// After a change of parent: moved without keeping its world place, the node keeps its anchored position in
+    /// the new parent (so a template built off-screen lands where its layout says); kept in place, it keeps its
+    /// world position. Either way a stretched node takes its new size and its children follow.
+    /// </summary>
+    internal void ParentChanged(bool keepWorld)
+    {
+        var r = ComputeRef();
+        if (!keepWorld && _hasRef)
+            node.localPosition += new Vector3(r - _ref, 0);
+        _ref = r;
+        _refParent = node.Parent;
+        _hasRef = true;
+        ChildrenFollow();
+    }
+
     /// <summary>Called after this rectangle changed: descendants keep their anchored positions.</summary>
     internal void ChildrenFollow()
     {

@@ -1,0 +1,346 @@
+using System.Collections;
+using System.Numerics;
+using Mintery.Config;
+using Mintery.Platform;
+using Mintery.Platform.Scene3D;
+using Mintery.Platform.Tweening;
+using Mintery.Platform.UI;
+using Mintery.State;
+using Mintery.Ads;
+using Mintery.Feedback;
+using Mintery.UI.Panels;
+
+namespace Mintery.Board;
+
+/// <summary>
+/// One box of the grid: a stack of up to <see cref="boxCapacity"/> coins, its lock and completion looks,
+/// and the rules for taking, giving up, merging and trimming coins. Saves itself after every lasting change.
+/// </summary>
+public sealed class CG_Box : Component
+{
+    public int boxID;
+    public BoxState boxState;
+    public float boxSpacing = 0.1f;
+    public int boxCapacity = 10;
+    public Vector3 boxSize = new(1, 0.2f, 2);
+    public Node m_Model_Tra = null!;
+    public Node m_Complete_Obj = null!;
+    public Node m_Lock_Obj = null!;
+    public Node m_canUnlock_Bg1_Img_Obj = null!;
+    public Node m_cannotUnlock_Bg2_Img_Obj = null!;
+    public Node m_Gold_Obj = null!;
+    public Text m_GoldNum_Text = null!;
+    public BoxData boxData = new();
+    public readonly Stack<CG_Model> boxModel_Stack = new();
+
+    /// <summary>The tray's renderer, brightened while the mouse is over the box.</summary>
+    public MeshRenderer? m_Tray_Renderer;
+
+    private float BeginPosZ => (boxCapacity - 1) * 0.5f;
+
+    // The price badge is a UI label: it lives on the canvas's board layer and follows the box there.
+    protected override void Awake()
+    {
+        if (CG_GameTra.instance != null) m_Gold_Obj.SetParent(CG_GameTra.instance.m_Label_Tra, keepWorld: false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Gold_Obj.Parent != node) Scene.Destroy(m_Gold_Obj);
+    }
+
+    private static CG_Game Game => CG_Game.instance!;
+
+    public void Init(int _id, Vector3 _indexPos)
+    {
+        node.SetActive(false);
+        boxID = _id;
+        var g = Game;
+        node.localPosition = new Vector3(
+            (_indexPos.X + g.begin_Horizontal_x) * (boxSpacing + boxSize.X),
+            (_indexPos.Z + g.begin_Horizontal_y) * (boxSpacing + boxSize.Y),
+            (_indexPos.Y + g.begin_Horizontal_z) * (boxSpacing + boxSize.Z));
+        boxData = UserData.GetBoxData(g.curLevelData!.level, boxID) ?? new BoxData { id = boxID, modelIDs = new List<int>() };
+        var collider = node.GetComponent<BoxCollider>()!;
+        collider.center = Vector3.Zero;
+        collider.size = boxSize;
+        collider.enabled = true;
+        OnInit_BoxState(boxData.isUnlock == 1 ? BoxState.Normal : BoxState.Locked);
+        node.SetActive(true);
+        if (boxData.isUnlock == 1)
+        {
+            OnInit_Model(boxData.modelIDs, AnimType.None, Vector3.Zero);
+            g.curMaxBoxID = boxID;
+        }
+        OnCheck_IsComplete();
+    }
+
+    public void OnInit_BoxState(BoxState _state)
+    {
+        boxState = _state;
+        m_Lock_Obj.SetActive(_state == BoxState.Locked);
+        m_Complete_Obj.SetActive(_state == BoxState.Complete);
+        // The price badge belongs to the lock: it lives on the UI layer to stay readable, so it is put
+        // away by hand when the box opens, as the lock's children are.
+        if (_state != BoxState.Locked)
+        {
+            m_Gold_Obj.SetActive(false);
+            return;
+        }
+        m_canUnlock_Bg1_Img_Obj.SetActive(false);
+        m_cannotUnlock_Bg2_Img_Obj.SetActive(true);
+        m_Gold_Obj.SetActive(false);
+    }
+
+    public void OnInit_Lock()
+    {
+        if (boxID == Game.curMaxBoxID + 1)
+        {
+            StartCoroutine(IOnInitLock());
+            return;
+        }
+        m_canUnlock_Bg1_Img_Obj.SetActive(false);
+        m_Gold_Obj.SetActive(false);
+        m_cannotUnlock_Bg2_Img_Obj.SetActive(true);
+    }
+
+    private IEnumerator IOnInitLock()
+    {
+        var bg = m_canUnlock_Bg1_Img_Obj;
+        bg.SetActive(false);
+        var full = bg.localScale;
+        bg.localScale = full * 0.5f;
+        bg.SetActive(true);
+        bg.TweenScale(full * 1.2f, 0.3f);
+        yield return new WaitForSeconds(0.3f);
+        bg.TweenScale(full, 0.2f);
+        yield return new WaitForSeconds(0.2f);
+        m_cannotUnlock_Bg2_Img_Obj.SetActive(false);
+        m_GoldNum_Text.text = boxData.unlockPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_Gold_Obj.SetActive(true);
+    }
+
+    public void OnInit_Model(List<int>? _modelIDs, AnimType type, Vector3 _startPos)
+    {
+        if (_modelIDs != null)
+        {
+            var level = UserData.GetRecentLevel();
+            foreach (var id in _modelIDs)
+            {
+                if (boxModel_Stack.Count >= boxCapacity || id == -1) break;
+                var model = CreateCoin(id);
+                if (model == null) continue;
+                model.Init(id, boxModel_Stack.Count, m_Model_Tra, BeginPosZ, type, _startPos);
+                boxModel_Stack.Push(model);
+                if (id >= UserData.GetCoinLevel(level)) UserData.SetCoinLevel(id);
+            }
+        }
+        SetBoxData();
+        OnCheck_IsComplete();
+    }
+
+    private CG_Model? CreateCoin(int id)
+    {
+        var template = UI_Config.GetModelData(id) is { } data ? UI_Config.LoadObj(data.prefab) : null;
+        if (template == null)
+        {
+            Runtime.Log.Error($"Coin {id} has no model record or template; box {boxID} leaves it out.");
+            return null;
+        }
+        var coinNode = Runtime.Instantiate(template, m_Model_Tra);
+        coinNode.localPosition = Vector3.Zero;
+        return coinNode.GetComponent<CG_Model>();
+    }
+
+    /// <summary>Takes what fits of the held coins; returns those that did not fit, or null to refuse.</summary>
+    public List<CG_Model>? OnAdd_Model(List<CG_Model> _models, AnimType type)
+    {
+        var fromHere = _models.Count > 0 && _models[0].parentBoxTra == node;
+        if (boxModel_Stack.Count > 0 && _models.Count > 0 && boxModel_Stack.Peek().modelID != _models[0].modelID && !fromHere)
+            return null;
+        if (Get_EmptyNum() <= 0) return null;
+        if (fromHere) type = AnimType.Move;
+        var n = Math.Min(Get_EmptyNum(), _models.Count);
+        var put = _models.GetRange(0, n);
+        _models.RemoveRange(0, n);
+        StartCoroutine(IOnAddAnim(put, type));
+        return _models;
+    }
+
+    private IEnumerator IOnAddAnim(List<CG_Model> putModels, AnimType type)
+    {
+        var slots = new int[putModels.Count];
+        for (var j = putModels.Count - 1; j >= 0; j--)
+        {
+            slots[j] = boxModel_Stack.Count;
+            boxModel_Stack.Push(putModels[j]);
+        }
+        for (var j = 0; j < putModels.Count; j++)
+        {
+            putModels[j].OnInit_ModelData(slots[j], m_Model_Tra, BeginPosZ, type, Vector3.Zero);
+            yield return new WaitForSeconds(0.01f);
+        }
+        yield return new WaitForSeconds(0.01f);
+        SetBoxData();
+        OnCheck_IsComplete();
+        UI_Main.instance?.OnInit_Btn();
+    }
+
+    /// <summary>Lifts the whole run of equal coins on top, top coin first.</summary>
+    public List<CG_Model> OnRemove_Model()
+    {
+        var lifted = new List<CG_Model>();
+        if (boxModel_Stack.Count == 0) return lifted;
+        var id = boxModel_Stack.Peek().modelID;
+        while (boxModel_Stack.Count > 0 && boxModel_Stack.Peek().modelID == id)
+        {
+            var m = boxModel_Stack.Pop();
+            m.OnInit_ModelState(ModelState.Seleted);
+            lifted.Add(m);
+        }
+        return lifted;
+    }
+
+    public void OnShake_Model()
+    {
+        foreach (var m in boxModel_Stack) m.OnShake();
+    }
+
+    public void OnCheck_IsComplete()
+    {
+        if (boxModel_Stack.Count != boxCapacity) return;
+        var top = boxModel_Stack.Peek().modelID;
+        foreach (var m in boxModel_Stack)
+            if (m.modelID != top) return;
+        OnInit_BoxState(BoxState.Complete);
+    }
+
+    public void OnUnLock()
+    {
+        var g = Game;
+        if (boxID == g.curMaxBoxID + 1 && UI_Top.OnSubGold(boxData.unlockPrice))
+        {
+            var burst = g.CreateEffect(g.m_UnLockBoxEffect_Template, node.position);
+            Scene.Destroy(burst, 1f);
+            OnInit_BoxState(BoxState.Normal);
+            UI_Main.instance?.OnInit_Btn();
+            g.curMaxBoxID += 1;
+            g.OnModify_BoxState(boxID);
+        }
+        SetBoxData();
+    }
+
+    public void OnClear_Box()
+    {
+        if (boxState == BoxState.Locked || boxModel_Stack.Count == 0) return;
+        foreach (var child in m_Model_Tra.Children.ToArray()) Scene.Destroy(child);
+        boxModel_Stack.Clear();
+        OnInit_BoxState(BoxState.Normal);
+        SetBoxData();
+    }
+
+    /// <summary>Keeps the bottom runs of equal coins and destroys everything above them.</summary>
+    public void OnShuffle_ClearModel()
+    {
+        var bottomUp = boxModel_Stack.Reverse().ToList();
+        var runs = 0;
+        var cut = -1;
+        for (var i = 0; i < bottomUp.Count; i++)
+        {
+            if (i > 0 && bottomUp[i].modelID == bottomUp[i - 1].modelID) continue;
+            runs++;
+            if (runs <= StaticData.shuffle_CoinTypeNum) continue;
+            cut = i;
+            break;
+        }
+        if (cut >= 0)
+            while (boxModel_Stack.Count > cut) Scene.Destroy(boxModel_Stack.Pop().node);
+        SetBoxData();
+    }
+
+    public void SetBoxData()
+    {
+        var ids = new List<int>(boxModel_Stack.Count);
+        foreach (var m in boxModel_Stack) ids.Add(m.modelID);
+        ids.Reverse();
+        boxData.modelIDs = ids;
+        boxData.isUnlock = boxState == BoxState.Locked ? 0 : 1;
+        UserData.SetBoxData(boxData, Game.curLevelData!.level, boxID);
+    }
+
+    public int Get_EmptyNum() => boxCapacity - boxModel_Stack.Count;
+
+    public int Get_TopModelID() => boxModel_Stack.Count == 0 ? -1 : boxModel_Stack.Peek().modelID;
+
+    public int Get_DownModelID()
+    {
+        var id = -1;
+        foreach (var m in boxModel_Stack) id = m.modelID;
+        return id;
+    }
+
+    public void OnMerge_Model()
+    {
+        if (boxState != BoxState.Complete) return;
+        OnInit_BoxState(BoxState.Normal);
+        var coins = boxModel_Stack.ToArray();
+        boxModel_Stack.Clear();
+        var bottom = coins[^1];
+        var p = bottom.node.position;
+        var q = bottom.node.localPosition;
+        var k = bottom.modelID;
+        foreach (var c in coins) c.OnDestroyModel(q);
+        var g = Game;
+        var level = UserData.GetRecentLevel();
+        if (k == UserData.GetCoinLevel(level))
+        {
+            UserData.SetCoinLevel(k + 1);
+            UI_Main.instance?.OnAnim_ModifyLevelList(p);
+            UI_Main.instance?.OnCheck_IsGameWin();
+        }
+        var gold = StaticData.mergeAddGold_StartNum + StaticData.mergeAddGold_LevelNum * (k - g.curLevelData!.startCoinLevel + 1);
+        OnAddGold(gold, p);
+        StartCoroutine(IOnMerge_Model(k, p));
+    }
+
+    private IEnumerator IOnMerge_Model(int k, Vector3 p)
+    {
+        yield return new WaitForSeconds(0.3f);
+        var g = Game;
+        var burst = g.CreateEffect(g.m_DestroyEffect_Template, p);
+        Scene.Destroy(burst, 0.3f);
+        yield return new WaitForSeconds(0.3f);
+        var ids = new List<int>();
+        for (var i = 0; i < g.curLevelData!.makeNewModelNum; i++) ids.Add(k + 1);
+        OnInit_Model(ids, AnimType.None, Vector3.Zero);
+    }
+
+    public void OnAddGold(int _goldNum, Vector3 _startPos)
+    {
+        for (var i = 0; i < _goldNum; i++)
+        {
+            UserData.AddGold(1);
+            LaunchGoldFly(_startPos);
+        }
+    }
+
+    /// <summary>One coin flies from the board point to the top bar's gold counter, which counts up on arrival.</summary>
+    private void LaunchGoldFly(Vector3 startWorld)
+    {
+        var gm = GameManager.instance;
+        var main = UI_Main.instance;
+        var top = UI_Top.instance;
+        var cam = Runtime.MainCamera;
+        if (gm == null || main == null || top == null || cam == null) return;
+        var fly = Runtime.Instantiate(gm.m_AddGoldAnim_Template_1, main.node);
+        var screen = cam.WorldToScreenPoint(startWorld);
+        fly.GetComponent<AddStar_Anim>()!.OnAnimInit(new Vector3(screen.X, screen.Y, 0), top.m_Gold_Obj.position, main.node, 1,
+            UI_Top.OnInit_Gold, AdvertOdd.AD_CreateGold);
+    }
+
+    /// <summary>Brightens the tray while the mouse is over the box.</summary>
+    public void SetHover(bool on)
+    {
+        if (m_Tray_Renderer != null) m_Tray_Renderer.emission = on ? 0.18f : 0f;
+    }
+}

@@ -1,0 +1,149 @@
+using Mintery.Config;
+using Mintery.State;
+
+namespace Mintery.Board;
+
+/// <summary>Dealing new coins into the open boxes by the level's weighted tables, and the board tests.</summary>
+public sealed partial class CG_Game
+{
+    private readonly List<int> _candidates = new();
+
+    public bool OnDeal_AddModel()
+    {
+        if (mouseState == MouseState.Seleted) ReturnSelection();
+        _candidates.Clear();
+        for (var i = 0; i < boxList.Count; i++)
+            if (boxList[i].boxState == BoxState.Normal && boxList[i].Get_EmptyNum() >= 1) _candidates.Add(i);
+        var n = _candidates.Count;
+        if (n <= 1 || curLevelData == null) return false;
+
+        var random = Runtime.Random;
+        var skip = random.Range(0, n);
+        var cl = UserData.GetCoinLevel(curLevelData.level);
+        var ids = new List<int>(n - 1);
+        if (cl < n)
+        {
+            for (var id = 1; id < cl; id++) ids.Add(id);
+            for (var k = 0; k < n - cl; k++) ids.Add(Get_RandomModelID_ModelLevel(cl));
+        }
+        else
+        {
+            for (var id = 1; id < n; id++) ids.Add(id);
+        }
+        Get_RandomList(ids);
+
+        var spawn = CG_GameTra.instance!.m_CreateModel_Tra.position;
+        var k2 = 0;
+        for (var c = 0; c < n; c++)
+        {
+            if (c == skip) continue;
+            OnInit_ModelID_Deal(boxList[_candidates[c]], ids[k2++], spawn);
+        }
+        return true;
+    }
+
+    /// <summary>Held coins go back into the box they came from before anything else happens to the board.</summary>
+    private void ReturnSelection()
+    {
+        var source = lastBox_Tra!;
+        source.OnInit_BoxState(BoxState.Normal);
+        source.OnAdd_Model(selectedObj_List, AnimType.Move);
+        source.SetBoxData();
+        selectedObj_List.Clear();
+        mouseState = MouseState.Free;
+    }
+
+    public CoinProbabilityData? Get_CoinWeight(List<CoinProbabilityData>? _config, int _coinLevel)
+    {
+        if (_config == null) return null;
+        foreach (var rec in _config)
+            if (rec.level == _coinLevel) return rec;
+        return null;
+    }
+
+    public int Get_RandomModelID_ModelLevel(int curlevel)
+    {
+        var rec = Get_CoinWeight(curLevelData?.coinDealProbability, curlevel);
+        if (rec?.dealWeight == null || rec.dealWeight.Count == 0)
+        {
+            Runtime.Log.Warn("have not random weight in " + curlevel + " level Config");
+            return -1;
+        }
+        var total = 0;
+        foreach (var w in rec.dealWeight) total += w;
+        var r = Runtime.Random.Range(1, total + 1);
+        var sum = 0;
+        for (var i = 0; i < rec.dealWeight.Count; i++)
+        {
+            var next = sum + rec.dealWeight[i];
+            if (sum < r && r <= next) return i < rec.dealCoinID.Count ? rec.dealCoinID[i] : -1;
+            sum = next;
+        }
+        return -1;
+    }
+
+    public List<int> Get_RandomList(List<int> _idList)
+    {
+        var count = _idList.Count;
+        for (var t = 0; t < count / 2; t++)
+        {
+            var a = Runtime.Random.Range(0, count);
+            var b = Runtime.Random.Range(0, count);
+            (_idList[a], _idList[b]) = (_idList[b], _idList[a]);
+        }
+        return _idList;
+    }
+
+    public void OnInit_ModelID_Deal(CG_Box? _boxObj, int targetModelID) =>
+        OnInit_ModelID_Deal(_boxObj, targetModelID, CG_GameTra.instance!.m_CreateModel_Tra.position);
+
+    private void OnInit_ModelID_Deal(CG_Box? _boxObj, int targetModelID, System.Numerics.Vector3 spawn)
+    {
+        if (targetModelID == -1 || curLevelData == null) return;
+        var cl = UserData.GetCoinLevel(curLevelData.level);
+        var rec = Get_CoinWeight(curLevelData.coinDealProbability, cl);
+        var i = rec?.dealCoinID?.LastIndexOf(targetModelID) ?? -1;
+        if (rec == null || i < 0 || i >= rec.dealCoinNum_Max.Count || i >= rec.dealCoinNum_Min.Count)
+        {
+            Runtime.Log.Error($"Level {curLevelData.level}: the deal table for coin level {cl} does not list coin {targetModelID}; that pile is left out.");
+            return;
+        }
+        var max = rec.dealCoinNum_Max[i];
+        if (_boxObj != null) max = Math.Min(max, _boxObj.Get_EmptyNum());
+        var min = rec.dealCoinNum_Min[i];
+        if (max < min) min = 1;
+        var count = Runtime.Random.Range(min, max + 1);
+        if (_boxObj == null) return;
+        var ids = new List<int>(count);
+        for (var k = 0; k < count; k++) ids.Add(targetModelID);
+        _boxObj.OnInit_Model(ids, AnimType.Move, spawn);
+    }
+
+    public bool OnCheck_IsHaveEmpty()
+    {
+        foreach (var b in boxList)
+            if (b.boxState == BoxState.Normal && b.Get_EmptyNum() >= 1) return true;
+        return false;
+    }
+
+    public bool OnCheck_IsMergeInBoxList()
+    {
+        foreach (var b in boxList)
+            if (b.boxState == BoxState.Complete) return true;
+        return false;
+    }
+
+    public bool OnCheck_IsSolvable()
+    {
+        if (OnCheck_IsMergeInBoxList()) return true;
+        var partial = 0;
+        foreach (var b in boxList)
+        {
+            if (b.boxState == BoxState.Locked) continue;
+            var free = b.Get_EmptyNum();
+            if (free == 10) return true;
+            if (free >= 1 && free <= 9) partial++;
+        }
+        return partial > StaticData.emptyBoxNum;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Collections;
+using Mintery.Config;
+using Mintery.Platform;
+using Mintery.UI.Panels;
+
+namespace Mintery.Board;
+
+/// <summary>Merging every complete box at once, and the shuffle that thins a stuck board.</summary>
+public sealed partial class CG_Game
+{
+    public void OnMerge_AllBox()
+    {
+        foreach (var b in boxList)
+            if (b.boxState == BoxState.Complete) b.OnMerge_Model();
+        StartCoroutine(IOnMerge_InitBtn());
+    }
+
+    private IEnumerator IOnMerge_InitBtn()
+    {
+        // A merge during a running stop keeps the state from before the first one.
+        if (mouseState != MouseState.Stop) last_mouseState = mouseState;
+        mouseState = MouseState.Stop;
+        yield return new WaitForSeconds(0.6f);
+        mouseState = last_mouseState;
+        UI_Main.instance?.OnInit_Btn();
+    }
+
+    public void OnShuffle()
+    {
+        foreach (var b in boxList)
+            if (b.boxState == BoxState.Normal) b.OnShuffle_ClearModel();
+        CG_Box? chosen = null;
+        var best = 100;
+        foreach (var b in boxList)
+        {
+            if (b.boxState != BoxState.Normal) continue;
+            var down = b.Get_DownModelID();
+            if (down >= best) continue;
+            best = down;
+            chosen = b;
+        }
+        chosen?.OnClear_Box();
+    }
+}

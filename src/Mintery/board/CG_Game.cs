@@ -1,0 +1,114 @@
+using System.Numerics;
+using Mintery.Config;
+using Mintery.Platform;
+using Mintery.Platform.Scene3D;
+using Mintery.State;
+
+namespace Mintery.Board;
+
+/// <summary>
+/// The board controller: chooses the level, places the camera, builds and restores the grid, and holds
+/// the input state and the board-wide operations (deal, merge, shuffle), each in its own file.
+/// </summary>
+public sealed partial class CG_Game : Component
+{
+    public static CG_Game? instance;
+
+    public LevelData? curLevelData;
+    public int curMaxBoxID;
+    public readonly List<CG_Box> boxList = new();
+    public float begin_Horizontal_x, begin_Horizontal_y, begin_Horizontal_z;
+    public Vector3 m_AnimRotate = new(440, 0, 0);
+
+    public Template m_Box_Template = null!;
+    public Template m_DestroyEffect_Template = null!;
+    public Template m_UnLockBoxEffect_Template = null!;
+    public Template m_GetTargetEffect_Template = null!;
+    public Template m_WinEffect_Template = null!;
+    public Node m_WinEffect_Tra = null!;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            Scene.Destroy(node);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void Init()
+    {
+        var r = UserData.GetRecentLevel();
+        var n = UI_Config.levelConfig?.levels?.Count ?? 0;
+        curLevelData = UI_Config.GetLevelData(Math.Min(r, n));
+        OnInit_Camera();
+        OnInit_Box();
+    }
+
+    public void OnInit_Camera()
+    {
+        if (curLevelData == null) return;
+        var cam = Runtime.MainCamera;
+        if (cam == null) return;
+        if (!GameTools.TryParseVector3(curLevelData.cameraPos, out var pos))
+        {
+            Runtime.Log.Error($"Level {curLevelData.level}: cameraPos '{curLevelData.cameraPos}' is not three numbers like 0/12.5/-9; the camera stays where it is.");
+            return;
+        }
+        cam.fieldOfView = (float)curLevelData.cameraSize;
+        cam.node.position = pos;
+    }
+
+    public void OnInit_Box()
+    {
+        curMaxBoxID = 0;
+        boxList.Clear();
+        DropSelection();
+        var parent = CG_GameTra.instance!.m_Box_Tra;
+        foreach (var child in parent.Children.ToArray()) Scene.Destroy(child);
+        foreach (var child in CG_GameTra.instance.m_Label_Tra.Children.ToArray()) Scene.Destroy(child);
+        if (curLevelData == null) return;
+        if (!GameTools.TryParseGrid(curLevelData.boxArray, out var grid))
+        {
+            Runtime.Log.Error($"Level {curLevelData.level}: boxArray '{curLevelData.boxArray}' is not a grid like 3/4; no boxes are built.");
+            return;
+        }
+        var (columns, rows) = grid;
+        begin_Horizontal_x = (1 - columns) * 0.5f;
+        begin_Horizontal_y = 0.5f;
+        begin_Horizontal_z = (1 - rows) * 0.5f;
+        for (var r = 0; r < rows; r++)
+        for (var c = 0; c < columns; c++)
+        {
+            var id = r * columns + c + 1;
+            if (UI_Config.GetBoxData(curLevelData, id) == null)
+                Runtime.Log.Error($"Level {curLevelData.level}: no box record for box {id}; it starts locked and empty.");
+            var boxNode = Runtime.Instantiate(m_Box_Template, parent);
+            var box = boxNode.GetComponent<CG_Box>()!;
+            box.Init(id, new Vector3(c, r, 0));
+            boxList.Add(box);
+        }
+        OnModify_BoxState(curMaxBoxID);
+    }
+
+    /// <summary>Marks the box at list index <paramref name="index"/> as the next one that can be bought open.</summary>
+    public void OnModify_BoxState(int index)
+    {
+        if (index < 0 || index >= boxList.Count) return;
+        boxList[index].OnInit_Lock();
+    }
+
+    /// <summary>Creates an effect under the effect anchor at a world point.</summary>
+    internal Node CreateEffect(Template template, Vector3 worldPos)
+    {
+        var fx = Runtime.Instantiate(template, CG_GameTra.instance!.m_Effect_Tra);
+        fx.position = worldPos;
+        return fx;
+    }
+}

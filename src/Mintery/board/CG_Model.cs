@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Numerics;
+using Mintery.Config;
+using Mintery.Platform;
+using Mintery.Platform.Tweening;
+
+namespace Mintery.Board;
+
+/// <summary>
+/// One coin on the board: its id, the box it last rested in, and its own small animations
+/// (pop-in, slide, flip, lift, refusal shake, collapse).
+/// </summary>
+public sealed class CG_Model : Component
+{
+    public Vector3 modelSize = new(0.8f, 0.8f, 0.18f);
+    public Node m_CoinRotate_Tra = null!;
+    public int modelID;
+    public Node? parentBoxTra;
+    public ModelState modelState;
+    public Vector3 startScale = Vector3.One;
+    public float modelDestroy_Time = 0.3f;
+    public float modelMove_Time = 0.3f;
+    public float modelAngle_Normal = 15f;
+
+    private Routine? _flip;
+    private Tween? _move;
+    private Tween? _scale;
+
+    // A newer move or scaling replaces the running one, so the later tween decides where the coin ends.
+    private void Move(Vector3 to, float duration, Ease ease)
+    {
+        _move?.Kill();
+        _move = node.TweenLocalMove(to, duration).SetEase(ease);
+    }
+
+    private void Scale(Vector3 to, float duration, Ease ease = Ease.OutQuad)
+    {
+        _scale?.Kill();
+        _scale = node.TweenScale(to, duration).SetEase(ease);
+    }
+
+    public void Init(int _id, int _indexID, Node _parent, float _beginPosZ, AnimType type, Vector3 _startPos)
+    {
+        modelID = _id;
+        startScale = node.localScale;
+        node.localEulerAngles = new Vector3(modelAngle_Normal, 0, 0);
+        OnInit_ModelData(_indexID, _parent, _beginPosZ, type, _startPos);
+        OnInit_ModelState(ModelState.Normal);
+    }
+
+    public void OnInit_ModelData(int _indexID, Node _parent, float _beginPosZ, AnimType type, Vector3 _startPos)
+    {
+        node.SetParent(_parent, keepWorld: true);
+        parentBoxTra = _parent.Parent;
+        if (_startPos.LengthSquared() >= 1e-10f) node.position = _startPos;
+        var slot = new Vector3(0, 0, (_beginPosZ - _indexID) * modelSize.Z);
+        switch (type)
+        {
+            case AnimType.None:
+                _move?.Kill();
+                node.localScale = Vector3.Zero;
+                Scale(startScale, 0.2f, Ease.OutBack);
+                node.localPosition = slot;
+                break;
+            case AnimType.MoveAndRotate:
+                Move(slot, modelMove_Time, Ease.OutQuad);
+                StopCoroutine(_flip);
+                _flip = StartCoroutine(IOnAnim_MoveAndRotate());
+                break;
+            case AnimType.Move:
+                Move(slot, modelMove_Time, Ease.OutQuad);
+                break;
+        }
+    }
+
+    private IEnumerator IOnAnim_MoveAndRotate()
+    {
+        m_CoinRotate_Tra.TweenLocalRotate(new Vector3(0, 180, 0), modelMove_Time, RotateMode.FullTurn).SetEase(Ease.InOutSine);
+        yield return new WaitForSeconds(modelMove_Time);
+        OnInit_ModelState(ModelState.Normal);
+    }
+
+    public void OnInit_ModelState(ModelState _state)
+    {
+        modelState = _state;
+        switch (_state)
+        {
+            case ModelState.Normal:
+                m_CoinRotate_Tra.KillTweens();
+                m_CoinRotate_Tra.localRotation = Quaternion.Identity;
+                break;
+            case ModelState.Seleted:
+                var p = node.localPosition;
+                Move(new Vector3(p.X, StaticData.modelMoveHeight, p.Z), modelMove_Time, Ease.OutBack);
+                break;
+            case ModelState.Destroy:
+                Scene.Destroy(node, modelDestroy_Time);
+                break;
+            default:
+                Runtime.Log.Warn("model state error");
+                break;
+        }
+    }
+
+    public void OnShake() => StartCoroutine(IOnShake());
+
+    private IEnumerator IOnShake()
+    {
+        Scale(startScale * 0.8f, 0.08f);
+        yield return new WaitForSeconds(0.03f);
+        Scale(startScale * 1.15f, 0.08f);
+        yield return new WaitForSeconds(0.03f);
+        Scale(startScale * 0.75f, 0.08f);
+        yield return new WaitForSeconds(0.05f);
+        Scale(startScale, 0.1f);
+        yield return new WaitForSeconds(0.06f);
+    }
+
+    public void OnDestroyModel(Vector3 endPos)
+    {
+        OnInit_ModelState(ModelState.Destroy);
+        Move(endPos, modelDestroy_Time, Ease.InQuad);
+        Scale(startScale * 0.4f, modelDestroy_Time, Ease.InQuad);
+    }
+}

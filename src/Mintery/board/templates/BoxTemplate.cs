@@ -1,0 +1,101 @@
+using System.Numerics;
+using Mintery.Config;
+using Mintery.Platform;
+using Mintery.Platform.Scene3D;
+using Mintery.Platform.UI;
+using Mintery.UI.Framework;
+
+namespace Mintery.Board.Templates;
+
+/// <summary>
+/// The box: a rounded tray with a darker floor, the coin node, a glow for completion, and the lock with
+/// its two backgrounds. The price badge is a UI label that follows the box on screen.
+/// </summary>
+internal static class BoxTemplate
+{
+    public const string Path = "Prefabs/Board/Box";
+    private static readonly Color TrayColor = Color.FromHex(0xF6EEDF);
+    private static readonly Color FloorColor = Color.FromHex(0xC9B79C);
+
+    public static Template Create(Resources resources) => new(Path, () =>
+    {
+        var root = new Node("Box");
+        var box = root.AddComponent<CG_Box>();
+        var collider = root.AddComponent<BoxCollider>();
+        collider.layer = StaticData.Box;
+        collider.size = box.boxSize;
+
+        var tray = Shapes.Mesh(root, "Tray", Primitive.Tray, TrayColor, Vector3.Zero, box.boxSize);
+        tray.accent = FloorColor;
+        box.m_Tray_Renderer = tray;
+        box.m_Model_Tra = Shapes.Child(root, "Models", new Vector3(0, 0.34f, 0));
+
+        var complete = Shapes.Child(root, "Complete");
+        Shapes.Mesh(complete, "Glow", Primitive.Cube, new Color(1f, 0.86f, 0.35f, 0.55f), new Vector3(0, -0.09f, 0),
+            new Vector3(box.boxSize.X + 0.1f, 0.05f, box.boxSize.Z + 0.1f), emission: 0.7f);
+        complete.AddComponent<Mintery.Feedback.Pulse>();
+        box.m_Complete_Obj = complete;
+
+        var lockObj = Shapes.Child(root, "Lock");
+        Shapes.Mesh(lockObj, "Lid", Primitive.Cube, Color.FromHex(0xAEB4BE), new Vector3(0, 0.12f, 0), new Vector3(box.boxSize.X, 0.05f, box.boxSize.Z));
+        box.m_canUnlock_Bg1_Img_Obj = Shapes.Mesh(lockObj, "CanUnlock", Primitive.Cube, Color.FromHex(0xFFE6A0),
+            new Vector3(0, 0.15f, 0), new Vector3(box.boxSize.X - 0.1f, 0.02f, box.boxSize.Z - 0.1f), emission: 0.25f).node;
+        box.m_canUnlock_Bg1_Img_Obj.SetActive(false);
+        box.m_cannotUnlock_Bg2_Img_Obj = Shapes.Mesh(lockObj, "CannotUnlock", Primitive.Cube, Color.FromHex(0x959CA8),
+            new Vector3(0, 0.15f, 0), new Vector3(box.boxSize.X - 0.1f, 0.02f, box.boxSize.Z - 0.1f)).node;
+        BuildPadlock(lockObj);
+        box.m_Lock_Obj = lockObj;
+
+        (box.m_Gold_Obj, box.m_GoldNum_Text) = BuildBadge(root, resources);
+        box.m_Gold_Obj.SetActive(false);
+        return root;
+    });
+
+    private static void BuildPadlock(Node lockObj)
+    {
+        var padlock = Shapes.Child(lockObj, "Padlock", new Vector3(0, 0.42f, 0.15f));
+        padlock.localEulerAngles = new Vector3(-35, 0, 0);
+        padlock.localScale = new Vector3(1.6f);
+        var body = Color.FromHex(0x59606E);
+        Shapes.Mesh(padlock, "Body", Primitive.Cube, body, Vector3.Zero, new Vector3(0.36f, 0.28f, 0.12f));
+        Shapes.Mesh(padlock, "Keyhole", Primitive.Cube, Color.FromHex(0x2C3038), new Vector3(0, 0, -0.065f), new Vector3(0.06f, 0.12f, 0.01f));
+        var shackle = Color.FromHex(0x8A919E);
+        Shapes.Mesh(padlock, "ShackleL", Primitive.Cube, shackle, new Vector3(-0.12f, 0.22f, 0), new Vector3(0.06f, 0.2f, 0.06f));
+        Shapes.Mesh(padlock, "ShackleR", Primitive.Cube, shackle, new Vector3(0.12f, 0.22f, 0), new Vector3(0.06f, 0.2f, 0.06f));
+        Shapes.Mesh(padlock, "ShackleTop", Primitive.Cube, shackle, new Vector3(0, 0.31f, 0), new Vector3(0.3f, 0.06f, 0.06f));
+    }
+
+    /// <summary>The price badge: a rounded pill with a gold coin and the price, kept over the padlock.</summary>
+    private static (Node badge, Text price) BuildBadge(Node box, Resources resources)
+    {
+        var badge = Shapes.Child(box, "PriceBadge");
+        badge.AddComponent<RectTransform>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(200, 76));
+        var follow = badge.AddComponent<WorldFollower>();
+        follow.target = box;
+        follow.worldOffset = new Vector3(0, 0.2f, -0.45f);
+        var bg = new Node("Bg");
+        bg.SetParent(badge, false);
+        bg.AddComponent<RectTransform>().Stretch();
+        var img = bg.AddComponent<Image>();
+        img.color = Color.FromHex(0x3B3F4A, 0.92f);
+        img.cornerRadius = 38;
+        img.shadow = 4;
+        img.raycastTarget = false;
+        var icon = new Node("Coin");
+        icon.SetParent(badge, false);
+        icon.AddComponent<RectTransform>().Place(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(56, 56));
+        var iconImg = icon.AddComponent<Image>();
+        iconImg.sprite = resources.LoadSprite(UiSprites.Gold);
+        iconImg.color = Color.White;
+        iconImg.raycastTarget = false;
+        var label = new Node("Price");
+        label.SetParent(badge, false);
+        label.AddComponent<RectTransform>().Stretch(left: 72, right: 12);
+        var text = label.AddComponent<Text>();
+        text.fontSize = 44;
+        text.bold = true;
+        text.color = Color.FromHex(0xFFE08A);
+        text.alignment = TextAlign.Center;
+        return (badge, text);
+    }
+}

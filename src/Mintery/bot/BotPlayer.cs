@@ -1,0 +1,171 @@
+using System.Numerics;
+using Mintery.Ads;
+using Mintery.Board;
+using Mintery.Config;
+using Mintery.Platform;
+using Mintery.Platform.UI;
+using Mintery.State;
+using Mintery.UI.Framework;
+using Mintery.UI.Panels;
+
+namespace Mintery.Bot;
+
+/// <summary>
+/// The built-in player (--bot). It plays through the real input path, clicking at boxes' screen points and
+/// on buttons: merge when it can, make the best sorting move, buy a box when the board is tight, deal when
+/// nothing else helps, take Shuffle when offered, press Next on the win panel, close the ads.
+/// </summary>
+public sealed class BotPlayer : Component
+{
+    /// <summary>Frames between two actions, so every animation and routine has its time as for a player.</summary>
+    public int pauseFrames = 20;
+
+    private readonly BotStrategy _strategy = new();
+    private int _wait;
+    private int _level;
+    private bool _sawWin;
+
+    public int Moves { get; private set; }
+    public int Deals { get; private set; }
+    public int LevelsWon { get; private set; }
+
+    protected internal override void Update()
+    {
+        var script = Runtime.PointerScript;
+        if (script.Pending > 0) return;
+        if (_wait > 0)
+        {
+            _wait--;
+            return;
+        }
+        if (HandleOverlays()) return;
+        var game = CG_Game.instance;
+        var gm = GameManager.instance;
+        if (game?.curLevelData == null || gm == null || UI_Main.instance is not { } main) return;
+        if (gm.gameState != GameState.Playing || game.mouseState == MouseState.Stop) return;
+        if (!UIManager.HasInstance || UIManager.Instance.curUIID != UIID.UI_Main) return;
+        if (game.curLevelData.level != _level)
+        {
+            _level = game.curLevelData.level;
+            _strategy.Forget();
+        }
+        if (game.mouseState == MouseState.Seleted)
+        {
+            ClickBox(game.lastBox_Tra!);
+            return;
+        }
+        Act(game, main);
+    }
+
+    private void Act(CG_Game game, UI_Main main)
+    {
+        var boxes = game.boxList;
+        var stacks = boxes.Select(b => b.boxModel_Stack.Reverse().Select(m => m.modelID).ToList()).ToList();
+        _strategy.Remember(stacks);
+        if (boxes.Any(b => b.boxState == BoxState.Complete))
+        {
+            Press(main.m_Merge_Btn_Obj);
+            return;
+        }
+        var usable = Enumerable.Range(0, boxes.Count).Where(i => boxes[i].boxState == BoxState.Normal).ToList();
+        if (_strategy.BestMove(stacks, usable) is var (from, to))
+        {
+            ClickBox(boxes[from]);
+            Runtime.PointerScript.Wait(ScreenPoint(boxes[from]), 6);
+            ClickBox(boxes[to]);
+            Moves++;
+            return;
+        }
+        var roomy = boxes.Any(b => b.boxState == BoxState.Normal && b.boxModel_Stack.Count == 0);
+        if (!roomy && TryUnlock(game)) return;
+        if (main.m_Deal_Btn_Obj.Btn().interactable && UserData.GetGold() >= game.curLevelData!.dealGoldNum)
+        {
+            Press(main.m_Deal_Btn_Obj);
+            Deals++;
+            _strategy.Forget();
+            return;
+        }
+        if (TryUnlock(game)) return;
+        if (main.m_Shuffle_Btn_Obj.activeInHierarchy)
+        {
+            Press(main.m_Shuffle_Btn_Obj);
+            _strategy.Forget();
+            return;
+        }
+        // Nothing helps any more: start the level over from the top bar, as a player would.
+        Runtime.Log.Info($"bot: level {game.curLevelData!.level} is stuck; restarting it");
+        if (UI_Top.instance is { } top) Press(top.m_Refresh_Btn_Obj);
+        _strategy.Forget();
+    }
+
+    private bool TryUnlock(CG_Game game)
+    {
+        var next = game.curMaxBoxID;
+        if (next >= game.boxList.Count) return false;
+        var box = game.boxList[next];
+        if (box.boxState != BoxState.Locked || UserData.GetGold() < box.boxData.unlockPrice) return false;
+        ClickBox(box);
+        _strategy.Forget();
+        return true;
+    }
+
+    /// <summary>Panels in front of the board: the win panel, the restart question, the ad stand-in, the shop.</summary>
+    private bool HandleOverlays()
+    {
+        if (GameAdvert.instance is { isShowingAd: true })
+        {
+            var close = Runtime.Canvas?.node.Find("Overlay/StandInAd/Card/Close");
+            if (close is { activeInHierarchy: true }) Press(close);
+            else _wait = 10;
+            return true;
+        }
+        if (!UIManager.HasInstance) return true;
+        if (UI_Win.instance is { } win && win.node.activeInHierarchy)
+        {
+            // Look at the panel for a moment first, as a player would.
+            if (!_sawWin)
+            {
+                _sawWin = true;
+                LevelsWon++;
+                Runtime.Log.Info($"bot: level won at frame {Time.frameCount}, after {Moves} moves and {Deals} deals in all");
+                _wait = 60;
+                return true;
+            }
+            _sawWin = false;
+            Press(win.m_Next_Btn_Obj);
+            _wait = 40;
+            return true;
+        }
+        if (UI_Warning.instance is { } warning && warning.node.activeInHierarchy)
+        {
+            Press(warning.m_Yes_Btn_Obj);
+            return true;
+        }
+        var current = UIManager.Instance.curUIID;
+        if (current is not (UIID.UI_Main or UIID.UI_Loading) && UIManager.Instance.Uis[(int)current] is { activeInHierarchy: true } panel)
+        {
+            UIManager.CloseUI(panel, false);
+            return true;
+        }
+        return false;
+    }
+
+    private Vector2 ScreenPoint(CG_Box box)
+    {
+        var p = Runtime.MainCamera!.WorldToScreenPoint(box.node.position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private void ClickBox(CG_Box box)
+    {
+        Runtime.PointerScript.Click(ScreenPoint(box));
+        _wait = pauseFrames;
+    }
+
+    private void Press(Node button)
+    {
+        var (min, max) = button.GetComponent<RectTransform>()!.ScreenBounds();
+        Runtime.PointerScript.Click((min + max) / 2);
+        _wait = pauseFrames;
+    }
+}

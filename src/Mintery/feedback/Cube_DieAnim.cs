@@ -1,0 +1,16 @@
+using Mintery.Platform;
+
+namespace Mintery.Feedback;
+
+/// <summary>Removes its node after a while.</summary>
+public sealed class Cube_DieAnim : Component
+{
+    public float dieTime = 0.5f;
+    public float time;
+
+    protected internal override void Update()
+    {
+        time += Time.deltaTime;
+        if (time >= dieTime) Scene.Destroy(node);
+    }
+}

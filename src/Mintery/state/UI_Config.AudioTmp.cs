@@ -1,0 +1,4 @@
+using Mintery.Platform;
+using Mintery.Platform.Audio;
+namespace Mintery.State;
+public partial class UI_Config { public static void PlaySound(AudioClip? c, Node? o, float v) { } }

@@ -1,0 +1,46 @@
+using System.Collections;
+using Mintery.Platform;
+
+namespace Mintery.UI.Framework;
+
+/// <summary>Base of every panel: its identifiers, its companion panel and the open and close hooks.</summary>
+public abstract class UIParent : Component
+{
+    public UIID m_Top_UIID = UIID.UI_None;
+    public UIID siruiid;
+    public UIID fromuiid;
+
+    public virtual void UpdateUi() { }
+
+    public virtual void ResetUiData() { }
+
+    public virtual void OpenPanel()
+    {
+        if (m_Top_UIID != UIID.UI_None) UIManager.OpenUI(m_Top_UIID, UIID.UI_None, null);
+    }
+
+    public virtual void ClosePanel(bool isAnim)
+    {
+        if (node.activeInHierarchy) StartCoroutine(IClosePanel(isAnim));
+    }
+
+    public virtual void OnHubDataLoaded(int code, Dictionary<string, object> datax, int act) { }
+
+    private IEnumerator IClosePanel(bool isAnim)
+    {
+        if (isAnim) yield return new WaitForSeconds(0.5f);
+        node.SetActive(false);
+    }
+
+    public Node? FindObj(string name)
+    {
+        foreach (var c in node.Children)
+            if (c.Name == name) return c;
+        return null;
+    }
+
+    public void SetUiId(UIID id) => siruiid = id;
+    public UIID GetUiId() => siruiid;
+    public void SetFromUiId(UIID id) => fromuiid = id;
+    public UIID GetFromUiId() => fromuiid;
+}

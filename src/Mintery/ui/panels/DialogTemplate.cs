@@ -1,0 +1,30 @@
+using System.Numerics;
+using Mintery.Platform;
+using Mintery.Platform.UI;
+using Mintery.UI.Framework;
+
+namespace Mintery.UI.Panels;
+
+/// <summary>The shared shape of the dialogs: a dimmed backdrop and a rounded card with a title.</summary>
+internal static class DialogTemplate
+{
+    public static (Node root, Node backdrop, Node card) Create(string name, string titleKey, Vector2 cardSize)
+    {
+        var root = Ui.Node(null, name);
+        root.Rect().Stretch();
+        var backdrop = Ui.Backdrop(root);
+        var card = Ui.Placed(root, "m_UI_Obj", new Vector2(0.5f), new Vector2(0, 60), cardSize);
+        Ui.Image(card, Ui.Paper, 56, shadow: 14);
+        var title = Ui.Label(card, titleKey, 72, Ui.Ink, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(cardSize.X - 80, 110));
+        title.bold = true;
+        return (root, backdrop, card);
+    }
+
+    /// <summary>A wide labelled button on a card.</summary>
+    public static Node WideButton(Node card, string name, string labelKey, Vector2 pos, Color color, float width = 520)
+    {
+        var b = Ui.Button(card, name, new Vector2(0.5f, 0), pos, new Vector2(width, 150), color, 56);
+        Ui.Label(b, labelKey, 60, Color.White).bold = true;
+        return b;
+    }
+}

@@ -1,0 +1,86 @@
+using Mintery.Config;
+using Mintery.Platform;
+using Mintery.Platform.UI;
+using Mintery.State;
+using Mintery.UI.Framework;
+
+namespace Mintery.UI.Panels;
+
+/// <summary>The first screen: a bar that fills on a timer and a loading tip, then the main screen.</summary>
+public sealed class UI_Loading : UIParent
+{
+    public static UI_Loading? instance;
+
+    public Node m_Panel_Obj = null!;
+    public ProgressBar m_Loading_Slider = null!;
+    public Text m_LoadingInfo_Text = null!;
+    public int infoSum;
+    public float loadingSpeed = 5;
+    public float maxValue = 10;
+    public float curValue;
+    public bool isStart;
+    private bool _closed;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            Scene.Destroy(node);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public override void OpenPanel()
+    {
+        Init();
+        base.OpenPanel();
+    }
+
+    public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
+
+    public void Init()
+    {
+        isStart = false;
+        if (infoSum > 0)
+        {
+            var r = Runtime.EffectsRandom.Range(0, infoSum);
+            m_LoadingInfo_Text.text = UI_Config.GetTxt("txt_loading_info_" + r);
+        }
+        curValue = 0;
+        m_Loading_Slider.value = 0;
+        isStart = true;
+    }
+
+    protected internal override void Update()
+    {
+        if (!isStart) return;
+        if (curValue >= maxValue)
+        {
+            isStart = false;
+            OnClose();
+        }
+        else
+        {
+            curValue += Time.deltaTime * loadingSpeed;
+        }
+        m_Loading_Slider.value = Math.Min(curValue, maxValue) / maxValue;
+    }
+
+    /// <summary>Hands over to the main screen; runs once, from the timer or when an app-open ad is dismissed.</summary>
+    public void OnClose()
+    {
+        if (_closed) return;
+        _closed = true;
+        isStart = false;
+        UIManager.CloseUI(node, false);
+        UIManager.OpenUI(UIID.UI_Main, UIID.UI_None, null);
+        if (StaticData.isOpen_SpecialOffer == 0 && UserData.GetSpecialOffer() > 0 && UserData.GetRecentLevel() > StaticData.unlockLevel_SpecialOffer)
+            UIManager.OpenUI(UIID.UI_SpecialOffer, UIID.UI_None, null);
+    }
+}

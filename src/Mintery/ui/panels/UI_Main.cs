@@ -1,0 +1,232 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Mintery.Ads;
+using Mintery.Board;
+using Mintery.Config;
+using Mintery.Feedback;
+using Mintery.Platform;
+using Mintery.Platform.Tweening;
+using Mintery.Platform.UI;
+using Mintery.State;
+using Mintery.UI.Framework;
+
+namespace Mintery.UI.Panels;
+
+/// <summary>
+/// The main game screen over the board: the Deal, Merge and Shuffle buttons with their availability,
+/// and the track of coin targets that pays gold as they are reached.
+/// </summary>
+public sealed class UI_Main : UIParent
+{
+    public static UI_Main? instance;
+
+    public Node m_Deal_Btn_Obj = null!;
+    public Node m_Deal_Mesh_Img_Obj = null!;
+    public Text m_Deal_Gold_Text = null!;
+    public Node m_Gold_Mesh_Img_Obj = null!;
+    public Node m_Merge_Btn_Obj = null!;
+    public Node m_Merge_Mesh_Img_Obj = null!;
+    public Node m_Shuffle_Btn_Obj = null!;
+    public Node m_LevelList_Obj = null!;
+    public Text? m_Level_Text;
+
+    protected override void Awake()
+    {
+        instance = this;
+        m_Deal_Btn_Obj.Btn().AddListener(OnClick_Deal_Btn);
+        m_Merge_Btn_Obj.Btn().AddListener(OnClick_Merge_Btn);
+        m_Shuffle_Btn_Obj.Btn().AddListener(OnClick_Shuffle_Btn);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public override void OpenPanel()
+    {
+        Init();
+        base.OpenPanel();
+    }
+
+    public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
+
+    private static CG_Game Game => CG_Game.instance!;
+
+    public void Init()
+    {
+        var gm = GameManager.instance!;
+        gm.gameState = GameState.Init;
+        Game.Init();
+        m_LevelList_Obj.SetActive(true);
+        OnInit_LevelList();
+        var level = Game.curLevelData;
+        m_Deal_Gold_Text.text = (level?.dealGoldNum ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (m_Level_Text != null) m_Level_Text.text = UI_Config.GetTxt("txt_level") + " " + (level?.level ?? 0).ToString(CultureInfo.InvariantCulture);
+        OnInit_Btn();
+        gm.gameState = GameState.Playing;
+    }
+
+    public void OnInit_Btn()
+    {
+        OnInit_MergeBtn();
+        OnInit_DealBtn();
+        OnInit_ShuffleBtn();
+    }
+
+    private bool Held => Game.mouseState == MouseState.Seleted;
+
+    private void OnInit_MergeBtn() => SetAvailable(m_Merge_Btn_Obj, m_Merge_Mesh_Img_Obj, !Held && Game.OnCheck_IsMergeInBoxList());
+
+    private void OnInit_DealBtn()
+    {
+        var available = !Held && Game.OnCheck_IsHaveEmpty();
+        SetAvailable(m_Deal_Btn_Obj, m_Deal_Mesh_Img_Obj, available);
+        m_Gold_Mesh_Img_Obj.SetActive(!available);
+    }
+
+    private void OnInit_ShuffleBtn() => m_Shuffle_Btn_Obj.SetActive(!Held && !Game.OnCheck_IsSolvable());
+
+    /// <summary>The overlay marks a button unavailable, and the button stops taking presses until it is available again.</summary>
+    private static void SetAvailable(Node button, Node overlay, bool available)
+    {
+        overlay.SetActive(!available);
+        button.Btn().interactable = available;
+    }
+
+    private void ShowBusy()
+    {
+        SetAvailable(m_Deal_Btn_Obj, m_Deal_Mesh_Img_Obj, false);
+        m_Gold_Mesh_Img_Obj.SetActive(true);
+        SetAvailable(m_Merge_Btn_Obj, m_Merge_Mesh_Img_Obj, false);
+    }
+
+    public void OnClick_Deal_Btn()
+    {
+        var price = Game.curLevelData?.dealGoldNum ?? 0;
+        if (UserData.SubGold(price))
+        {
+            UI_Top.OnInit_Gold();
+            if (Game.OnDeal_AddModel())
+            {
+                GameAdvert.IsShowInterstitial(AdvertOdd.AD_Deal);
+                ShowBusy();
+                m_Shuffle_Btn_Obj.SetActive(false);
+                StartCoroutine(IOnClick_Deal());
+            }
+            else
+            {
+                UserData.AddGold(price);
+                UI_Top.OnInit_Gold();
+            }
+            return;
+        }
+        if (StaticData.isOpen_Shop != 1) UIManager.OpenUI(UIID.UI_Shop, UIID.UI_None, null);
+    }
+
+    private IEnumerator IOnClick_Deal()
+    {
+        yield return new WaitForSeconds(0.35f);
+        OnInit_Btn();
+    }
+
+    public void OnClick_Merge_Btn()
+    {
+        if (MusicManager.instance is { } music) UI_Config.PlaySound(music.m_Merge_Sound, music.m_PlaySound_Obj, 1f);
+        ShowBusy();
+        Game.OnMerge_AllBox();
+    }
+
+    public void OnClick_Shuffle_Btn() => GameAdvert.ShowRequestRewardBasedVideo("Shuffle_ADs", OnShuffle);
+
+    public void OnShuffle()
+    {
+        Game.OnShuffle();
+        OnInit_Btn();
+    }
+
+    public void OnInit_LevelList()
+    {
+        m_LevelList_Obj.SetActive(true);
+        var targets = Game.curLevelData?.coinLevels ?? new List<TargetCoinData>();
+        var found = false;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var child = i < m_LevelList_Obj.childCount
+                ? m_LevelList_Obj.GetChild(i)
+                : Runtime.Instantiate(UI_MainTemplate.LevelItemTemplate, m_LevelList_Obj);
+            child.SetActive(true);
+            found = child.GetComponent<UI_Main_LevelItem>()!.Init(targets[i], found);
+        }
+        for (var i = targets.Count; i < m_LevelList_Obj.childCount; i++) m_LevelList_Obj.GetChild(i).SetActive(false);
+    }
+
+    public int OnCheck_IsGetTargetLevel()
+    {
+        var targets = Game.curLevelData?.coinLevels;
+        if (targets == null) return -1;
+        var cl = UserData.GetCoinLevel(UserData.GetRecentLevel());
+        for (var i = 0; i < targets.Count; i++)
+            if (targets[i].level == cl) return i;
+        return -1;
+    }
+
+    public void OnModify_LevelList()
+    {
+        var found = false;
+        foreach (var child in m_LevelList_Obj.Children)
+            if (child.activeSelf) found = child.GetComponent<UI_Main_LevelItem>()!.OnModify(found);
+    }
+
+    public void OnAnim_ModifyLevelList(Vector3 startPos)
+    {
+        if (MusicManager.instance is { } music) UI_Config.PlaySound(music.m_UnLockCoin_Sound, music.m_PlaySound_Obj, 1f);
+        var t = OnCheck_IsGetTargetLevel();
+        var c = UserData.GetCoinLevel(UserData.GetRecentLevel());
+        var game = Game;
+        if (UI_Config.GetModelData(c) is { } model && UI_Config.LoadObj(model.prefab) is { } template)
+        {
+            var coin = Runtime.Instantiate(template, CG_GameTra.instance!.m_Box_Tra);
+            coin.localEulerAngles = new Vector3(90, 0, 0);
+            coin.position = startPos;
+            coin.TweenLocalRotate(game.m_AnimRotate, 1f, RotateMode.FullTurn);
+            coin.TweenLocalMove(new Vector3(0, 4, -1.72f), 1f).SetEase(Ease.InOutQuad);
+            Scene.Destroy(coin, 1.6f);
+        }
+        if (t != -1 && c != game.curLevelData!.endCoinLevel) StartCoroutine(IOnAnim_GetTarget(c, t));
+    }
+
+    private IEnumerator IOnAnim_GetTarget(int c, int t)
+    {
+        yield return new WaitForSeconds(1.5f);
+        var badge = Runtime.Instantiate(Game.m_GetTargetEffect_Template, node);
+        if (UI_Config.GetModelData(c) is { } model) badge.GetComponentInChildren<Image>(true)!.sprite = UI_Config.LoadSprite(model.sprite);
+        badge.position = node.position;
+        yield return new WaitForSeconds(0.1f);
+        badge.TweenScale(0.4f, 0.6f);
+        badge.TweenMove(m_LevelList_Obj.GetChild(t).position, 0.6f).SetEase(Ease.InOutQuad);
+        yield return new WaitForSeconds(0.6f);
+        Scene.Destroy(badge);
+        OnModify_LevelList();
+    }
+
+    public void OnCheck_IsGameWin()
+    {
+        var gm = GameManager.instance!;
+        if (gm.gameState != GameState.Playing) return;
+        if (UserData.GetCoinLevel(UserData.GetRecentLevel()) < Game.curLevelData!.endCoinLevel) return;
+        gm.gameState = GameState.Result;
+        UserData.SetRecentLevel(UserData.GetRecentLevel() + 1);
+        StartCoroutine(IOnGameWin());
+    }
+
+    private IEnumerator IOnGameWin()
+    {
+        var game = Game;
+        var fx = Runtime.Instantiate(game.m_WinEffect_Template, game.m_WinEffect_Tra);
+        Scene.Destroy(fx, StaticData.winEffect_Time);
+        yield return new WaitForSeconds(StaticData.winEffect_Time);
+        UIManager.OpenUI(UIID.UI_Win, UIID.UI_None, null);
+    }
+}

@@ -1,0 +1,53 @@
+using Mintery.Platform;
+using Mintery.Platform.UI;
+using Mintery.State;
+using Mintery.UI.Framework;
+
+namespace Mintery.UI.Panels;
+
+/// <summary>A short message that closes itself after <see cref="showTime"/> seconds.</summary>
+public sealed class UI_Prompt : UIParent
+{
+    public static UI_Prompt? instance;
+
+    public Node m_Prompt_Obj = null!;
+    public Text m_Prompt_Info_Text = null!;
+    public float showTime = 1.5f;
+    public float time;
+    public bool isStart;
+
+    protected override void OnEnable() => instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public override void OpenPanel()
+    {
+        isStart = false;
+        time = 0;
+        base.OpenPanel();
+    }
+
+    public void Init(int _type)
+    {
+        m_Prompt_Info_Text.text = UI_Config.GetTxt("txt_prompt_info_" + _type);
+        isStart = true;
+    }
+
+    protected internal override void Update() => OnUpdate_Show();
+
+    public void OnUpdate_Show()
+    {
+        if (!isStart) return;
+        time += Time.deltaTime;
+        if (time >= showTime)
+        {
+            isStart = false;
+            UIManager.CloseUI(node, false);
+        }
+    }
+
+    public void OnClose() => UIManager.CloseUI(node, false);
+}

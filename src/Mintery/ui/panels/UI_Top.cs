@@ -1,0 +1,74 @@
+using Mintery.Config;
+using Mintery.Platform;
+using Mintery.Platform.UI;
+using Mintery.State;
+using Mintery.UI.Framework;
+
+namespace Mintery.UI.Panels;
+
+/// <summary>The strip above play: gold with its add button, settings and restart.</summary>
+public sealed class UI_Top : UIParent
+{
+    public static UI_Top? instance;
+
+    public Node m_Setting_Btn_Obj = null!;
+    public Node m_Refresh_Btn_Obj = null!;
+    public Node m_Gold_Obj = null!;
+    public Text m_GoldNum_Text = null!;
+    public Node m_AddGold_Btn_Obj = null!;
+
+    protected override void Awake()
+    {
+        instance = this;
+        m_AddGold_Btn_Obj.Btn().AddListener(OnClick_AddGold_Btn);
+        m_Setting_Btn_Obj.Btn().AddListener(OnClick_Setting_Btn);
+        m_Refresh_Btn_Obj.Btn().AddListener(OnClick_Refresh_Btn);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public override void OpenPanel()
+    {
+        OnInit_Gold();
+        base.OpenPanel();
+    }
+
+    public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
+
+    public void Init() => OnInit_Gold();
+
+    public static void OnInit_Gold()
+    {
+        if (instance != null) instance.m_GoldNum_Text.text = UI_Config.OnNumConversions(UserData.GetGold(), 2);
+    }
+
+    /// <summary>Spends the gold if the player has it; otherwise says so with the prompt and returns false.</summary>
+    public static bool OnSubGold(int _num)
+    {
+        if (UserData.SubGold(_num))
+        {
+            OnInit_Gold();
+            return true;
+        }
+        UIManager.OpenUI(UIID.UI_Prompt, UIID.UI_None, null)?.GetComponent<UI_Prompt>()?.Init(0);
+        return false;
+    }
+
+    public static void OnAddGold(int _num)
+    {
+        UserData.AddGold(_num);
+        OnInit_Gold();
+    }
+
+    public void OnClick_AddGold_Btn()
+    {
+        if (StaticData.isOpen_Shop != 1) UIManager.OpenUI(UIID.UI_Shop, UIID.UI_None, null);
+    }
+
+    public void OnClick_Setting_Btn() => UIManager.OpenUI(UIID.UI_Setting, UIID.UI_None, null);
+
+    public void OnClick_Refresh_Btn() => UIManager.OpenUI(UIID.UI_Warning, UIID.UI_None, null);
+}

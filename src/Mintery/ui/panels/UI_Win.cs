@@ -1,0 +1,58 @@
+using Mintery.Ads;
+using Mintery.Board;
+using Mintery.Feedback;
+using Mintery.Platform;
+using Mintery.Platform.UI;
+using Mintery.State;
+using Mintery.UI.Framework;
+
+namespace Mintery.UI.Panels;
+
+/// <summary>The level-won panel: the coin that was reached and the Next button.</summary>
+public sealed class UI_Win : UIParent
+{
+    public static UI_Win? instance;
+
+    public Node m_TargetCoin_Img_Obj = null!;
+    public Node m_Next_Btn_Obj = null!;
+    private bool _wired;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnEnable()
+    {
+        if (_wired) return;
+        _wired = true;
+        m_Next_Btn_Obj.Btn().AddListener(OnClick_Next);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public override void OpenPanel()
+    {
+        Init();
+        base.OpenPanel();
+    }
+
+    public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
+
+    public void Init()
+    {
+        MusicManager.instance?.OnPlay_Game_Win(1f);
+        GameAdvert.IsShowInterstitial(AdvertOdd.AD_GameWinVar);
+        var end = CG_Game.instance?.curLevelData?.endCoinLevel ?? 0;
+        if (UI_Config.GetModelData(end) is { } model)
+            m_TargetCoin_Img_Obj.GetComponent<Image>()!.sprite = UI_Config.LoadSprite(model.sprite);
+    }
+
+    public void OnClick_Next()
+    {
+        UI_Main.instance?.Init();
+        UIManager.CloseUI(node, false);
+    }
+
+    public void OnClose() => UIManager.CloseUI(node, false);
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Mintery.Feedback;
+using Mintery.Platform;
+using Mintery.Platform.UI;
+using Mintery.UI.Framework;
+
+namespace Mintery.UI.Panels;
+
+/// <summary>The win card: a title, the reached coin large and glowing, and a green Next button.</summary>
+public static class UI_WinTemplate
+{
+    public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_Win, () =>
+    {
+        var (root, _, card) = DialogTemplate.Create("UI_Win", "txt_win_title", new Vector2(880, 1080));
+        var win = root.AddComponent<UI_Win>();
+        win.m_Top_UIID = UIID.UI_Top;
+        var glow = Ui.Placed(card, "Glow", new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(440, 440));
+        Ui.Image(glow, Color.FromHex(0xFFE08A, 0.6f), 220, hits: false);
+        var pulse = glow.AddComponent<Scale_Anim>();
+        pulse.startScale = 0.95f;
+        pulse.endScale = 1.08f;
+        pulse.scaleSpeed = 0.18f;
+        var coin = Ui.Placed(card, "m_TargetCoin_Img_Obj", new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(340, 340));
+        Ui.Picture(coin, null);
+        win.m_TargetCoin_Img_Obj = coin;
+        var info = Ui.Label(card, "txt_win_info", 46, Ui.Ink, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(760, 120));
+        info.wrap = true;
+        win.m_Next_Btn_Obj = DialogTemplate.WideButton(card, "m_Next_Btn_Obj", "txt_next", new Vector2(0, 150), Color.FromHex(0x009E73));
+        root.SetActive(false);
+        return root;
+    });
+}

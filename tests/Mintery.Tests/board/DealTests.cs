@@ -1,0 +1,120 @@
+using Mintery.Config;
+using Mintery.State;
+
+namespace Mintery.Tests.Board;
+
+public class DealTests
+{
+    private static GameScene Board(int seed = 7) => new GameScene(seed: seed).Ready().Use(TestLevel.Create());
+
+    /// <summary>Fills every open box but the given ones, so the candidates are exactly those.</summary>
+    private static void OnlyOpen(GameScene g, params int[] open)
+    {
+        for (var id = 1; id <= 9; id++)
+            g.SetBox(id, BoxState.Normal, open.Contains(id) ? Array.Empty<int>() : new[] { 1, 2, 1, 2, 1, 2, 1, 2, 1, 2 });
+    }
+
+    [Fact]
+    public void Every_candidate_but_one_receives_a_pile_of_one_id()
+    {
+        using var g = Board();
+        OnlyOpen(g, 1, 2, 3, 4);
+        UserData.SetCoinLevel(8);
+        Assert.True(g.Board.OnDeal_AddModel());
+        var filled = new[] { 1, 2, 3, 4 }.Where(id => g.Coins(id).Count > 0).ToList();
+        Assert.Equal(3, filled.Count);
+        // With the coin level at or above the candidate count the ids are 1, 2, 3, one pile each.
+        Assert.Equal(new[] { 1, 2, 3 }, filled.Select(id => g.Coins(id).Distinct().Single()).OrderBy(x => x));
+        Assert.All(filled, id => Assert.InRange(g.Coins(id).Count, 2, 4));
+    }
+
+    [Fact]
+    public void Below_the_candidate_count_the_lower_ids_come_first_then_weighted_draws()
+    {
+        using var g = Board();
+        OnlyOpen(g, 1, 2, 3, 4, 5, 6);
+        UserData.SetCoinLevel(3);
+        Assert.True(g.Board.OnDeal_AddModel());
+        var ids = Enumerable.Range(1, 6).Where(id => g.Coins(id).Count > 0).Select(id => g.Coins(id)[0]).ToList();
+        Assert.Equal(5, ids.Count);
+        Assert.Contains(1, ids);
+        Assert.Contains(2, ids);
+        Assert.All(ids, id => Assert.InRange(id, 1, 3));
+    }
+
+    [Fact]
+    public void A_pile_never_exceeds_the_free_slots()
+    {
+        using var g = Board();
+        OnlyOpen(g);
+        g.SetBox(1, BoxState.Normal, 1, 2, 1, 2, 1, 2, 1, 2, 1);
+        g.SetBox(2, BoxState.Normal, 1, 2, 1, 2, 1, 2, 1, 2, 1);
+        UserData.SetCoinLevel(8);
+        Assert.True(g.Board.OnDeal_AddModel());
+        Assert.Equal(19, g.Coins(1).Count + g.Coins(2).Count);
+    }
+
+    [Fact]
+    public void With_one_candidate_nothing_is_dealt_the_coins_go_home_and_the_price_comes_back()
+    {
+        using var g = Board();
+        OnlyOpen(g, 1);
+        g.SetBox(2, BoxState.Normal, 1, 2, 1, 2, 1, 2, 1, 2, 1, 4);
+        g.ClickBox(2);
+        Assert.Equal(MouseState.Seleted, g.Board.mouseState);
+        var gold = UserData.GetGold();
+        g.Main.OnClick_Deal_Btn();
+        Assert.Equal(gold, UserData.GetGold());
+        Assert.Empty(g.Coins(1));
+        Assert.Equal(10, g.Coins(2).Count);
+        Assert.Equal(MouseState.Free, g.Board.mouseState);
+    }
+
+    [Fact]
+    public void The_same_seed_and_board_give_the_same_deal()
+    {
+        List<List<int>> Deal(int seed)
+        {
+            using var g = Board(seed);
+            OnlyOpen(g, 1, 2, 3, 4, 5, 6, 7);
+            UserData.SetCoinLevel(4);
+            g.Runtime.Random.Reseed(seed);
+            g.Board.OnDeal_AddModel();
+            return Enumerable.Range(1, 7).Select(g.Coins).ToList();
+        }
+        Assert.Equal(Deal(11), Deal(11));
+        Assert.NotEqual(Deal(11), Deal(12));
+    }
+
+    [Fact]
+    public void Dealt_coins_start_at_the_spawn_point_and_slide_into_their_slots()
+    {
+        using var g = Board();
+        OnlyOpen(g, 1, 2);
+        g.Board.OnDeal_AddModel();
+        var box = new[] { 1, 2 }.Single(id => g.Coins(id).Count > 0);
+        var coin = g.Box(box).boxModel_Stack.Peek();
+        g.Frames(1);
+        Assert.True(System.Numerics.Vector3.Distance(coin.node.localPosition, System.Numerics.Vector3.Zero) > 1f);
+        g.Seconds(0.4f);
+        Assert.Equal(0f, coin.node.localPosition.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 }, true)]            // an empty box
+    [InlineData(new[] { 10, 3, 3, 3 }, true)]  // three part-filled boxes
+    [InlineData(new[] { 10, 3, 3 }, false)]    // only two part-filled boxes
+    [InlineData(new[] { 10, 10, 10 }, false)]  // everything full
+    public void The_stuck_test_counts_empty_and_part_filled_open_boxes(int[] coinsPerBox, bool solvable)
+    {
+        using var g = Board();
+        for (var id = 1; id <= 9; id++)
+        {
+            var n = id <= coinsPerBox.Length ? coinsPerBox[id - 1] : 10;
+            g.SetBox(id, BoxState.Normal, Enumerable.Range(0, n).Select(i => 1 + i % 2).ToArray());
+        }
+        Assert.Equal(solvable, g.Board.OnCheck_IsSolvable());
+        g.Main.OnInit_Btn();
+        Assert.Equal(!solvable, g.Main.m_Shuffle_Btn_Obj.activeSelf);
+    }
+}

@@ -1,0 +1,73 @@
+using Mintery.Platform;
+using Mintery.Tests.Board;
+using Mintery.UI.Framework;
+using Mintery.UI.Panels;
+
+namespace Mintery.Tests.Screens;
+
+public class PanelFrameworkTests
+{
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(21)]
+    public void Opening_an_identifier_out_of_range_gives_nothing_and_keeps_the_current_panel(int id)
+    {
+        using var g = new GameScene().Ready();
+        Assert.Null(UIManager.OpenUI((UIID)id, UIID.UI_None, null));
+        Assert.Equal(UIID.UI_Main, UIManager.Instance.curUIID);
+    }
+
+    [Fact]
+    public void The_top_bar_and_the_prompt_never_become_current_while_a_dialog_does_until_it_closes()
+    {
+        using var g = new GameScene().Ready();
+        UIManager.OpenUI(UIID.UI_Top, UIID.UI_None, null);
+        UIManager.OpenUI(UIID.UI_Prompt, UIID.UI_None, null);
+        Assert.Equal(UIID.UI_Main, UIManager.Instance.curUIID);
+        var settings = UIManager.OpenUI(UIID.UI_Setting, UIID.UI_None, null)!;
+        Assert.Equal(UIID.UI_Setting, UIManager.Instance.curUIID);
+        UIManager.CloseUI(settings, false);
+        Assert.Equal(UIID.UI_Main, UIManager.Instance.curUIID);
+        Assert.False(settings.activeSelf);
+    }
+
+    [Fact]
+    public void Reopening_a_shown_panel_runs_its_open_work_again_and_puts_it_on_top()
+    {
+        using var g = new GameScene().Ready();
+        var win = UIManager.OpenUI(UIID.UI_Win, UIID.UI_None, null)!;
+        var warning = UIManager.OpenUI(UIID.UI_Warning, UIID.UI_None, null)!;
+        Assert.True(warning.GetSiblingIndex() > win.GetSiblingIndex());
+        UIManager.OpenUI(UIID.UI_Win, UIID.UI_None, null);
+        Assert.True(win.GetSiblingIndex() > warning.GetSiblingIndex());
+        Assert.True(win.activeSelf);
+    }
+
+    [Fact]
+    public void Getting_a_panel_that_never_opened_creates_it_hidden_without_opening_it()
+    {
+        using var g = new GameScene().Ready();
+        var warning = UIManager.GetUi(UIID.UI_Warning)!;
+        Assert.Equal("UI_Warning", warning.Name);
+        Assert.False(warning.activeSelf);
+        Assert.Same(warning, UIManager.GetUi(UIID.UI_Warning));
+    }
+
+    [Fact]
+    public void Identifiers_without_a_panel_open_nothing_and_closing_every_panel_skips_the_empty_slots()
+    {
+        using var g = new GameScene().Ready();
+        Assert.Null(UIManager.OpenUI(UIID.UI_SpecialOffer, UIID.UI_None, null));
+        UIManager.CloseAllUI();
+        Assert.False(UI_Main.instance!.node.activeSelf);
+    }
+
+    [Fact]
+    public void Closing_a_node_that_is_no_panel_only_writes_the_log_line()
+    {
+        using var g = new GameScene().Ready();
+        var stray = g.Runtime.Scene.CreateNode("Stray");
+        UIManager.CloseUI(stray, false);
+        Assert.Contains("关闭的界面的名称:Stray", g.Log.Recent);
+    }
+}
