@@ -20,5 +20,7 @@ internal static class GameTemplates
         res.Register(UI_LoadingTemplate.Create(res));
         res.Register(UI_PromptTemplate.Create());
         res.Register(UI_WarningTemplate.Create());
+        res.Register(UI_ShopTemplate.Create(res));
+        res.Register(UI_ADBreakTemplate.Create(res));
     }
 }

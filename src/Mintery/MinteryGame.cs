@@ -61,7 +61,9 @@ public sealed class MinteryGame
         }
 
         GameTemplates.Register(runtime.Resources);
-        MusicManager.Build(scene.CreateNode("Audio"));
+        var audioNode = scene.CreateNode("Audio");
+        MusicManager.Build(audioNode);
+        ViewShake.Build(audioNode);
 
         var boardNode = scene.CreateNode("Board");
         var tra = new CG_GameTra
@@ -90,15 +92,17 @@ public sealed class MinteryGame
         managerNode.AddComponent(gm);
 
         var overlay = Ui.Stretched(canvasNode, "Overlay");
-        var adsNode = scene.CreateNode("GameAdvert");
-        adsNode.AddComponent(new GameAdvert { overlayFactory = () => StandInAdTemplate.Build(runtime, overlay) });
+        var sdkSettings = SdkSettings.Load(options.DataDir, runtime.Log);
+        var adsNode = StandInAds.Build(runtime, canvasNode, overlay, options.DataDir, options.Seed, sdkSettings);
 
         var uiNode = Ui.Stretched(canvasNode, "UIManager");
         uiNode.SetActive(false);
         uiNode.AddComponent<UIManager>();
         managerNode.SetAsLastSibling();
+        adsNode.SetAsLastSibling();
         overlay.SetAsLastSibling();
         uiNode.SetActive(true);
+        runtime.Instantiate(UI_HandTemplate.Create(runtime.Resources), canvasNode);
         canvasNode.AddComponent<KeyboardShortcuts>();
         if (options.Bot) scene.CreateNode("Bot").AddComponent<BotPlayer>();
         return game;

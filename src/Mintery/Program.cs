@@ -1,3 +1,4 @@
+using Mintery.Feedback.Audio;
 using Mintery.Host;
 
 try
@@ -8,6 +9,8 @@ try
         Console.WriteLine(CommandLine.Usage);
         return 0;
     }
+    // The sounds are made in code; start on them while the window opens.
+    GameSounds.Prepare();
     return new GameHost(options).Run();
 }
 catch (CommandLineException e)

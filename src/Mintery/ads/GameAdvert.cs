@@ -1,61 +1,207 @@
 using System.Collections;
-using Mintery.Ads.Sim;
 using Mintery.Platform;
+using Mintery.State;
 
 namespace Mintery.Ads;
 
 /// <summary>
-/// The game's contact with advertising. Until the advertising SDK stand-in is wired in, a rewarded request
-/// shows a short stand-in overlay and grants its reward when it closes; interstitial requests only add
-/// to the pressure score.
+/// The game's one contact with the advertising and consent SDKs: consent first, then the banner,
+/// interstitials driven by a pressure score, rewarded videos that pay through a callback, and app-open
+/// ads at launch and on resume. Every SDK callback is moved onto the game thread before it touches
+/// anything. Sound is muted and game time frozen while full-screen content is open.
 /// </summary>
-public sealed class GameAdvert : Component
+public sealed partial class GameAdvert : Component
 {
     public static GameAdvert? instance;
 
+    /// <summary>Cap on the exponent of the retry delay.</summary>
+    public int adLoadFailSum = 6;
+
+    /// <summary>Wait after requesting the launch app-open ad.</summary>
+    public float delayTime_OpenAD = 0.5f;
+
+    /// <summary>The launch app-open ad is tried from this launch count on.</summary>
+    public int isStartShow_OpenADSum = 1;
+
+    /// <summary>An app-open ad is shown only if it finished loading at most this many seconds ago.</summary>
+    public float loodTime_OpenAD = 4f;
+
+    /// <summary>A failure to show an app-open ad schedules a reload only while the failure count stays below this.</summary>
+    public int opedAD_failLoadSum = 23;
+
+    /// <summary>The freshness rule holds below this recent level, which in practice is always.</summary>
+    public int opedAD_NoHasTimeLevel = 1_000_000;
+
+    public bool isRevenuePaid = true;
+
+    /// <summary>When set, no interstitial is shown; nothing in the game sets it.</summary>
+    public bool isPauseAD;
+
+    /// <summary>The ad-break panel's template, or none for no ad-break panel.</summary>
+    public Template? adBreakTemplate;
+
+    public IAdvertisingSdk? advertising;
+    public IConsentSdk? consent;
+    public SdkSettings settings = new();
+
+    public IAdvertisingBanner? bannerView;
+    public IAdvertisingInterstitial? interstitial;
+    public IAdvertisingRewardedAd? rewarded;
+    public IAdvertisingInterstitial? appOpenAd;
+
+    public int intersLoodNum;
+    public int rewardedLoodNum;
+    public int appOpenLoodNum;
+
+    /// <summary>The interstitial pressure.</summary>
     public float advertVar;
+
+    /// <summary>The threshold in force.</summary>
+    public float advertOdds;
+
+    public float curTime;
+    public float intersCoolTime;
+    public bool isIntersCool;
+    public bool isLookAD;
+    public float lookTime = 10;
+    public bool isRewardClose;
+    public bool isRewardShow;
+    public string? awardName;
+    public Action? action;
+
+    /// <summary>Full-screen content is open, or closed less than a second ago.</summary>
     public bool isShowingAd;
-    private Action? _action;
 
-    /// <summary>Builds the stand-in overlay on top of everything when a video is shown.</summary>
-    public Func<Node>? overlayFactory;
+    /// <summary>When the current app-open ad finished loading (UTC); also set when the launch request is made.</summary>
+    public DateTime appOpenAd_LoadTime;
 
-    protected override void Awake() => instance ??= this;
+    /// <summary>The ad-break panel.</summary>
+    public Node? uiObj;
+
+    private MainThreadQueue _mainThread = null!;
+
+    protected override void Awake()
+    {
+        instance = this;
+        _mainThread = Runtime.MainThread;
+        if (adBreakTemplate != null)
+        {
+            uiObj = Runtime.Instantiate(adBreakTemplate, node);
+            uiObj.SetActive(false);
+        }
+        Runtime.ApplicationPause += OnApplicationPause;
+    }
 
     protected override void OnDestroy()
     {
+        Runtime.ApplicationPause -= OnApplicationPause;
         if (instance == this) instance = null;
     }
 
-    public static void ShowRequestRewardBasedVideo(string name, Action _action)
+    protected override void Start()
     {
-        var ad = instance;
-        if (ad == null || ad.isShowingAd) return;
-        ad._action = _action;
-        ad.StartCoroutine(ad.IShowRewarded(name));
+        isRewardClose = false;
+        isRewardShow = false;
+        advertVar = 0;
+        consent?.UpdateConsentInfo(false, OnMain<string?>(OnConsentInfoUpdated));
     }
 
-    private IEnumerator IShowRewarded(string name)
+    private void OnConsentInfoUpdated(string? error)
     {
-        isShowingAd = true;
-        var overlay = overlayFactory?.Invoke();
-        var view = overlay?.GetComponent<StandInAdView>();
-        Runtime.Log.Info($"rewarded video '{name}' shown");
-        if (view != null) yield return new WaitUntil(() => view.closed);
-        Scene.Destroy(overlay);
-        isShowingAd = false;
-        if (view == null || view.rewarded)
+        if (error != null)
         {
-            var a = _action;
-            _action = null;
-            a?.Invoke();
+            Runtime.Log.Warn("Consent information could not be updated: " + error);
+            return;
+        }
+        consent!.LoadAndShowConsentFormIfRequired(OnMain<string?>(OnConsentFormDone));
+    }
+
+    private void OnConsentFormDone(string? error)
+    {
+        if (error != null)
+        {
+            Runtime.Log.Warn("The consent form failed: " + error);
+            return;
+        }
+        if (!consent!.CanRequestAds() || advertising == null) return;
+        advertising.Initialize(OnMain(OnStart));
+        OnStart_AppOpenAD();
+    }
+
+    /// <summary>The advertising SDK is ready: every kind of ad is loaded, and ads start-up adds its pressure.</summary>
+    private void OnStart()
+    {
+        OnLoad_Banner();
+        intersLoodNum = 0;
+        OnLoad_Interstitial();
+        rewardedLoodNum = 0;
+        OnLoad_Reward();
+        IsShowInterstitial(AdvertOdd.AD_LoginVar);
+    }
+
+    public void OnApplicationPause(bool paused)
+    {
+        if (!paused) OnShow_AppOpenAD();
+    }
+
+    /// <summary>Play time adds pressure on every screen, from launch on.</summary>
+    protected internal override void Update()
+    {
+        if (isShowingAd || !AdvertOdd.isOpenTimeAD || UserData.GetRecentLevel() < AdvertOdd.timeADLevel) return;
+        curTime += Time.deltaTime;
+        if (curTime < 1f) return;
+        curTime = 0;
+        advertVar += AdvertOdd.AD_TimeVar;
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (AdvertOdd.AD_IntersCoolTime > 0 && isIntersCool)
+        {
+            intersCoolTime += Time.fixedDeltaTime;
+            if (intersCoolTime >= AdvertOdd.AD_IntersCoolTime)
+            {
+                intersCoolTime = 0;
+                isIntersCool = false;
+            }
+        }
+        if (isLookAD)
+        {
+            lookTime -= Time.fixedDeltaTime;
+            if (lookTime <= 0)
+            {
+                lookTime = 0;
+                isLookAD = false;
+            }
         }
     }
 
-    public static void IsShowInterstitial(float var)
+    /// <summary>After a failed load or show: the load runs again after 2, 4, 8 … up to 64 seconds of game time.</summary>
+    private void RetryLoad(Action load, int failures) => StartCoroutine(IRetryLoad(load, failures));
+
+    private IEnumerator IRetryLoad(Action load, int failures)
     {
-        if (instance != null) instance.advertVar += var;
+        yield return new WaitForSeconds(MathF.Pow(2, Math.Min(adLoadFailSum, failures)));
+        load();
     }
 
-    public static void IsShowInterstitial_UI(float var, int _type) => IsShowInterstitial(var);
+    private IEnumerator IClearShowing()
+    {
+        yield return new WaitForSeconds(1f);
+        isShowingAd = false;
+    }
+
+    private void OnPaid(AdValue value)
+    {
+        if (isRevenuePaid) StatisticData.instance?.OnAdRevenuePaid(value);
+    }
+
+    private DateTime UtcNow => Runtime.Clock.Now.ToUniversalTime();
+
+    // SDKs call back on threads of their own; everything they report is handled on the game thread.
+    private Action OnMain(Action handler) => () => _mainThread.Post(handler);
+
+    private Action<T> OnMain<T>(Action<T> handler) => value => _mainThread.Post(() => handler(value));
+
+    private Action<T1, T2> OnMain<T1, T2>(Action<T1, T2> handler) => (a, b) => _mainThread.Post(() => handler(a, b));
 }

@@ -1,32 +1,213 @@
 using System.Globalization;
 using Mintery.Platform;
+using Mintery.State;
 
 namespace Mintery.Ads;
 
 /// <summary>
-/// The game's sender of usage events. Until the analytics and attribution back ends are wired in, each
-/// event is one log line "analytics event NAME PARAMETER=VALUE".
+/// The game's one sender of usage events, to the analytics SDK and the attribution SDK, and the
+/// reporter of ad revenue. Event names, parameters and value texts are the contract with the analytics
+/// back end. Each analytics send is also a log line "analytics event NAME PARAMETER=VALUE".
 /// </summary>
 public class StatisticData : Component
 {
     public static StatisticData? instance { get; private set; }
 
+    /// <summary>The attribution SDK's developer key: an account secret, never logged, sent or shown.</summary>
+    public string appKey = "";
+
+    public string appID_Android = "";
+
+    /// <summary>The app-store id; no operation of the game uses it.</summary>
+    public string appID_IOS = "";
+
+    /// <summary>The text naming the advertising platform in revenue events.</summary>
+    public string adPlatform = "";
+
+    public IAnalytics? analytics;
+    public IAttribution? attribution;
+
+    private const string RevenueCacheKey = "DevazeTroasCache";
+    private const string Currency = "USD";
+
     protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        OnAttributionInit();
+        if (UserData.IsFirstGame()) OnStatistic_FirstEvent("Game");
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        (analytics as IDisposable)?.Dispose();
+        (attribution as IDisposable)?.Dispose();
     }
 
-    /// <summary>The level just won, as decimal text.</summary>
-    public void OnStatistic_LevelWin(string level) => Send("GameWin", "Win", "level_" + level);
+    public void OnAttributionInit()
+    {
+        attribution?.Init(appKey, appID_Android);
+        attribution?.Start();
+    }
+
+    // ---- the two primitive sends ----
+
+    public void OnAddData_Analytics(string eventName_1, string eventName_2, string info)
+    {
+        Runtime.Log.Info($"analytics event {eventName_1} {eventName_2}={info}");
+        analytics?.LogEvent(eventName_1, eventName_2, info);
+    }
+
+    public void OnAddAttributionData(string eventName_1, string eventName_2, string info) =>
+        attribution?.SendEvent(eventName_1, new Dictionary<string, string> { [eventName_2] = info });
+
+    private void SendBoth(string eventName_1, string eventName_2, string info)
+    {
+        OnAddData_Analytics(eventName_1, eventName_2, info);
+        OnAddAttributionData(eventName_1, eventName_2, info);
+    }
+
+    // ---- events of play ----
+
+    /// <summary>A first-time event, sent once for as long as the saved data lasts.</summary>
+    public void OnStatistic_FirstEvent(string name)
+    {
+        var key = "FirstEvent_" + name;
+        if (Runtime.Store.GetInt(key) == 1) return;
+        Runtime.Store.SetInt(key, 1);
+        SendBoth("FirstEvent", name, "1");
+    }
+
+    /// <summary>The level just won, as decimal text; the new recent level may be a milestone too.</summary>
+    public void OnStatistic_LevelWin(string level)
+    {
+        SendBoth("GameWin", "Win", "level_" + level);
+        OnStatistic_AppointLevelWin(UserData.GetRecentLevel());
+    }
+
+    public void OnStatistic_AppointLevelWin(int level)
+    {
+        if (!IsLevelMilestone(level)) return;
+        var name = "GameLevel_" + Text(level);
+        OnAddData_Analytics(name, "Win", "level");
+        OnAddAttributionData(name, "Win", "level_");
+    }
+
+    /// <summary>Every level up to 20, the even ones up to 100, then every 50th.</summary>
+    public static bool IsLevelMilestone(int level) =>
+        level <= 20 || (level <= 100 && level % 2 == 0) || (level > 100 && level % 50 == 0);
+
+    public void OnStatistic_LevelFail(int level) => SendBoth("GameFail", "Fail", "level_" + Text(level));
 
     /// <summary>A placement's 3rd, 5th or 10th rewarded ad of the day; <paramref name="name_2"/> is the placement and milestone.</summary>
-    public void OnStatistic_LookADSum(string name_1, string name_2) => Send(name_1, "LookADSum", name_2);
+    public void OnStatistic_LookADSum(string name_1, string name_2) => SendBoth(name_1, "LookADSum", name_2);
 
     /// <summary>The login-day count reached 3, 5 or 7; only the level is reported.</summary>
-    public void OnStatistic_LoginDays(int day, int level) => Send("LoginDays", "PassLevel", level.ToString(CultureInfo.InvariantCulture));
+    public void OnStatistic_LoginDays(int day, int level) => SendBoth("LoginDays", "PassLevel", Text(level));
 
-    private static void Send(string eventName, string parameter, string value) =>
-        Engine.Runtime.Log.Info($"analytics event {eventName} {parameter}={value}");
+    public void OnStatistic_OnClick_Rate() => SendBoth("OnClick_Rate", "Rate", "Rate");
+
+    public void OnStatistic_OnClick_Rate(int star) => SendBoth("OnClick_Rate", "Rate", "Rate_" + Text(star));
+
+    public void OnStatistic_NoClickStar() => SendBoth("OnClick_Rate", "Rate", "NoClickStar");
+
+    public void OnStatistic_OnClick(string _name) => SendBoth("OnClick", "OpenUI", _name);
+
+    public void OnStatistic_OnClick_Button(string _name) => SendBoth("OnClick", "Button", _name);
+
+    public void OnStatistic_Newbie(int step) => SendBoth("Newbie_Step_" + Text(step), "step", "1");
+
+    // ---- events of advertising ----
+
+    public void OnStatistic_RewardAd_Show(string name) => SendBoth("Show_Advert", "Advert", name);
+
+    public void OnStatistic_RewardAd_PlayComplete(string name) => SendBoth("Advert_Reward", "Advert", name);
+
+    public void OnStatistic_RewardAd_FailShow(string name) => SendBoth("Advert_FailShow", "Advert", name);
+
+    /// <summary>A failed rewarded load, with the last placement requested (none before the first request).</summary>
+    public void OnStatistic_RewardAd_NoAD(string? name) => SendBoth("Advert_NoAD", "Advert", name ?? "");
+
+    /// <summary>An interstitial about to show, after its saved total was raised; the total may be a milestone.</summary>
+    public void OnStatistic_Interstitial()
+    {
+        SendBoth("Show_Interstitial", "Interstitial", "1");
+        OnStatistic_Interstitial_Sum(UserData.GetInterstitialSum());
+    }
+
+    public void OnStatistic_Interstitial_Sum(int num)
+    {
+        if (IsInterstitialMilestone(num)) SendBoth("Interstitial_Sum_" + Text(num), "Interstitial", "1");
+    }
+
+    /// <summary>Every 5th up to 100, every 20th up to 300, then every 50th.</summary>
+    public static bool IsInterstitialMilestone(int num) =>
+        num <= 100 ? num % 5 == 0 : num <= 300 ? num % 20 == 0 : num % 50 == 0;
+
+    public void OnStatistic_Interstitial_FailShow(string name) => SendBoth("Interstitial_FailShow", "Interstitial", "1");
+
+    public void OnStatistic_Interstitial_FailLoad(string name) => SendBoth("Interstitial_FailLoad", "Interstitial", name);
+
+    public void OnStatistic_BannerView() => SendBoth("Show_BannerView", "BannerView", "1");
+
+    // ---- revenue ----
+
+    /// <summary>
+    /// One paid impression: its revenue to both SDKs, and to analytics the revenue gathered since the
+    /// last report once it reaches a cent. The gathered sum is kept in single precision, as saved.
+    /// The currency is reported as USD whatever the ad value carries.
+    /// </summary>
+    public void OnAdRevenuePaid(AdValue adValue)
+    {
+        var revenue = adValue.Value * 0.000001;
+        Runtime.Log.Info($"analytics event Ad_Impression_Revenue value={Text(revenue)}");
+        analytics?.LogEvent("Ad_Impression_Revenue",
+            IAnalytics.Parameter.Text("ad_platform", adPlatform),
+            IAnalytics.Parameter.Text("precisionType", adValue.Precision.ToString()),
+            IAnalytics.Parameter.Number("value", revenue),
+            IAnalytics.Parameter.Text("currency", Currency));
+        attribution?.SendEvent("af_revenue", new Dictionary<string, string>
+        {
+            ["af_revenue"] = RevenueText(revenue),
+            ["af_currency"] = Currency,
+            ["af_content_type"] = "Ad",
+        });
+
+        var sum = (float)(revenue + Runtime.Store.GetFloat(RevenueCacheKey));
+        if (sum >= 0.01f)
+        {
+            Runtime.Log.Info($"analytics event Total_Ads_Revenue_001 value={Text(sum)}");
+            analytics?.LogEvent("Total_Ads_Revenue_001",
+                IAnalytics.Parameter.Number("value", sum),
+                IAnalytics.Parameter.Text("currency", Currency));
+            sum = 0;
+        }
+        Runtime.Store.SetFloat(RevenueCacheKey, sum);
+    }
+
+    /// <summary>
+    /// Fixed-point text of a revenue: its 15 significant digits, never an exponent, no trailing zeros or
+    /// point, a 0 before the point below 1 (0.0001234, 2).
+    /// </summary>
+    public static string RevenueText(double value)
+    {
+        if (value == 0 || !double.IsFinite(value)) return "0";
+        // "E14" gives exactly 15 significant digits, rounded, as d.dddddddddddddd E±xxx.
+        var e = value.ToString("E14", CultureInfo.InvariantCulture);
+        var sign = e[0] == '-' ? "-" : "";
+        var mantissa = e.AsSpan(sign.Length, 16);
+        var exponent = int.Parse(e.AsSpan(e.IndexOf('E') + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        var digits = (mantissa[..1].ToString() + mantissa[2..].ToString()).TrimEnd('0');
+        var whole = exponent + 1;
+        string text;
+        if (whole <= 0) text = "0." + new string('0', -whole) + digits;
+        else if (whole >= digits.Length) text = digits + new string('0', whole - digits.Length);
+        else text = digits[..whole] + "." + digits[whole..];
+        return sign + text;
+    }
+
+    private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    private static string Text(double number) => number.ToString("R", CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mintery.Ads;
+using Mintery.Ads.Sim;
 using Mintery.Board;
 using Mintery.Config;
 using Mintery.Platform;
@@ -13,7 +14,8 @@ namespace Mintery.Bot;
 /// <summary>
 /// The built-in player (--bot). It plays through the real input path, clicking at boxes' screen points and
 /// on buttons: merge when it can, make the best sorting move, buy a box when the board is tight, deal when
-/// nothing else helps, take Shuffle when offered, press Next on the win panel, close the ads.
+/// nothing else helps, take Shuffle when offered, press Next on the win panel, accept the consent form,
+/// sit through rewarded videos and close the other ads.
 /// </summary>
 public sealed class BotPlayer : Component
 {
@@ -24,6 +26,7 @@ public sealed class BotPlayer : Component
     private int _wait;
     private int _level;
     private bool _sawWin;
+    private int _fruitlessShuffles;
 
     public int Moves { get; private set; }
     public int Deals { get; private set; }
@@ -47,6 +50,7 @@ public sealed class BotPlayer : Component
         if (game.curLevelData.level != _level)
         {
             _level = game.curLevelData.level;
+            _fruitlessShuffles = 0;
             _strategy.Forget();
         }
         if (game.mouseState == MouseState.Seleted)
@@ -64,6 +68,7 @@ public sealed class BotPlayer : Component
         _strategy.Remember(stacks);
         if (boxes.Any(b => b.boxState == BoxState.Complete))
         {
+            Runtime.Log.Info($"bot: merging {boxes.Count(b => b.boxState == BoxState.Complete)} full boxes");
             Press(main.m_Merge_Btn_Obj);
             return;
         }
@@ -86,8 +91,10 @@ public sealed class BotPlayer : Component
             return;
         }
         if (TryUnlock(game)) return;
-        if (main.m_Shuffle_Btn_Obj.activeInHierarchy)
+        // Without a video to watch, Shuffle does nothing; after a few tries the bot starts over instead.
+        if (main.m_Shuffle_Btn_Obj.activeInHierarchy && _fruitlessShuffles < 3)
         {
+            _fruitlessShuffles++;
             Press(main.m_Shuffle_Btn_Obj);
             _strategy.Forget();
             return;
@@ -109,14 +116,29 @@ public sealed class BotPlayer : Component
         return true;
     }
 
-    /// <summary>Panels in front of the board: the win panel, the restart question, the ad stand-in, the shop.</summary>
+    /// <summary>What covers the board: the consent form, an ad, the win panel, the restart question, the shop.</summary>
     private bool HandleOverlays()
     {
+        var overlay = Runtime.Canvas?.node.Find("Overlay");
+        if (overlay?.Find(StandInConsentTemplate.NodeName + "/m_UI_Obj/Accept") is { activeInHierarchy: true } accept)
+        {
+            Press(accept);
+            return true;
+        }
+        if (overlay?.Find(StandInAdTemplate.NodeName) is { activeInHierarchy: true } ad)
+        {
+            _fruitlessShuffles = 0;
+            // A rewarded video pays only once it has played to the end; an interstitial offers its close button late.
+            var close = ad.Find("Close");
+            if (ad.GetComponent<StandInAdView>() is { isRewarded: true, rewardEarned: false } || close is not { activeInHierarchy: true })
+                _wait = 10;
+            else
+                Press(close);
+            return true;
+        }
         if (GameAdvert.instance is { isShowingAd: true })
         {
-            var close = Runtime.Canvas?.node.Find("Overlay/StandInAd/Card/Close");
-            if (close is { activeInHierarchy: true }) Press(close);
-            else _wait = 10;
+            _wait = 10;
             return true;
         }
         if (!UIManager.HasInstance) return true;

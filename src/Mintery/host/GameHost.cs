@@ -40,6 +40,12 @@ public sealed class GameHost
         {
             backend.Open(runtime);
             var game = MinteryGame.Start(runtime, _options);
+            if (game.StartupError != null && _options.Headless)
+            {
+                // Nobody can read an error screen without a window: say it and stop.
+                Console.Error.WriteLine($"mintery: {game.StartupError}");
+                return 1;
+            }
             var frames = 0;
             while (!backend.ShouldClose && !runtime.QuitRequested && !_stopRequested)
             {

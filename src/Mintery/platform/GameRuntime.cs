@@ -60,6 +60,9 @@ public sealed class GameRuntime
     /// <summary>Asks the host to switch between windowed and fullscreen.</summary>
     public bool ToggleFullscreenRequested { get; set; }
 
+    /// <summary>Whether the system's mouse pointer shows over the window; a game that draws its own pointer clears it.</summary>
+    public bool CursorVisible { get; set; } = true;
+
     /// <summary>Pause (true) and resume (false) notices: the window minimised and restored.</summary>
     public event Action<bool>? ApplicationPause;
 

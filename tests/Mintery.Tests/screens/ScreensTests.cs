@@ -82,6 +82,7 @@ public class ScreensTests
     {
         using var g = new GameScene().Ready();
         g.Click(UI_Top.instance!.m_Setting_Btn_Obj);
+        g.Seconds(0.6f);
         var settings = UIManager.GetUi(UIID.UI_Setting)!.GetComponent<UI_Setting>()!;
         var soundImage = settings.m_Sound_Btn_Obj.GetChild(0).GetComponent<Mintery.Platform.UI.Image>()!;
         Assert.Same(settings.m_Sound_Sprites[1], soundImage.sprite);

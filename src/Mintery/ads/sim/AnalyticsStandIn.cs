@@ -20,5 +20,9 @@ public sealed class AnalyticsStandIn : IAnalytics, IDisposable
     public void LogEvent(string name, params IAnalytics.Parameter[] parameters) =>
         _file.Append(AnalyticsLine.Format(_runtime.Clock.Now, name, parameters));
 
+    /// <summary>The stand-in writing to analytics.jsonl in a data directory.</summary>
+    public static AnalyticsStandIn Open(string dataDir, GameRuntime runtime) =>
+        new(new AnalyticsFile(Path.Combine(dataDir, "analytics.jsonl"), runtime.Log), runtime);
+
     public void Dispose() => _file.Dispose();
 }

@@ -44,5 +44,9 @@ public sealed class AttributionStandIn : IAttribution, IDisposable
         _file.Append(AnalyticsLine.Format(_runtime.Clock.Now, name, parameters));
     }
 
+    /// <summary>The stand-in writing to attribution.jsonl in a data directory.</summary>
+    public static AttributionStandIn Open(string dataDir, GameRuntime runtime) =>
+        new(new AnalyticsFile(Path.Combine(dataDir, "attribution.jsonl"), runtime.Log), runtime);
+
     public void Dispose() => _file.Dispose();
 }

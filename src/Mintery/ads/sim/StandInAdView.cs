@@ -1,47 +1,89 @@
+using System.Globalization;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 
 namespace Mintery.Ads.Sim;
 
 /// <summary>
-/// A full-window stand-in advertisement: a countdown on unscaled time, then a close button. Game time is
-/// frozen while it is open; a rewarded ad is earned when the countdown ends.
+/// A stand-in full-screen ad on the screen. Its countdown runs on unscaled time, since game time is
+/// frozen while it is open. A rewarded video is earned when the countdown ends and can be closed at any
+/// time, early for nothing; an interstitial offers its close button once the countdown ends.
 /// </summary>
 public sealed class StandInAdView : Component
 {
-    public float duration = 3f;
-    public Text? countdown;
-    public Node? closeButton;
-    public bool rewarded { get; private set; }
-    public bool closed { get; private set; }
+    public StandInFullScreenAd ad = null!;
+    public bool isRewarded;
+    public float countdownSeconds = 5;
+
+    public Text m_Countdown_Text = null!;
+    public Node m_Countdown_Obj = null!;
+    public Node m_CountdownInfo_Obj = null!;
+    public Node m_Earned_Obj = null!;
+    public Node m_Close_Btn_Obj = null!;
+    public Node m_Creative_Btn_Obj = null!;
+
     private float _left;
-    private float _timeScaleBefore = 1;
+    private int _shownSeconds = -1;
+    private bool _closed;
+
+    public bool countdownDone { get; private set; }
+    public bool rewardEarned => isRewarded && countdownDone;
+
+    protected override void Awake()
+    {
+        m_Close_Btn_Obj.GetComponent<Button>()!.AddListener(OnClick_Close_Btn);
+        m_Creative_Btn_Obj.GetComponent<Button>()!.AddListener(OnClick_Creative_Btn);
+    }
 
     protected override void OnEnable()
     {
-        _left = duration;
-        _timeScaleBefore = Time.timeScale;
-        Time.timeScale = 0;
-        closeButton?.SetActive(false);
-        closeButton?.GetComponent<Button>()?.AddListener(Close);
+        _left = countdownSeconds;
+        countdownDone = false;
+        m_Close_Btn_Obj.SetActive(isRewarded);
+        m_Countdown_Obj.SetActive(true);
+        m_CountdownInfo_Obj.SetActive(isRewarded);
+        m_Earned_Obj.SetActive(false);
+        ShowSeconds();
     }
-
-    protected override void OnDisable() => Time.timeScale = _timeScaleBefore == 0 ? 1 : _timeScaleBefore;
 
     protected internal override void Update()
     {
-        if (rewarded) return;
+        if (countdownDone) return;
         _left -= Time.unscaledDeltaTime;
-        if (countdown != null) countdown.text = Math.Max(1, (int)MathF.Ceiling(_left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (_left > 0) return;
-        rewarded = true;
-        if (countdown != null) countdown.text = "";
-        closeButton?.SetActive(true);
+        if (_left > 0)
+        {
+            ShowSeconds();
+            return;
+        }
+        countdownDone = true;
+        m_Countdown_Obj.SetActive(false);
+        if (isRewarded)
+        {
+            m_Earned_Obj.SetActive(true);
+            ad.Earned();
+        }
+        else
+        {
+            m_Close_Btn_Obj.SetActive(true);
+        }
     }
 
-    public void Close()
+    private void ShowSeconds()
     {
-        if (!rewarded) return;
-        closed = true;
+        var s = Math.Max(1, (int)MathF.Ceiling(_left));
+        if (s == _shownSeconds) return;
+        _shownSeconds = s;
+        m_Countdown_Text.text = s.ToString(CultureInfo.InvariantCulture);
     }
+
+    public void OnClick_Close_Btn()
+    {
+        if (_closed) return;
+        _closed = true;
+        node.SetActive(false);
+        Scene.Destroy(node);
+        ad.Closed();
+    }
+
+    private void OnClick_Creative_Btn() => ad.Clicked();
 }

@@ -30,9 +30,15 @@ internal static class BoxTemplate
         box.m_Tray_Renderer = tray;
         box.m_Model_Tra = Shapes.Child(root, "Models", new Vector3(0, 0.34f, 0));
 
+        // A full box lights its rim: four glowing bars along the tops of the walls, breathing gently.
         var complete = Shapes.Child(root, "Complete");
-        Shapes.Mesh(complete, "Glow", Primitive.Cube, new Color(1f, 0.86f, 0.35f, 0.55f), new Vector3(0, -0.09f, 0),
-            new Vector3(box.boxSize.X + 0.1f, 0.05f, box.boxSize.Z + 0.1f), emission: 0.7f);
+        var glow = new Color(1f, 0.84f, 0.3f);
+        var (w, d) = (box.boxSize.X, box.boxSize.Z);
+        var top = box.boxSize.Y * 0.5f + 0.03f;
+        Shapes.Mesh(complete, "RimL", Primitive.Cube, glow, new Vector3(-w / 2, top, 0), new Vector3(0.1f, 0.06f, d + 0.1f), emission: 0.9f);
+        Shapes.Mesh(complete, "RimR", Primitive.Cube, glow, new Vector3(w / 2, top, 0), new Vector3(0.1f, 0.06f, d + 0.1f), emission: 0.9f);
+        Shapes.Mesh(complete, "RimN", Primitive.Cube, glow, new Vector3(0, top, -d / 2), new Vector3(w + 0.1f, 0.06f, 0.1f), emission: 0.9f);
+        Shapes.Mesh(complete, "RimF", Primitive.Cube, glow, new Vector3(0, top, d / 2), new Vector3(w + 0.1f, 0.06f, 0.1f), emission: 0.9f);
         complete.AddComponent<Mintery.Feedback.Pulse>();
         box.m_Complete_Obj = complete;
 

@@ -26,6 +26,8 @@ public sealed class RaylibBackend : IBackend
     private IAudioDevice? _audio;
     private bool _minimized;
     private bool _wasHeld;
+    private bool _cursorShown = true;
+    private float _frameInterval = 1f / 60;
     private string? _screenshotPath;
 
     public RaylibBackend(int width, int height, bool fullscreen, string fontsDirectory)
@@ -46,7 +48,12 @@ public sealed class RaylibBackend : IBackend
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(270, 480);
-        RL.SetTargetFPS(60);
+        SetIcon(Path.Combine(runtime.Resources.Root, IconFile));
+        // Pace frames to the display: a 60 fps cap under vsync on a faster display would alternate short and long frames.
+        var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+        var fps = refresh > 0 ? refresh : 60;
+        _frameInterval = 1f / fps;
+        RL.SetTargetFPS(fps);
         if (_fullscreen) ToggleFullscreen();
         runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
         _textures = new TextureCache(runtime.Log);
@@ -66,15 +73,19 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>Sets the window's icon from RGBA pixels.</summary>
-    public unsafe void SetIcon(Sprite icon)
+    /// <summary>The picture among the resources that the window shows as its icon, when there is one.</summary>
+    public const string IconFile = "Icon.png";
+
+    private static void SetIcon(string path)
     {
-        if (icon.Pixels == null) return;
-        fixed (byte* p = icon.Pixels)
+        if (!File.Exists(path)) return;
+        var img = RL.LoadImage(path);
+        if (img.Width > 0)
         {
-            var img = new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
             RL.SetWindowIcon(img);
         }
+        RL.UnloadImage(img);
     }
 
     public float PollFrame(GameRuntime runtime)
@@ -91,6 +102,12 @@ public sealed class RaylibBackend : IBackend
             runtime.NotifyPause(minimized);
         }
         runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (runtime.CursorVisible != _cursorShown)
+        {
+            _cursorShown = runtime.CursorVisible;
+            if (_cursorShown) RL.ShowCursor();
+            else RL.HideCursor();
+        }
 
         Vector2 pointer;
         bool held, down, up;
@@ -118,7 +135,10 @@ public sealed class RaylibBackend : IBackend
             if (RL.IsKeyPressed(rk)) runtime.Input.KeyWentDown(k);
             if (RL.IsKeyReleased(rk)) runtime.Input.KeyWentUp(k);
         }
-        return RL.GetFrameTime();
+        var dt = RL.GetFrameTime();
+        // A frame within a tenth of the display's interval counts as exactly one interval: the timer's jitter
+        // would otherwise show as uneven steps in every motion.
+        return MathF.Abs(dt - _frameInterval) < _frameInterval * 0.1f ? _frameInterval : dt;
     }
 
     private void ToggleFullscreen()

@@ -48,7 +48,7 @@ internal sealed class SceneRenderer : IDisposable
             Position = RaylibConvert.ToRaylib(cam.node.position),
             Target = RaylibConvert.ToRaylib(cam.node.position + cam.forward),
             Up = RaylibConvert.ToRaylib(cam.up),
-            FovY = cam.fieldOfView,
+            FovY = cam.effectiveFieldOfView,
             Projection = CameraProjection.Perspective,
         };
         _cameraPos = cam.node.position;

@@ -19,7 +19,16 @@ public sealed class Camera : Component
     public Vector3 up => Vector3.Transform(Vector3.UnitY, node.rotation);
     public Vector3 right => Vector3.Transform(Vector3.UnitX, node.rotation);
 
-    private float TanHalf => MathF.Tan(fieldOfView * MathF.PI / 360f);
+    /// <summary>
+    /// Width ÷ height below which the view widens instead of losing its sides: on a narrower screen the vertical
+    /// field of view grows so that the view keeps the width it has at this aspect. 0 keeps the vertical field of view.
+    /// </summary>
+    public float fitAspect;
+
+    /// <summary>The vertical field of view in use on the current screen, in degrees.</summary>
+    public float effectiveFieldOfView => 360f / MathF.PI * MathF.Atan(TanHalf);
+
+    private float TanHalf => MathF.Tan(fieldOfView * MathF.PI / 360f) * MathF.Max(1, fitAspect / Screen.aspect);
 
     /// <summary>x, y in screen pixels; z the distance in front of the camera (negative behind it).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

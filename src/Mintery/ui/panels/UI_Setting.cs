@@ -1,3 +1,5 @@
+using Mintery.Feedback;
+using Mintery.Feedback.Anim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;
@@ -5,7 +7,7 @@ using Mintery.UI.Framework;
 
 namespace Mintery.UI.Panels;
 
-/// <summary>The settings dialog: sound and vibration switches.</summary>
+/// <summary>The settings dialog: sound and vibration switches, with the shop's free gold one page to the left.</summary>
 public sealed class UI_Setting : UIParent
 {
     public Node m_Panel_Obj = null!;
@@ -15,6 +17,13 @@ public sealed class UI_Setting : UIParent
     public Sprite?[] m_Sound_Sprites = new Sprite?[2];
     public Node m_Shake_Btn_Obj = null!;
     public Sprite?[] m_Shake_Sprites = new Sprite?[2];
+    public ScrollPageTool m_Pages_Scroll = null!;
+    public Node m_Shop_Btn_Obj = null!;
+    /// <summary>One dot per page; tapping one steps towards its page.</summary>
+    public Node[] m_PageDot_Btn_Objs = Array.Empty<Node>();
+    public Image[] m_PageDot_Imgs = Array.Empty<Image>();
+    /// <summary>0: the dot of another page; 1: the dot of the page shown.</summary>
+    public Color[] m_PageDot_Colors = { Color.White, Color.White };
     private bool _wired;
 
     protected override void OnEnable()
@@ -26,15 +35,47 @@ public sealed class UI_Setting : UIParent
         m_Shake_Btn_Obj.Btn().AddListener(OnClick_Shake_Btn);
         // Presses on the backdrop close the dialog, as players expect of a dimmed modal.
         m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
+        m_Shop_Btn_Obj.Btn().AddListener(OnClick_Shop_Btn);
+        for (var i = 0; i < m_PageDot_Btn_Objs.Length; i++)
+        {
+            var page = i;
+            m_PageDot_Btn_Objs[i].Btn().AddListener(() => OnClick_PageDot_Btn(page));
+        }
     }
 
     public override void OpenPanel()
     {
+        PlayDialog(false);
         Init();
         base.OpenPanel();
     }
 
-    public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
+    public override void ClosePanel(bool isAnim)
+    {
+        PlayDialog(true);
+        base.ClosePanel(isAnim);
+    }
+
+    /// <summary>Opens (forward) or closes (reversed) the backdrop's animation, then the body's.</summary>
+    private void PlayDialog(bool reverse)
+    {
+        Play(m_Panel_Obj, reverse);
+        Play(m_UI_Obj, reverse);
+    }
+
+    private static void Play(Node n, bool reverse)
+    {
+        var anim = n.GetComponent<EasyAnimationTemplateMethod>();
+        if (anim == null) return;
+        anim.isReverse = reverse;
+        anim.Play();
+    }
+
+    protected internal override void Update()
+    {
+        var current = m_Pages_Scroll.GetCurrentPageIndex();
+        for (var i = 0; i < m_PageDot_Imgs.Length; i++) m_PageDot_Imgs[i].color = m_PageDot_Colors[i == current ? 1 : 0];
+    }
 
     public void Init()
     {
@@ -63,4 +104,18 @@ public sealed class UI_Setting : UIParent
     }
 
     public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
+
+    /// <summary>The shop takes over from the settings.</summary>
+    public void OnClick_Shop_Btn()
+    {
+        UIManager.CloseUI(node, false);
+        UIManager.OpenUI(UIID.UI_Shop, UIID.UI_None, null);
+    }
+
+    public void OnClick_PageDot_Btn(int page)
+    {
+        var current = m_Pages_Scroll.GetCurrentPageIndex();
+        if (page < current) m_Pages_Scroll.ToLeft();
+        else if (page > current) m_Pages_Scroll.ToRight();
+    }
 }

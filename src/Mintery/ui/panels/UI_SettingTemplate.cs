@@ -1,34 +1,84 @@
 using System.Numerics;
+using Mintery.Config;
+using Mintery.Feedback;
+using Mintery.Feedback.Anim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.UI.Framework;
 
 namespace Mintery.UI.Panels;
 
-/// <summary>The settings dialog: two large switches with their labels and a close button.</summary>
+/// <summary>
+/// The settings dialog: a pager of two pages under the title. It opens on the switches (sound, vibration);
+/// swiping right, or tapping the first dot, shows the shop's free gold. The backdrop fades in and the card
+/// pops open.
+/// </summary>
 public static class UI_SettingTemplate
 {
+    private static readonly Vector2 CardSize = new(860, 800);
+    private static readonly Vector2 PageSize = new(860, 470);
+    private static readonly Color DotOff = Ui.Ink.WithAlpha(0.25f);
+
     public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_Setting, () =>
     {
-        var (root, backdrop, card) = DialogTemplate.Create("UI_Setting", "txt_settings", new Vector2(860, 640));
+        var (root, backdrop, card) = DialogTemplate.Create("UI_Setting", "txt_settings", CardSize);
         var s = root.AddComponent<UI_Setting>();
         s.m_Panel_Obj = backdrop;
         s.m_UI_Obj = card;
         s.m_Sound_Sprites = new[] { res.LoadSprite(UiSprites.SoundOff), res.LoadSprite(UiSprites.SoundOn) };
         s.m_Shake_Sprites = new[] { res.LoadSprite(UiSprites.VibrateOff), res.LoadSprite(UiSprites.VibrateOn) };
-        s.m_Sound_Btn_Obj = Switch(card, "m_Sound_Btn_Obj", "txt_sound", new Vector2(0, -250));
-        s.m_Shake_Btn_Obj = Switch(card, "m_Shake_Btn_Obj", "txt_vibration", new Vector2(0, -440));
+
+        var (pager, freeGold, switches) = Pager(card);
+        s.m_Pages_Scroll = pager;
+        s.m_Sound_Btn_Obj = Switch(switches, "m_Sound_Btn_Obj", "txt_sound", new Vector2(0, -90));
+        s.m_Shake_Btn_Obj = Switch(switches, "m_Shake_Btn_Obj", "txt_vibration", new Vector2(0, -280));
+        s.m_Shop_Btn_Obj = FreeGoldPage(freeGold, res);
+        (s.m_PageDot_Btn_Objs, s.m_PageDot_Imgs) = Dots(card);
+        s.m_PageDot_Colors = new[] { DotOff, Ui.Accent };
+
         var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
         Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
         s.m_Close_Btn_Obj = close;
+
+        var fade = backdrop.AddComponent<EasyAnimation_Fade>();
+        fade.endAlpha = Ui.Dim.a;
+        fade.easetype = EaseActionMethod.OutQuad;
+        fade.animationTime = 0.25f;
+        var pop = card.AddComponent<EasyAnimation_Enlarge>();
+        pop.easetype = EaseActionMethod.OutBack;
+        pop.animationTime = 0.35f;
         root.SetActive(false);
         return root;
     });
 
-    /// <summary>A row with a label on the left and a round icon button on the right; its first child is the state image.</summary>
-    private static Node Switch(Node card, string name, string labelKey, Vector2 pos)
+    /// <summary>A masked scroll view whose content holds two pages side by side, resting on the second.</summary>
+    private static (ScrollPageTool pager, Node left, Node right) Pager(Node card)
     {
-        var row = Ui.Placed(card, name + "_Row", new Vector2(0.5f, 1), pos, new Vector2(720, 160));
+        var view = Ui.Placed(card, "m_Pages_Scroll", new Vector2(0.5f, 1), new Vector2(0, -170 - PageSize.Y / 2), PageSize);
+        // Clear, but it takes the presses that start a swipe between the controls.
+        Ui.Image(view, Color.Clear);
+        view.AddComponent<Mask>();
+        var content = Ui.Node(view, "Pages");
+        content.Rect().Place(new Vector2(0, 0.5f), new Vector2(-PageSize.X, 0), new Vector2(PageSize.X * 2, PageSize.Y), new Vector2(0, 0.5f));
+        var left = Page(content, 0);
+        var right = Page(content, 1);
+        view.AddComponent<ScrollView>().content = content;
+        var pager = view.AddComponent<ScrollPageTool>();
+        pager.uUIGrid = content;
+        return (pager, left, right);
+    }
+
+    private static Node Page(Node content, int index)
+    {
+        var page = Ui.Node(content, "Page_" + index);
+        page.Rect().Place(new Vector2(0, 0.5f), new Vector2(index * PageSize.X, 0), PageSize, new Vector2(0, 0.5f));
+        return page;
+    }
+
+    /// <summary>A row with a label on the left and a round icon button on the right; its first child is the state image.</summary>
+    private static Node Switch(Node page, string name, string labelKey, Vector2 pos)
+    {
+        var row = Ui.Placed(page, name + "_Row", new Vector2(0.5f, 1), pos, new Vector2(720, 160));
         Ui.Image(row, Color.FromHex(0xEFE6D6), 48, hits: false);
         var label = Ui.Label(row, labelKey, 58, Ui.Ink, new Vector2(0, 0.5f), new Vector2(240, 0), new Vector2(420, 100));
         label.alignment = TextAlign.Left;
@@ -37,5 +87,36 @@ public static class UI_SettingTemplate
         Ui.Picture(icon, null).color = Color.White;
         icon.SetAsFirstSibling();
         return b;
+    }
+
+    /// <summary>The shop's free gold: a coin, a heading, a line about the videos and the button to the shop.</summary>
+    private static Node FreeGoldPage(Node page, Resources res)
+    {
+        Ui.Picture(Ui.Placed(page, "Gold", new Vector2(0.5f, 1), new Vector2(0, -75), new Vector2(110, 110)), res.LoadSprite(UiSprites.Gold));
+        Ui.Label(page, "txt_shop_free_gold", 56, Ui.Ink, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(760, 70)).bold = true;
+        var info = Ui.Label(page, "txt_freegold_info", 42, Ui.Ink.WithAlpha(0.85f), new Vector2(0.5f, 1), new Vector2(0, -255), new Vector2(740, 110));
+        info.wrap = true;
+        return DialogTemplate.WideButton(page, "m_Shop_Btn_Obj", "txt_shop", new Vector2(0, 80), Ui.Green, 440);
+    }
+
+    /// <summary>
+    /// One dot per page under the pager, the current one lit; tapping a dot steps towards its page. With the shop
+    /// switched off only one page can be reached, so there are no dots.
+    /// </summary>
+    private static (Node[] buttons, Image[] dots) Dots(Node card)
+    {
+        var row = Ui.Placed(card, "PageDots", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(240, 120));
+        var buttons = new Node[2];
+        var dots = new Image[2];
+        for (var i = 0; i < 2; i++)
+        {
+            var b = Ui.Placed(row, "m_PageDot_Btn_Obj_" + i, new Vector2(0.5f), new Vector2(i == 0 ? -60 : 60, 0), new Vector2(120, 120));
+            Ui.Image(b, Color.Clear);
+            b.AddComponent<Button>();
+            dots[i] = Ui.Image(Ui.Placed(b, "Dot", new Vector2(0.5f), Vector2.Zero, new Vector2(32, 32)), DotOff, 16, hits: false);
+            buttons[i] = b;
+        }
+        row.SetActive(StaticData.isOpen_Shop != 1);
+        return (buttons, dots);
     }
 }

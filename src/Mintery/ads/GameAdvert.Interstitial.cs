@@ -1,0 +1,95 @@
+using System.Collections;
+using Mintery.Platform;
+using Mintery.State;
+using Mintery.UI.Panels;
+
+namespace Mintery.Ads;
+
+/// <summary>Interstitials: the pressure score, its threshold by level, the cool-down and the show.</summary>
+public sealed partial class GameAdvert
+{
+    /// <summary>Adds to the pressure and shows an interstitial when the rules allow it.</summary>
+    public static void IsShowInterstitial(float var) => instance?.AddPressure(var, 0);
+
+    /// <summary>The same with a show type; type 1 first shows the ad-break panel.</summary>
+    public static void IsShowInterstitial_UI(float var, int _type) => instance?.AddPressure(var, _type);
+
+    private void AddPressure(float var, int type)
+    {
+        var level = UserData.GetRecentLevel();
+        if (level <= AdvertOdd.startRecord_AD_Level) return;
+        advertVar += var;
+        // Within the hold-back after a rewarded video the pressure moves but is neither clamped nor acted on.
+        if (isLookAD) return;
+        if (advertVar < 0) advertVar = 0;
+        advertOdds = AdvertOdd.AdLevelsShowOdds[level < AdvertOdd.AdLevels[0] ? 0 : level < AdvertOdd.AdLevels[1] ? 1 : 2];
+        // An event worth nothing never shows one, however high the pressure.
+        if (var == 0 || advertVar < advertOdds) return;
+        ShowInterstitial(type);
+    }
+
+    public void ShowInterstitial(int _type)
+    {
+        if (isPauseAD || uiObj is { activeSelf: true }) return;
+        if (interstitial != null && interstitial.CanShowAd() && !isIntersCool) StartCoroutine(IShowInterstitial(interstitial, _type));
+    }
+
+    private IEnumerator IShowInterstitial(IAdvertisingInterstitial ad, int type)
+    {
+        if (uiObj != null && type == 1)
+        {
+            uiObj.SetActive(true);
+            yield return new WaitForSeconds(2f);
+        }
+        advertVar = Math.Max(0, advertVar - AdvertOdd.AD_ShowInterstitial);
+        UserData.SetInterstitialSum(UserData.GetInterstitialSum() + 1);
+        StatisticData.instance?.OnStatistic_Interstitial();
+        intersCoolTime = 0;
+        isIntersCool = true;
+        ad.Show();
+    }
+
+    private void OnLoad_Interstitial()
+    {
+        interstitial?.Destroy();
+        interstitial = null;
+        advertising?.LoadInterstitial(settings.interstitialUnitId_Android, OnMain<IAdvertisingInterstitial?, AdError?>(OnInterstitialLoaded));
+    }
+
+    private void OnInterstitialLoaded(IAdvertisingInterstitial? ad, AdError? error)
+    {
+        if (ad == null || error != null)
+        {
+            RetryLoad(OnLoad_Interstitial, ++intersLoodNum);
+            return;
+        }
+        intersLoodNum = 0;
+        interstitial = ad;
+        ad.OnAdPaid += OnMain<AdValue>(OnPaid);
+        ad.OnAdFullScreenContentOpened += OnMain(OnInterstitialOpened);
+        ad.OnAdFullScreenContentClosed += OnMain(OnInterstitialClosed);
+        ad.OnAdFullScreenContentFailed += OnMain<AdError>(OnInterstitialFailed);
+    }
+
+    private void OnInterstitialOpened()
+    {
+        isShowingAd = true;
+        GameAdvertSound.IsPauseSound_True();
+    }
+
+    private void OnInterstitialClosed()
+    {
+        OnLoad_Interstitial();
+        StartCoroutine(IClearShowing());
+        GameAdvertSound.IsPauseSound_False();
+        uiObj?.GetComponent<UI_ADBreak>()?.OnClose();
+    }
+
+    private void OnInterstitialFailed(AdError error)
+    {
+        StatisticData.instance?.OnStatistic_Interstitial_FailShow("1");
+        RetryLoad(OnLoad_Interstitial, ++intersLoodNum);
+        StartCoroutine(IClearShowing());
+        uiObj?.GetComponent<UI_ADBreak>()?.OnClose();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Mintery.Ads.Sim;
+
+public enum StandInAdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    AppOpen,
+}

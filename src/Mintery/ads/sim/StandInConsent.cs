@@ -1,0 +1,86 @@
+using System.Text.Json;
+using Mintery.Platform;
+using Mintery.Platform.UI;
+
+namespace Mintery.Ads.Sim;
+
+/// <summary>
+/// The stand-in consent SDK. On the first start it asks the player, with a dialog over everything, whether
+/// ads may be shown, and remembers the answer in its own file in the data directory; from then on the
+/// form is no longer required. Ads may be requested only after an accept. Callbacks come from its own
+/// thread, as a real SDK's do.
+/// </summary>
+public sealed class StandInConsent : Component, IConsentSdk
+{
+    public const string FileName = "consent.json";
+
+    /// <summary>Where the decision is kept.</summary>
+    public string dataDir = ".";
+
+    /// <summary>The node the dialog is drawn under; it covers the window above everything else.</summary>
+    public Node overlay = null!;
+
+    private StandInSdkThread? _thread;
+    private bool? _accepted;
+    private Node? _dialog;
+
+    private string FilePath => Path.Combine(dataDir, FileName);
+
+    protected override void Awake() => _thread = new StandInSdkThread("consent SDK", Runtime.Log);
+
+    protected override void OnDestroy() => _thread?.Dispose();
+
+    public int CallbackThreadId => _thread?.ManagedThreadId ?? -1;
+
+    public void UpdateConsentInfo(bool tagForUnderAgeOfConsent, Action<string?> onUpdated)
+    {
+        _accepted = Read(FilePath);
+        _thread?.Deliver(() => onUpdated(null));
+    }
+
+    public void LoadAndShowConsentFormIfRequired(Action<string?> onDone)
+    {
+        if (_accepted != null || _dialog != null)
+        {
+            _thread?.Deliver(() => onDone(null));
+            return;
+        }
+        var (dialog, accept, decline) = StandInConsentTemplate.Show(this);
+        _dialog = dialog;
+        accept.GetComponent<Button>()!.AddListener(() => Decide(true, onDone));
+        decline.GetComponent<Button>()!.AddListener(() => Decide(false, onDone));
+    }
+
+    public bool CanRequestAds() => _accepted == true;
+
+    private void Decide(bool accepted, Action<string?> onDone)
+    {
+        if (_dialog == null) return;
+        _dialog.SetActive(false);
+        Scene.Destroy(_dialog);
+        _dialog = null;
+        _accepted = accepted;
+        try { Remember(dataDir, accepted); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Log.Warn($"The consent decision holds for this run only: {FilePath} cannot be written ({e.GetType().Name}).");
+        }
+        _thread?.Deliver(() => onDone(null));
+    }
+
+    /// <summary>Writes a decision into a data directory, as the dialog does.</summary>
+    public static void Remember(string dataDir, bool accepted)
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, FileName), JsonSerializer.Serialize(new ConsentRecord(accepted)));
+    }
+
+    /// <summary>The decision kept in the file, or none when there is none or it cannot be read.</summary>
+    private static bool? Read(string path)
+    {
+        try { return JsonSerializer.Deserialize<ConsentRecord>(File.ReadAllText(path))?.accepted; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { return null; }
+    }
+
+    private sealed record ConsentRecord(bool accepted);
+}

@@ -1,0 +1,40 @@
+using Mintery.Platform;
+using Mintery.Platform.UI;
+using Mintery.UI.Framework;
+
+namespace Mintery.UI.Panels;
+
+/// <summary>The shop: where a player short of gold gets more. Its items run themselves; the panel only closes.</summary>
+public sealed class UI_Shop : UIParent
+{
+    public static UI_Shop? instance;
+
+    public Node m_Panel_Obj = null!;
+    public Node m_UI_Obj = null!;
+    public Node m_Close_Btn_Obj = null!;
+    private bool _wired;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnEnable()
+    {
+        if (_wired) return;
+        _wired = true;
+        m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
+        // A press on the dimmed backdrop closes the shop, as players expect of a modal.
+        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public override void OpenPanel() => base.OpenPanel();
+
+    public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
+
+    public void Init() { }
+
+    public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
+}
