@@ -1,3 +1,4 @@
+using Mintery.Ads.Sim;
 using Mintery.Host;
 using Mintery.Platform;
 using Mintery.Platform.Headless;
@@ -17,7 +18,10 @@ public sealed class GameScene
         Runtime = new GameRuntime(new MemoryPreferenceStore(), new Resources(Resources.DefaultRoot), new Log { Console = false }, seed: 1);
         Engine.Runtime = Runtime;
         _backend.Open(Runtime);
-        Game = MinteryGame.Start(Runtime, new CommandLineOptions { Lang = "en" });
+        // A data directory of its own, with ads declined, so nothing but the game runs in the frames measured.
+        var dataDir = Directory.CreateTempSubdirectory("mintery-bench-").FullName;
+        StandInConsent.Remember(dataDir, false);
+        Game = MinteryGame.Start(Runtime, new CommandLineOptions { Lang = "en", DataDir = dataDir });
         Frames(180);
         UserData.SetRecentLevel(level);
         UI_Main.instance!.Init();

@@ -93,6 +93,7 @@ public sealed class MinteryGame
 
         var overlay = Ui.Stretched(canvasNode, "Overlay");
         var sdkSettings = SdkSettings.Load(options.DataDir, runtime.Log);
+        AnalyticsStandIns.Build(runtime, options.DataDir, sdkSettings);
         var adsNode = StandInAds.Build(runtime, canvasNode, overlay, options.DataDir, options.Seed, sdkSettings);
 
         var uiNode = Ui.Stretched(canvasNode, "UIManager");

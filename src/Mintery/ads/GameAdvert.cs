@@ -40,6 +40,7 @@ public sealed partial class GameAdvert : Component
     /// <summary>The ad-break panel's template, or none for no ad-break panel.</summary>
     public Template? adBreakTemplate;
 
+    // The SDKs and the account settings, given before the component first runs; without SDKs no ad is ever shown.
     public IAdvertisingSdk? advertising;
     public IConsentSdk? consent;
     public SdkSettings settings = new();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.Ads.Sim;
 using Mintery.Board;
 using Mintery.Config;
 using Mintery.Host;
@@ -21,17 +22,24 @@ public sealed class GameScene : IDisposable
 {
     public const float Frame = 1f / 60;
 
-    public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string lang = "en")
+    /// <param name="consent">
+    /// The ad consent already given on an earlier start. Declined by default: the board's tests play
+    /// without advertisements in the way.
+    /// </param>
+    public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string lang = "en", bool consent = false)
     {
+        DataDir = Directory.CreateTempSubdirectory("mintery-scene-").FullName;
+        StandInConsent.Remember(DataDir, consent);
         Store = store ?? new MemoryPreferenceStore();
         Runtime = new GameRuntime(Store, new Resources(Resources.DefaultRoot), Log, seed: seed);
         if (clock != null) Runtime.Clock = clock;
         Engine.Runtime = Runtime;
         Backend = new HeadlessBackend();
         Backend.Open(Runtime);
-        Game = MinteryGame.Start(Runtime, new CommandLineOptions { Lang = lang });
+        Game = MinteryGame.Start(Runtime, new CommandLineOptions { Lang = lang, DataDir = DataDir, Seed = seed });
     }
 
+    public string DataDir { get; }
     public Log Log { get; } = new() { Console = false };
     public IPreferenceStore Store { get; }
     public GameRuntime Runtime { get; }
@@ -97,5 +105,6 @@ public sealed class GameScene : IDisposable
     {
         Game.Stop();
         Log.Dispose();
+        Directory.Delete(DataDir, recursive: true);
     }
 }

@@ -27,10 +27,10 @@ public static class AnalyticsLine
             {
                 w.WriteStartObject();
                 w.WriteString("name", p.name);
-                if (p.text is { } text)
+                if (p.IsText)
                 {
                     w.WriteString("kind", "text");
-                    w.WriteString("value", text);
+                    w.WriteString("value", p.text);
                 }
                 else
                 {

@@ -23,6 +23,9 @@ public sealed class StandInAdvertising : Component, IAdvertisingSdk
     /// <summary>Interstitials and app-open ads can be closed after this long.</summary>
     public float skipSeconds = 3f;
 
+    /// <summary>A banner view loads a new ad this often by itself.</summary>
+    public float bannerRefreshSeconds = 60f;
+
     /// <summary>The node that full-screen ads and the banner are drawn under; it covers the window above everything else.</summary>
     public Node overlay = null!;
 

@@ -12,6 +12,7 @@ public sealed class StandInBanner : IAdvertisingBanner
     private readonly StandInAdvertising _sdk;
     private readonly Node _view;
     private readonly Node _content;
+    private bool _refreshing;
 
     internal StandInBanner(StandInAdvertising sdk)
     {
@@ -30,9 +31,17 @@ public sealed class StandInBanner : IAdvertisingBanner
     public event Action? OnAdFullScreenContentOpened { add { } remove { } }
     public event Action? OnAdFullScreenContentClosed { add { } remove { } }
 
-    public void LoadAd() => _sdk.AfterLoadDelay(() =>
+    public void LoadAd() => _sdk.AfterLoadDelay(Fill);
+
+    private void Fill()
     {
         if (_view.IsDestroyed) return;
+        // As a real banner view does, it loads a new ad by itself every so often, also after a failure.
+        if (!_refreshing)
+        {
+            _refreshing = true;
+            _sdk.After(_sdk.bannerRefreshSeconds, Refresh);
+        }
         if (_sdk.NextLoadError(StandInAdKind.Banner) is { } error)
         {
             _sdk.Deliver(() => OnBannerAdLoadFailed?.Invoke(error));
@@ -43,7 +52,13 @@ public sealed class StandInBanner : IAdvertisingBanner
         _sdk.Deliver(() => OnBannerAdLoaded?.Invoke());
         _sdk.Deliver(() => OnAdImpressionRecorded?.Invoke());
         _sdk.Deliver(() => OnAdPaid?.Invoke(value));
-    });
+    }
+
+    private void Refresh()
+    {
+        _refreshing = false;
+        Fill();
+    }
 
     public void Show() => _view.SetActive(true);
 

@@ -14,22 +14,22 @@ public static class UI_ADBreakTemplate
 
     public static Template Create(Resources res) => new(Path, () =>
     {
-        var (root, _, card) = DialogTemplate.Create("UI_ADBreak", "txt_adbreak_title", new Vector2(840, 1000));
+        var (root, _, card) = DialogTemplate.Create("UI_ADBreak", "txt_adbreak_title", new Vector2(840, 880));
         var panel = root.AddComponent<UI_ADBreak>();
         var info = Ui.Label(card, "txt_adbreak_info", 44, Ui.Ink, new Vector2(0.5f, 1), new Vector2(0, -225), new Vector2(740, 150));
         info.wrap = true;
 
-        var glow = Ui.Placed(card, "Glow", new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(300, 300));
+        var glow = Ui.Placed(card, "Glow", new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(300, 300));
         Ui.Image(glow, Color.FromHex(0xFFE08A, 0.7f), 150, hits: false);
         var pulse = glow.AddComponent<Scale_Anim>();
         pulse.startScale = 0.94f;
         pulse.endScale = 1.08f;
         pulse.scaleSpeed = 0.2f;
-        panel.m_Award_Img = Ui.Picture(Ui.Placed(card, "m_Award_Img", new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(220, 220)), null);
-        var amount = Ui.Placed(card, "Amount", new Vector2(0.5f, 1), new Vector2(0, -690), new Vector2(600, 120));
+        panel.m_Award_Img = Ui.Picture(Ui.Placed(card, "m_Award_Img", new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(220, 220)), null);
+        var amount = Ui.Placed(card, "Amount", new Vector2(0.5f, 1), new Vector2(0, -650), new Vector2(600, 120));
         panel.m_AwardNum_Text = Ui.Value(amount, "m_AwardNum_Text", 92, Color.FromHex(0xA85F00));
 
-        panel.m_Draw_Btn_Obj = DialogTemplate.WideButton(card, "m_Draw_Btn_Obj", "txt_claim", new Vector2(0, 130), Color.FromHex(0x009E73));
+        panel.m_Draw_Btn_Obj = DialogTemplate.WideButton(card, "m_Draw_Btn_Obj", "txt_claim", new Vector2(0, 90), Color.FromHex(0x009E73));
         root.SetActive(false);
         return root;
     });

@@ -34,6 +34,7 @@ public sealed class UI_Shop : UIParent
 
     public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
 
+    /// <summary>Nothing to set up: each item reads the day's counter itself when it is shown.</summary>
     public void Init() { }
 
     public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);

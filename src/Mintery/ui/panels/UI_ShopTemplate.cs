@@ -52,13 +52,15 @@ public static class UI_ShopTemplate
         var amount = Ui.Placed(n, "Amount", new Vector2(0.5f, 1), new Vector2(0, -455), new Vector2(600, 120));
         item.m_GoldNum_Text = Ui.Value(amount, "m_GoldNum_Text", 96, AmountColor);
 
-        var draw = Ui.Button(n, "m_FreeDraw_Btn_Obj", new Vector2(0.5f, 1), new Vector2(0, -610), new Vector2(620, 170), DrawColor, 64);
-        Ui.Picture(Ui.Placed(draw, "Ad", new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(70, 70)), res.LoadSprite(UiSprites.Play)).color = Color.White;
-        Ui.Label(draw, "txt_watch_ad", 56, Color.White, new Vector2(0.5f), new Vector2(40, 0), new Vector2(460, 100)).bold = true;
+        var draw = Ui.Button(n, "m_FreeDraw_Btn_Obj", new Vector2(0.5f, 1), new Vector2(0, -610), new Vector2(700, 170), DrawColor, 64);
+        Ui.Picture(Ui.Placed(draw, "Ad", new Vector2(0, 0.5f), new Vector2(85, 0), new Vector2(64, 64)), res.LoadSprite(UiSprites.Play)).color = Color.White;
+        // The label keeps clear of the icon, so long translations still fit.
+        var drawLabel = Ui.Label(Ui.Stretched(draw, "Label", 140, 0, 30, 0), "txt_watch_ad", 52, Color.White);
+        drawLabel.bold = true;
         item.m_FreeDraw_Btn_Obj = draw;
 
         // Shown only for items sold for gold; the free-draw item hides it.
-        var buy = Ui.Button(n, "m_Buy_Btn_Obj", new Vector2(0.5f, 1), new Vector2(0, -610), new Vector2(620, 170), Ui.Accent, 64);
+        var buy = Ui.Button(n, "m_Buy_Btn_Obj", new Vector2(0.5f, 1), new Vector2(0, -610), new Vector2(700, 170), Ui.Accent, 64);
         Ui.Picture(Ui.Placed(buy, "Gold", new Vector2(0.5f), Vector2.Zero, new Vector2(90, 90)), res.LoadSprite(UiSprites.Gold));
         item.m_Buy_Btn_Obj = buy;
 

@@ -19,7 +19,7 @@ public sealed class RevenueTests : IDisposable
 
         Assert.Equal(new[]
         {
-            ("analytics", $"Ad_Impression_Revenue ad_platform=StandInAds precisionType=PublisherProvided value={1234 * 0.000001:R} currency=USD"),
+            ("analytics", $"Ad_Impression_Revenue ad_platform=StandInAds precisionType=PublisherProvided value={(1234 * 0.000001).ToString("R", System.Globalization.CultureInfo.InvariantCulture)} currency=USD"),
             ("attribution", "af_revenue af_revenue=0.001234 af_currency=USD af_content_type=Ad"),
         }, _s.Sdks.Sent);
         var value = _s.Sdks.AnalyticsParameters[0][2];
@@ -38,7 +38,7 @@ public sealed class RevenueTests : IDisposable
         _s.Sender.OnAdRevenuePaid(Paid(5000));
 
         var totals = _s.Sdks.Analytics.Where(e => e.StartsWith("Total_Ads_Revenue_001")).ToList();
-        Assert.Equal(new[] { $"Total_Ads_Revenue_001 value={(double)0.01f:R} currency=USD" }, totals);
+        Assert.Equal(new[] { $"Total_Ads_Revenue_001 value={((double)0.01f).ToString("R", System.Globalization.CultureInfo.InvariantCulture)} currency=USD" }, totals);
         Assert.Equal(0f, _s.Store.GetFloat("DevazeTroasCache"));
         Assert.DoesNotContain(_s.Sdks.Attribution, e => e.StartsWith("Total_Ads_Revenue_001"));
     }

@@ -1,24 +1,29 @@
-using Mintery.Platform.UI;
+using Mintery.Ads;
+using Mintery.Board;
+using Mintery.Config;
 using Mintery.State;
-using Mintery.Tests.Board;
+using Mintery.Tests.Ads.Advert;
 using Mintery.UI.Framework;
 using Mintery.UI.Panels;
 
-namespace Mintery.Tests.UI;
+namespace Mintery.Tests.UI.Panels;
 
 public sealed class ShopTests : IDisposable
 {
-    private readonly GameScene _g = new GameScene().Ready();
-
-    // Without ads the shop's own behaviour is tested; the consent dialog would cover it otherwise.
-    public ShopTests()
-    {
-        if (_g.Runtime.Canvas!.node.Find("Overlay/ConsentDialog/m_UI_Obj/Decline") is { } decline) _g.Click(decline);
-    }
+    private AdvertScene _g = null!;
 
     public void Dispose() => _g.Dispose();
 
-    private UI_Shop_Item_3 Item => UIManager.GetUi(UIID.UI_Shop)!.GetComponentInChildren<UI_Shop_Item_3>(includeInactive: true)!;
+    private static UI_Shop_Item_3 Item => UIManager.GetUi(UIID.UI_Shop)!.GetComponentInChildren<UI_Shop_Item_3>(includeInactive: true)!;
+
+    /// <summary>The game on its main screen; without ads unless consent was given.</summary>
+    private AdvertScene Play(bool ads = false, Action<Mintery.Platform.Store.IPreferenceStore>? prepare = null)
+    {
+        _g = new AdvertScene(consent: ads, prepare);
+        if (ads) _g.CloseAd();
+        _g.Until(() => UI_Main.instance != null && GameManager.instance!.gameState == GameState.Playing && UIManager.Instance.curUIID == UIID.UI_Main);
+        return _g;
+    }
 
     private void OpenFromTopBar() => _g.Click(UI_Top.instance!.m_AddGold_Btn_Obj);
 
@@ -27,6 +32,8 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void The_top_bars_add_button_opens_the_shop_with_the_gold_still_shown()
     {
+        Play();
+
         OpenFromTopBar();
 
         Assert.True(UI_Shop.instance!.node.activeInHierarchy);
@@ -45,17 +52,56 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void Deal_opens_the_shop_when_the_gold_is_short()
     {
-        UserData.SetGold(0);
+        Play(prepare: store => store.SetInt("Gold", 0));
 
-        _g.Click(_g.Main.m_Deal_Btn_Obj);
+        _g.Click(UI_Main.instance!.m_Deal_Btn_Obj);
 
         Assert.True(UI_Shop.instance!.node.activeInHierarchy);
         Assert.Equal(0, UserData.GetGold());
     }
 
     [Fact]
-    public void Each_watched_video_counts_a_draw_and_pays_the_gold_when_it_lands()
+    public void A_video_watched_to_the_end_pays_the_draw_after_it_closes()
     {
+        Play(ads: true);
+        _g.Until(() => GameAdvert.instance!.rewarded != null && !GameAdvert.instance.isShowingAd);
+        OpenFromTopBar();
+        var gold = UserData.GetGold();
+
+        _g.Click(Item.m_FreeDraw_Btn_Obj);
+        Assert.NotNull(_g.AdView);
+        Assert.Equal(0, UserData.GetFreeDrawGoldNum());
+        _g.CloseAd();
+        _g.Seconds(1.2f);
+
+        Assert.Equal(1, UserData.GetFreeDrawGoldNum());
+        Assert.Equal("9", Item.m_FreeDrawNum_Text.text);
+        Assert.Equal(gold + 100, UserData.GetGold());
+        Assert.Contains("analytics event Advert_Reward Advert=Shop_FreeDraw", _g.Log.Recent);
+    }
+
+    [Fact]
+    public void A_video_closed_early_pays_nothing()
+    {
+        Play(ads: true);
+        _g.Until(() => GameAdvert.instance!.rewarded != null && !GameAdvert.instance.isShowingAd);
+        OpenFromTopBar();
+        var gold = UserData.GetGold();
+
+        _g.Click(Item.m_FreeDraw_Btn_Obj);
+        _g.Seconds(1);
+        _g.Click(_g.AdView!.Find("Close")!);
+        _g.Seconds(2);
+
+        Assert.Equal(0, UserData.GetFreeDrawGoldNum());
+        Assert.Equal("10", Item.m_FreeDrawNum_Text.text);
+        Assert.Equal(gold, UserData.GetGold());
+    }
+
+    [Fact]
+    public void Each_payout_counts_a_draw_and_credits_the_gold_when_it_lands()
+    {
+        Play();
         OpenFromTopBar();
         var gold = UserData.GetGold();
 
@@ -72,6 +118,7 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void The_last_draw_of_the_day_pays_then_hides_the_item_for_the_rest_of_the_run()
     {
+        Play();
         UserData.SetFreeDrawGoldNum(9);
         OpenFromTopBar();
         var gold = UserData.GetGold();
@@ -92,6 +139,7 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void An_item_worth_no_gold_counts_the_draw_and_pays_nothing()
     {
+        Play();
         OpenFromTopBar();
         Item.goldNum = 0;
         var gold = UserData.GetGold();
@@ -106,6 +154,7 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void Reopening_the_shop_rereads_the_day_counter()
     {
+        Play();
         OpenFromTopBar();
         Close();
         UserData.SetFreeDrawGoldNum(4);

@@ -1,0 +1,23 @@
+using Mintery.Ads;
+
+namespace Mintery.Tests.Ads.Advert;
+
+/// <summary>A consent SDK with a fixed answer, calling back from a worker thread.</summary>
+public sealed class FakeConsent : IConsentSdk
+{
+    public bool granted = true;
+    public string? updateError;
+    public string? formError;
+
+    public bool FormRequested { get; private set; }
+
+    public void UpdateConsentInfo(bool tagForUnderAgeOfConsent, Action<string?> onUpdated) => Worker.Run(() => onUpdated(updateError));
+
+    public void LoadAndShowConsentFormIfRequired(Action<string?> onDone)
+    {
+        FormRequested = true;
+        Worker.Run(() => onDone(formError));
+    }
+
+    public bool CanRequestAds() => granted;
+}

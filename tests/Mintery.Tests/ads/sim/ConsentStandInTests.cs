@@ -1,0 +1,65 @@
+using Mintery.Ads.Sim;
+using Mintery.Platform;
+using Mintery.Platform.UI;
+
+namespace Mintery.Tests.Ads.Sim;
+
+public sealed class ConsentStandInTests : IDisposable
+{
+    private readonly AdStandInFixture _f = new();
+    private readonly string _dir = Directory.CreateTempSubdirectory("mintery-consent-").FullName;
+
+    public void Dispose()
+    {
+        _f.Dispose();
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private StandInConsent Consent() =>
+        _f.Runtime.Scene.CreateNode("ConsentSdk").AddComponent(new StandInConsent { dataDir = _dir, overlay = _f.Overlay });
+
+    /// <summary>Asks for the form; each callback that comes adds its error (or none) and its thread.</summary>
+    private List<(string? error, int thread)> AskForForm(StandInConsent consent)
+    {
+        var heard = new List<(string?, int)>();
+        consent.UpdateConsentInfo(false, error => heard.Add((error, Environment.CurrentManagedThreadId)));
+        consent.LoadAndShowConsentFormIfRequired(error => heard.Add((error, Environment.CurrentManagedThreadId)));
+        return heard;
+    }
+
+    private Node? Dialog => _f.Overlay.Find(StandInConsentTemplate.NodeName);
+
+    [Theory]
+    [InlineData("Accept", true)]
+    [InlineData("Decline", false)]
+    public void The_first_start_asks_and_the_answer_holds_on_the_next_start(string button, bool canRequestAds)
+    {
+        var first = Consent();
+        var answered = AskForForm(first);
+        Assert.True(Dialog!.activeInHierarchy);
+        Assert.Single(answered);
+        Assert.False(first.CanRequestAds());
+
+        Dialog.Find("m_UI_Obj/" + button)!.GetComponent<Button>()!.Click();
+        _f.Frames(1);
+
+        Assert.Equal(new (string?, int)[] { (null, first.CallbackThreadId), (null, first.CallbackThreadId) }, answered);
+        Assert.Equal(canRequestAds, first.CanRequestAds());
+        Assert.Null(Dialog);
+
+        var next = Consent();
+        Assert.Equal(2, AskForForm(next).Count);
+        Assert.Null(Dialog);
+        Assert.Equal(canRequestAds, next.CanRequestAds());
+    }
+
+    [Fact]
+    public void An_unreadable_decision_asks_again()
+    {
+        File.WriteAllText(Path.Combine(_dir, StandInConsent.FileName), "{ not json");
+
+        var consent = Consent();
+        Assert.Single(AskForForm(consent));
+        Assert.NotNull(Dialog);
+    }
+}
