@@ -91,7 +91,7 @@ public sealed class MinteryGame
         gm.m_Award_Sprites[1] = runtime.Resources.LoadSprite(UiSprites.Gold);
         managerNode.AddComponent(gm);
 
-        var overlay = Ui.Stretched(canvasNode, "Overlay");
+        var overlay = Ui.Stretched(canvasNode, KeyboardShortcuts.OverlayLayer);
         var sdkSettings = SdkSettings.Load(options.DataDir, runtime.Log);
         AnalyticsStandIns.Build(runtime, options.DataDir, sdkSettings);
         var adsNode = StandInAds.Build(runtime, canvasNode, overlay, options.DataDir, options.Seed, sdkSettings);

@@ -1,3 +1,4 @@
+using Mintery.State;
 namespace Mintery.Ads;
 
 /// <summary>The banner at the bottom of the screen: made once, shown again on a failed load.</summary>
@@ -15,8 +16,8 @@ public sealed partial class GameAdvert
         bannerView = view;
         view.OnBannerAdLoadFailed += OnMain<AdError>(_ => OnLoad_Banner());
         view.OnAdPaid += OnMain<AdValue>(OnPaid);
-        view.OnAdFullScreenContentOpened += OnMain(GameAdvertSound.IsPauseSound_True);
-        view.OnAdFullScreenContentClosed += OnMain(GameAdvertSound.IsPauseSound_False);
+        view.OnAdFullScreenContentOpened += OnMain(UI_Config.IsPauseSound_True);
+        view.OnAdFullScreenContentClosed += OnMain(UI_Config.IsPauseSound_False);
         view.LoadAd();
     }
 }

@@ -74,14 +74,14 @@ public sealed partial class GameAdvert
     private void OnInterstitialOpened()
     {
         isShowingAd = true;
-        GameAdvertSound.IsPauseSound_True();
+        UI_Config.IsPauseSound_True();
     }
 
     private void OnInterstitialClosed()
     {
         OnLoad_Interstitial();
         StartCoroutine(IClearShowing());
-        GameAdvertSound.IsPauseSound_False();
+        UI_Config.IsPauseSound_False();
         uiObj?.GetComponent<UI_ADBreak>()?.OnClose();
     }
 

@@ -60,14 +60,14 @@ public sealed partial class GameAdvert
     private void OnRewardedOpened()
     {
         isShowingAd = true;
-        GameAdvertSound.IsPauseSound_True();
+        UI_Config.IsPauseSound_True();
     }
 
     private void OnRewardedClosed()
     {
         OnLoad_Reward();
         StartCoroutine(IClearShowing());
-        GameAdvertSound.IsPauseSound_False();
+        UI_Config.IsPauseSound_False();
         isRewardClose = true;
         OnGetAward();
     }

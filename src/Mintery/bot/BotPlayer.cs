@@ -119,7 +119,7 @@ public sealed class BotPlayer : Component
     /// <summary>What covers the board: the consent form, an ad, the win panel, the restart question, the shop.</summary>
     private bool HandleOverlays()
     {
-        var overlay = Runtime.Canvas?.node.Find("Overlay");
+        var overlay = Runtime.Canvas?.node.Find(KeyboardShortcuts.OverlayLayer);
         if (overlay?.Find(StandInConsentTemplate.NodeName + "/m_UI_Obj/Accept") is { activeInHierarchy: true } accept)
         {
             Press(accept);

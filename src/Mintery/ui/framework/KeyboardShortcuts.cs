@@ -14,7 +14,7 @@ public sealed class KeyboardShortcuts : Component
     {
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreenRequested = true;
-        if (!UIManager.HasInstance) return;
+        if (!UIManager.HasInstance || OverlayShown()) return;
         var current = UIManager.Instance.curUIID;
         if (input.GetKeyDown(Key.Escape))
         {
@@ -28,6 +28,21 @@ public sealed class KeyboardShortcuts : Component
         if (input.GetKeyDown(Key.M)) Press(main.m_Merge_Btn_Obj);
         if (input.GetKeyDown(Key.S)) Press(main.m_Shuffle_Btn_Obj);
     }
+
+    /// <summary>An advertisement or the consent question covers everything; keys wait until it is answered.</summary>
+    private bool OverlayShown()
+    {
+        var overlay = _overlay ??= Runtime.Canvas?.node.Find(OverlayLayer);
+        if (overlay == null) return false;
+        for (var i = 0; i < overlay.childCount; i++)
+            if (overlay.GetChild(i).activeSelf) return true;
+        return false;
+    }
+
+    /// <summary>The canvas layer above the panels where full-screen ads and the consent dialog are drawn.</summary>
+    public const string OverlayLayer = "Overlay";
+
+    private Node? _overlay;
 
     private static void Press(Node button)
     {
