@@ -40,6 +40,8 @@ public sealed class MinteryGame
         camNode.localEulerAngles = CameraEuler;
         camNode.localPosition = new Vector3(0, 12, -8);
         runtime.MainCamera = camNode.AddComponent<Camera>();
+        // The levels' cameras frame their grids for the reference 9:16 screen; a narrower window widens the view instead of cutting the board.
+        runtime.MainCamera.fitAspect = Canvas.ReferenceSize.X / Canvas.ReferenceSize.Y;
 
         var canvasNode = scene.CreateNode("Canvas");
         canvasNode.AddComponent<RectTransform>();

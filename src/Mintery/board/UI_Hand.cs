@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 
@@ -33,7 +34,7 @@ public sealed class UI_Hand : Component
     {
         if (!isOpenHand) return;
         var input = Runtime.Input;
-        m_Hand_Obj.position = new System.Numerics.Vector3(input.pointerPosition, 0);
+        m_Hand_Obj.position = new Vector3(input.pointerPosition, 0);
         if (input.pointerDown) _image.sprite = m_Hand_Sprites[1];
         if (input.pointerUp) _image.sprite = m_Hand_Sprites[0];
     }

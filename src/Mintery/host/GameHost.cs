@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Mintery.Platform;
 using Mintery.Platform.Headless;
 using Mintery.Platform.Raylib;
@@ -12,6 +13,12 @@ public sealed class GameHost
     private volatile bool _stopRequested;
 
     public GameHost(CommandLineOptions options) => _options = options;
+
+    private void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopRequested = true;
+    }
 
     public int Run()
     {
@@ -30,8 +37,11 @@ public sealed class GameHost
         using var store = SqlitePreferenceStore.Open(Path.Combine(_options.DataDir, "prefs.db"), log);
         var runtime = new GameRuntime(store, new Resources(Resources.DefaultRoot), log, seed: _options.Seed);
         Engine.Runtime = runtime;
+        // A terminal's Ctrl+C and a desktop's or init's SIGTERM end the loop, which then flushes and closes
+        // everything as a closed window would; letting the runtime exit at once would lose the last changes.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; _stopRequested = true; };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => _stopRequested = true;
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
         IBackend backend = _options.Headless
             ? new HeadlessBackend(_options.Width, _options.Height)

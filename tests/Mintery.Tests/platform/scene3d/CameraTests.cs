@@ -74,4 +74,14 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(270f, p.X, 1e-2f);
         Assert.Equal(480f, p.Y, 1e-2f);
     }
+
+    [Fact]
+    public void Below_its_fit_aspect_the_view_widens_to_keep_its_width()
+    {
+        _camera.fitAspect = 540f / 960;
+        var edge = new Vector3(MathF.Tan(MathF.PI / 6) * 540f / 960 * 5, 0, 5);
+        Assert.Equal(540f, _camera.WorldToScreenPoint(edge).X, 1e-2f);
+        _t.Runtime.Screen.Resize(270, 960);
+        Assert.Equal(270f, _camera.WorldToScreenPoint(edge).X, 1e-2f);
+    }
 }
