@@ -31,6 +31,7 @@ public sealed class BotPlayer : Component
     public int Moves { get; private set; }
     public int Deals { get; private set; }
     public int LevelsWon { get; private set; }
+    public int Restarts { get; private set; }
 
     protected internal override void Update()
     {
@@ -101,6 +102,7 @@ public sealed class BotPlayer : Component
         }
         // Nothing helps any more: start the level over from the top bar, as a player would.
         Runtime.Log.Info($"bot: level {game.curLevelData!.level} is stuck; restarting it");
+        Restarts++;
         if (UI_Top.instance is { } top) Press(top.m_Refresh_Btn_Obj);
         _strategy.Forget();
     }
