@@ -22,7 +22,7 @@ namespace Mintery;
 public sealed class MinteryGame
 {
     /// <summary>Every level's camera looks down on its grid at this fixed angle; the level sets position and field of view.</summary>
-    public static readonly Vector3 CameraEuler = new(60, 0, 0);
+    public static readonly Vector3 CameraEuler = new(50, 0, 0);
 
     private MinteryGame(GameRuntime runtime) => Runtime = runtime;
 

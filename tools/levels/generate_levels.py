@@ -25,8 +25,8 @@ tools/levels/balance.py plays the result by the board's rules to show every leve
 
 Camera
 ------
-The scene fixes the camera rotation at Euler (60, 0, 0): it looks along (0, -sin 60, cos 60) with
-up (0, cos 60, sin 60). For every grid the script picks a field of view and finds the camera
+The scene fixes the camera rotation at Euler (50, 0, 0): it looks along (0, -sin 50, cos 50) with
+up (0, cos 50, sin 50). For every grid the script picks a field of view and finds the camera
 position (0, y, z) that shows the whole board as large as possible inside the part of a 540x960
 window between the track and the buttons, projecting the eight corners of the board exactly as
 the engine's camera does.
@@ -53,7 +53,7 @@ REGION_X = (0.05, 0.95)
 REGION_Y = (0.20, 0.74)
 # Kept free inside the region so that rounding the camera position cannot push a corner out.
 FIT_INSET = 0.012
-CAMERA_PITCH = 60.0
+CAMERA_PITCH = 50.0
 
 # --- economy ------------------------------------------------------------------------------------
 START_GOLD = 120

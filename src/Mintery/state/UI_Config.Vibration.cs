@@ -23,10 +23,6 @@ public partial class UI_Config
 
     private const float ShakeInterval = 0.5f;
 
-    // The series counts frame time, so it waits while a full-screen ad has stopped game time; the unscaled
-    // time the frame step passes in is not what it needs.
-    partial void UpdateShake(float dt) => OnUpdate_PlayShake();
-
     public static void PlayShake()
     {
         var c = Instance;
@@ -47,6 +43,7 @@ public partial class UI_Config
     }
 
     /// <summary>The series' frame step. Switching the setting off pauses it; the counter and timer wait.</summary>
+    /// <summary>The series step, first in the controller's frame step. It counts scaled frame time, so it waits while a full-screen ad has stopped game time.</summary>
     public static void OnUpdate_PlayShake()
     {
         var c = Instance;

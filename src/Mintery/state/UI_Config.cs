@@ -104,8 +104,8 @@ public partial class UI_Config : Component
     protected internal override void Update()
     {
         if (!isloadeddone) return;
+        OnUpdate_PlayShake();
         var dt = Time.unscaledDeltaTime;
-        UpdateShake(dt);
         UserData.SetInfinitePower(MathF.Max(0, UserData.GetInfinitePower() - dt));
         UserData.SubSpecialOffer(dt);
     }
@@ -123,9 +123,6 @@ public partial class UI_Config : Component
             time += Time.fixedDeltaTime;
         }
     }
-
-    /// <summary>The vibration series advances with the frame; the haptics part of this class supplies it.</summary>
-    partial void UpdateShake(float dt);
 
     public static string GetToday() => DayStamp.Today();
 

@@ -32,7 +32,7 @@ public sealed class LevelCameraTests
         using var t = ConfigRuntime.Shipped();
         var node = t.Runtime.Scene.CreateNode("Cam");
         var camera = node.AddComponent<Camera>();
-        node.rotation = MathUtil.FromEuler(60, 0, 0);
+        node.rotation = MathUtil.FromEuler(MinteryGame.CameraEuler);
         node.position = GameTools.ParseVector3(level.cameraPos);
         camera.fieldOfView = (float)level.cameraSize;
         var (columns, rows) = GameTools.ParseGrid(level.boxArray);
