@@ -23,14 +23,9 @@ public sealed partial class CG_Game
 
     protected internal override void Update() => OnUpdate_GetModel();
 
-    /// <summary>The topmost UI element under the pointer. The mouse position is used on the desktop, so a
-    /// press on a button never falls through to the board.</summary>
-    public Graphic? GetClickUIObject()
-    {
-        var input = Runtime.Input;
-        var p = input.touchCount > 0 ? input.touches[0] : input.pointerPosition;
-        return Runtime.Canvas?.RaycastTopmost(p);
-    }
+    /// <summary>The topmost UI element under the pointer. The desktop has no touches, so the mouse position
+    /// is tested (not a screen corner), and a press on a button never falls through to the board.</summary>
+    public Graphic? GetClickUIObject() => Runtime.Canvas?.RaycastTopmost(Runtime.Input.pointerPosition);
 
     public void OnUpdate_GetModel()
     {

@@ -57,7 +57,7 @@ public sealed class GameHost
                 return 1;
             }
             var frames = 0;
-            while (!backend.ShouldClose && !runtime.QuitRequested && !_stopRequested)
+            while (!backend.ShouldClose && !_stopRequested)
             {
                 runtime.Step(backend.PollFrame(runtime));
                 frames++;

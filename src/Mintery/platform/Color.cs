@@ -13,10 +13,4 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     public Color WithAlpha(float alpha) => this with { a = alpha };
 
     public Color Scaled(float k) => new(Math.Clamp(r * k, 0, 1), Math.Clamp(g * k, 0, 1), Math.Clamp(b * k, 0, 1), a);
-
-    public static Color Lerp(Color x, Color y, float t) =>
-        new(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
-
-    /// <summary>Relative luminance, used to pick a readable label colour.</summary>
-    public float Luminance => 0.2126f * r + 0.7152f * g + 0.0722f * b;
 }

@@ -54,9 +54,6 @@ public sealed class GameRuntime
     /// <summary>Language of the interface text as a culture code ("en", "ar", "ja", "zh-Hans" …); picks fonts and direction.</summary>
     public string TextLanguage { get; set; } = "en";
 
-    /// <summary>Asks the host to quit after this frame.</summary>
-    public bool QuitRequested { get; private set; }
-
     /// <summary>Asks the host to switch between windowed and fullscreen.</summary>
     public bool ToggleFullscreenRequested { get; set; }
 
@@ -65,8 +62,6 @@ public sealed class GameRuntime
 
     /// <summary>Pause (true) and resume (false) notices: the window minimised and restored.</summary>
     public event Action<bool>? ApplicationPause;
-
-    public void Quit() => QuitRequested = true;
 
     public void NotifyPause(bool paused) => ApplicationPause?.Invoke(paused);
 

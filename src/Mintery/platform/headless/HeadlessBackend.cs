@@ -50,11 +50,7 @@ public sealed class HeadlessBackend : IBackend
         }
         runtime.Input.SetPointer(_pointer, _held, !wasHeld && _held, wasHeld && !_held);
         runtime.Input.BeginKeys();
-        foreach (var k in _keys)
-        {
-            runtime.Input.KeyWentDown(k);
-            runtime.Input.KeyWentUp(k);
-        }
+        foreach (var k in _keys) runtime.Input.KeyWentDown(k);
         _keys.Clear();
         return FrameSeconds;
     }

@@ -131,10 +131,7 @@ public sealed class RaylibBackend : IBackend
         runtime.Input.SetPointer(pointer, held, down, up);
         runtime.Input.BeginKeys();
         foreach (var (rk, k) in KeyMap)
-        {
             if (RL.IsKeyPressed(rk)) runtime.Input.KeyWentDown(k);
-            if (RL.IsKeyReleased(rk)) runtime.Input.KeyWentUp(k);
-        }
         var dt = RL.GetFrameTime();
         // A frame within a tenth of the display's interval counts as exactly one interval: the timer's jitter
         // would otherwise show as uneven steps in every motion.

@@ -89,9 +89,6 @@ internal sealed class SceneRenderer : IDisposable
             case Primitive.Sphere:
                 Draw(_sphere, world, r.color, null, r.emission);
                 break;
-            case Primitive.Quad:
-                Draw(_quad, FaceTowardsViewer * world, r.color, _textures.Get(r.texture), r.emission);
-                break;
             case Primitive.Tray:
                 DrawTray(r, world);
                 break;

@@ -8,6 +8,4 @@ public enum Primitive
     /// <summary>A disc standing on its edge, its faces along z.</summary>
     Coin,
     Sphere,
-    /// <summary>A flat square facing -z (towards the default camera).</summary>
-    Quad,
 }
