@@ -1,0 +1,44 @@
+using Mintery.Host;
+
+namespace Mintery.Tests.Host;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Options_are_read_with_their_values()
+    {
+        var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--lang", "ar", "--frames", "120", "--screenshot", "a.PNG",
+            "--seed", "-4", "--window", "900x700", "--fullscreen", "--bot" });
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal("ar", o.Lang);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("a.PNG", o.Screenshot);
+        Assert.Equal(-4, o.Seed);
+        Assert.Equal((900, 700), (o.Width, o.Height));
+        Assert.True(o.Fullscreen && o.Bot && !o.Headless);
+    }
+
+    [Fact]
+    public void Without_options_the_window_is_540_by_960_and_the_data_lives_in_the_users_data_folder()
+    {
+        var o = CommandLine.Parse(Array.Empty<string>());
+        Assert.Equal((540, 960), (o.Width, o.Height));
+        Assert.EndsWith("mintery", o.DataDir);
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--fast'", "--fast")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("whole number, not 'ten'", "--frames", "ten")]
+    [InlineData("above 0, not '0'", "--frames", "0")]
+    [InlineData("ending in .png, not 'shot.jpg'", "--screenshot", "shot.jpg")]
+    [InlineData("like 540x960, not '540'", "--window", "540")]
+    [InlineData("like 540x960, not '100x100'", "--window", "100x100")]
+    [InlineData("needs --frames", "--headless")]
+    [InlineData("needs a window", "--headless", "--frames", "5", "--screenshot", "x.png")]
+    public void A_wrong_command_line_is_refused_with_a_message_that_names_the_fault(string message, params string[] args)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.Contains(message, e.Message.Replace("Option ", ""));
+    }
+}
