@@ -42,8 +42,6 @@ public sealed class UI_Loading : UIParent
         base.OpenPanel();
     }
 
-    public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
-
     public void Init()
     {
         isStart = false;

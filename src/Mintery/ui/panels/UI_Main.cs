@@ -50,8 +50,6 @@ public sealed class UI_Main : UIParent
         base.OpenPanel();
     }
 
-    public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
-
     private static CG_Game Game => CG_Game.instance!;
 
     public void Init()

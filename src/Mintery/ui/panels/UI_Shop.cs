@@ -30,10 +30,6 @@ public sealed class UI_Shop : UIParent
         if (instance == this) instance = null;
     }
 
-    public override void OpenPanel() => base.OpenPanel();
-
-    public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
-
     /// <summary>Nothing to set up: each item reads the day's counter itself when it is shown.</summary>
     public void Init() { }
 

@@ -36,8 +36,6 @@ public sealed class UI_Top : UIParent
         base.OpenPanel();
     }
 
-    public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
-
     public void Init() => OnInit_Gold();
 
     public static void OnInit_Gold()

@@ -26,10 +26,6 @@ public sealed class UI_Warning : UIParent
         if (instance == this) instance = null;
     }
 
-    public override void OpenPanel() => base.OpenPanel();
-
-    public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
-
     public void OnClick_Yes_Btn()
     {
         GameAdvert.IsShowInterstitial(AdvertOdd.AD_RestartGame);

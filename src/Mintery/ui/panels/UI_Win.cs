@@ -37,8 +37,6 @@ public sealed class UI_Win : UIParent
         base.OpenPanel();
     }
 
-    public override void ClosePanel(bool isAnim) => base.ClosePanel(isAnim);
-
     public void Init()
     {
         MusicManager.instance?.OnPlay_Game_Win(1f);
