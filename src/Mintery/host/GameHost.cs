@@ -20,6 +20,24 @@ public sealed class GameHost
         _stopRequested = true;
     }
 
+    /// <summary>Says where the screenshot went and how many colours it holds; a screenshot that was not written
+    /// fails the run, since whoever asked for it (a person or CI) would otherwise look at an old file.</summary>
+    private int ReportScreenshot(ScreenshotReport? report, Log log)
+    {
+        if (report == null)
+        {
+            log.Error($"No screenshot was taken: the window closed before frame {_options.Frames}.");
+            return 1;
+        }
+        if (!report.Saved)
+        {
+            log.Error($"The screenshot could not be written to '{report.Path}' (does its folder exist and can it be written?).");
+            return 1;
+        }
+        log.Info($"Screenshot saved to '{report.Path}': {report.DistinctColours} distinct colours.");
+        return 0;
+    }
+
     public int Run()
     {
         using var log = new Log();
@@ -68,7 +86,7 @@ public sealed class GameHost
             }
             game.Stop();
             log.Info($"Stopped after {frames} frames.");
-            if (_options.Screenshot != null) log.Info($"Screenshot saved to '{Path.GetFullPath(_options.Screenshot)}'.");
+            if (_options.Screenshot != null) return ReportScreenshot(backend.LastScreenshot, log);
         }
         return 0;
     }

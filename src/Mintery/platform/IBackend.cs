@@ -14,6 +14,9 @@ public interface IBackend : IDisposable
 
     void Render(GameRuntime runtime);
 
-    /// <summary>Saves the frame last drawn as a PNG.</summary>
+    /// <summary>Saves the next frame drawn as a PNG.</summary>
     void SaveScreenshot(GameRuntime runtime, string path);
+
+    /// <summary>The outcome of the last screenshot taken, or none yet.</summary>
+    ScreenshotReport? LastScreenshot { get; }
 }

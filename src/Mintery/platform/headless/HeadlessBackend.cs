@@ -60,5 +60,7 @@ public sealed class HeadlessBackend : IBackend
     public void SaveScreenshot(GameRuntime runtime, string path) =>
         throw new InvalidOperationException("The headless backend draws nothing, so it cannot save a screenshot.");
 
+    public ScreenshotReport? LastScreenshot => null;
+
     public void Dispose() { }
 }

@@ -172,9 +172,7 @@ public sealed class RaylibBackend : IBackend
         {
             // 2D shapes wait in raylib's batch until the frame ends; flush them so the picture has them.
             Rlgl.DrawRenderBatchActive();
-            var img = RL.LoadImageFromScreen();
-            RL.ExportImage(img, _screenshotPath);
-            RL.UnloadImage(img);
+            LastScreenshot = TakeScreenshot(_screenshotPath);
             _screenshotPath = null;
         }
         RL.EndDrawing();
@@ -182,6 +180,26 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>The next <see cref="Render"/> saves its frame before presenting it.</summary>
     public void SaveScreenshot(GameRuntime runtime, string path) => _screenshotPath = Path.GetFullPath(path);
+
+    public ScreenshotReport? LastScreenshot { get; private set; }
+
+    private static unsafe ScreenshotReport TakeScreenshot(string path)
+    {
+        var img = RL.LoadImageFromScreen();
+        try
+        {
+            var saved = RL.ExportImage(img, path);
+            var colours = RL.LoadImageColors(img);
+            try
+            {
+                // raylib's Color is four bytes, so the pixels read as one 32-bit value each.
+                var count = ScreenshotReport.CountDistinctColours(new ReadOnlySpan<uint>(colours, img.Width * img.Height));
+                return new ScreenshotReport(path, saved, count);
+            }
+            finally { RL.UnloadImageColors(colours); }
+        }
+        finally { RL.UnloadImage(img); }
+    }
 
     public void Dispose()
     {
