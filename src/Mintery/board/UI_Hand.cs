@@ -25,7 +25,7 @@ public sealed class UI_Hand : Component
     public void Init()
     {
         _image = m_Hand_Obj.GetChild(0).GetComponent<Image>()!;
-        m_Hand_Obj.SetActive(isOpenHand);
+        m_Hand_Obj.SetActive(isOpenHand && Runtime.Input.pointerInside);
         _image.sprite = m_Hand_Sprites[0];
         Runtime.CursorVisible = !isOpenHand;
     }
@@ -34,6 +34,8 @@ public sealed class UI_Hand : Component
     {
         if (!isOpenHand) return;
         var input = Runtime.Input;
+        // Drawn only over the window: before the pointer first enters, its position is the window's corner.
+        if (m_Hand_Obj.activeSelf != input.pointerInside) m_Hand_Obj.SetActive(input.pointerInside);
         m_Hand_Obj.position = new Vector3(input.pointerPosition, 0);
         if (input.pointerDown) _image.sprite = m_Hand_Sprites[1];
         if (input.pointerUp) _image.sprite = m_Hand_Sprites[0];

@@ -18,12 +18,15 @@ public sealed class Input
     public bool pointerDown { get; private set; }
     public bool pointerUp { get; private set; }
     public bool pointerHeld { get; private set; }
+    /// <summary>The pointer is over the window; until it first is, its position means nothing.</summary>
+    public bool pointerInside { get; private set; }
 
     public bool GetKeyDown(Key k) => _pressed.Contains(k);
 
     /// <summary>Sets the pointer for this frame; down and up are edges the backend saw since the last frame.</summary>
-    public void SetPointer(Vector2 position, bool held, bool wentDown, bool wentUp)
+    public void SetPointer(Vector2 position, bool held, bool wentDown, bool wentUp, bool inside = true)
     {
+        pointerInside = inside;
         pointerPosition = position;
         pointerHeld = held;
         pointerDown = wentDown;

@@ -84,7 +84,7 @@ public sealed class UI_HandTests : IDisposable
     }
 
     [Fact]
-    public void The_game_shows_the_hand_on_top_of_its_panels()
+    public void The_game_shows_the_hand_on_top_of_its_panels_once_the_pointer_enters_the_window()
     {
         using var g = new GameScene().Ready();
         UIManager.OpenUI(UIID.UI_Setting, UIID.UI_None, null);
@@ -92,7 +92,26 @@ public sealed class UI_HandTests : IDisposable
         var canvas = g.Runtime.Canvas!.node;
         var hand = canvas.GetChild(canvas.childCount - 1).GetComponent<UI_Hand>();
         Assert.NotNull(hand);
+        Assert.False(hand.m_Hand_Obj.activeInHierarchy);
+
+        g.Runtime.PointerScript.Wait(new Vector2(270, 480), frames: 1);
+        g.Frames(1);
+
         Assert.True(hand.m_Hand_Obj.activeInHierarchy);
+        Assert.Equal(new Vector3(270, 480, 0), hand.m_Hand_Obj.position);
         Assert.False(g.Runtime.CursorVisible);
+    }
+
+    [Fact]
+    public void The_hand_is_not_drawn_in_the_corner_before_the_pointer_is_over_the_window_and_hides_when_it_leaves()
+    {
+        _t.Pointer(Vector2.Zero, held: false, inside: false);
+        Assert.False(_hand.m_Hand_Obj.activeSelf);
+
+        _t.Pointer(new Vector2(100, 200), held: false);
+        Assert.True(_hand.m_Hand_Obj.activeSelf);
+
+        _t.Pointer(new Vector2(100, 200), held: false, inside: false);
+        Assert.False(_hand.m_Hand_Obj.activeSelf);
     }
 }

@@ -55,9 +55,9 @@ public sealed class TestRuntime : IDisposable
     }
 
     /// <summary>One frame with the pointer at a screen point; edges as a backend would report them.</summary>
-    public void Pointer(Vector2 at, bool held, bool down = false, bool up = false)
+    public void Pointer(Vector2 at, bool held, bool down = false, bool up = false, bool inside = true)
     {
-        Runtime.Input.SetPointer(at, held, down, up);
+        Runtime.Input.SetPointer(at, held, down, up, inside);
         Step();
     }
 

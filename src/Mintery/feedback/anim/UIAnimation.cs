@@ -6,12 +6,16 @@ namespace Mintery.Feedback.Anim;
 
 /// <summary>
 /// A self-starting animator of one interface node: slides, zooms, bounces, turns or fades it each time it is
-/// shown, by speeds given per frame (distances are per frame, not per second) that grow by an acceleration per
-/// second. It needs no caller.
+/// shown, by speeds given per frame of a 60 Hz display that grow by an acceleration per second. Each step is
+/// scaled by the frame's time, so a faster display shows more, smaller steps and the motion lasts as long.
+/// It needs no caller.
 /// </summary>
 public sealed class UIAnimation : Component
 {
-    private const int SettleFrames = 2;
+    /// <summary>The speeds are per frame of this rate.</summary>
+    public const float SpeedFrameRate = 60;
+    /// <summary>A slide rests this long after arriving: two frames at <see cref="SpeedFrameRate"/>.</summary>
+    private const float SettleSeconds = 2 / SpeedFrameRate;
 
     public AnimationType animtype = AnimationType.MoveLeftIn;
     public float movespeed = 50, addspeed;
@@ -32,7 +36,7 @@ public sealed class UIAnimation : Component
     public AnimationState state = AnimationState.Start;
     public bool isstart;
     public bool isplaydone;
-    /// <summary>The phase of a two-phase motion, or the frames of a slide's settle.</summary>
+    /// <summary>The phase of a two-phase motion.</summary>
     public int step;
     public int iteration;
 
@@ -45,6 +49,7 @@ public sealed class UIAnimation : Component
     private float _move, _rotate, _alph, _scale, _bounce;
     private float _angle;
     private float _alpha;
+    private float _settled;
 
     protected override void Awake()
     {
@@ -67,7 +72,8 @@ public sealed class UIAnimation : Component
     {
         if (isstart)
         {
-            state = Step(Time.deltaTime);
+            var dt = Time.deltaTime;
+            state = Step(dt, dt * SpeedFrameRate);
             if (state != AnimationState.Ended) return;
             isplaydone = true;
             isstart = false;
@@ -128,36 +134,39 @@ public sealed class UIAnimation : Component
         state = AnimationState.Play;
     }
 
-    private AnimationState Step(float dt) => animtype switch
+    /// <param name="dt">The frame's seconds, for the accelerations.</param>
+    /// <param name="f">The frame's length in frames of <see cref="SpeedFrameRate"/>, for the speeds.</param>
+    private AnimationState Step(float dt, float f) => animtype switch
     {
-        AnimationType.MoveLeftIn => Slide(dt, 1, 0),
-        AnimationType.MoveRightIn => Slide(dt, -1, 0),
-        AnimationType.MoveTopIn => Slide(dt, 0, -1),
-        AnimationType.MoveBottomIn => Slide(dt, 0, 1),
-        AnimationType.MoveX => MoveX(dt),
-        AnimationType.ZoomIn => Zoom(dt, 1),
-        AnimationType.ZoomOut => Zoom(dt, -1),
-        AnimationType.Bounce => Bounce(dt),
-        AnimationType.RotateZ => RotateZ(dt),
-        AnimationType.RotatePPZ => RotatePingPong(dt),
-        AnimationType.RotateIn => RotateIn(dt),
-        AnimationType.Alpha => Fade(dt),
+        AnimationType.MoveLeftIn => Slide(dt, f, 1, 0),
+        AnimationType.MoveRightIn => Slide(dt, f, -1, 0),
+        AnimationType.MoveTopIn => Slide(dt, f, 0, -1),
+        AnimationType.MoveBottomIn => Slide(dt, f, 0, 1),
+        AnimationType.MoveX => MoveX(dt, f),
+        AnimationType.ZoomIn => Zoom(dt, f, 1),
+        AnimationType.ZoomOut => Zoom(dt, f, -1),
+        AnimationType.Bounce => Bounce(dt, f),
+        AnimationType.RotateZ => RotateZ(dt, f),
+        AnimationType.RotatePPZ => RotatePingPong(dt, f),
+        AnimationType.RotateIn => RotateIn(dt, f),
+        AnimationType.Alpha => Fade(dt, f),
         _ => AnimationState.Play,
     };
 
     /// <summary>
-    /// Moves towards the rest position along one axis until it arrives, then settles for two frames. The settle
-    /// nudges the node by a third of its speed outwards and back, each time clamped to the rest position, so the
-    /// node holds still at rest while the frames pass.
+    /// Moves towards the rest position along one axis until it arrives, then settles for two 60 Hz frames. The
+    /// settle nudges the node by a third of its speed outwards and back, each time clamped to the rest position,
+    /// so the node holds still at rest while the time passes.
     /// </summary>
-    private AnimationState Slide(float dt, int dx, int dy)
+    private AnimationState Slide(float dt, float f, int dx, int dy)
     {
         if (state == AnimationState.Bounce)
         {
             Position = _restPos;
-            return ++step >= SettleFrames ? AnimationState.Ended : AnimationState.Bounce;
+            _settled += dt;
+            return _settled >= SettleSeconds ? AnimationState.Ended : AnimationState.Bounce;
         }
-        var p = Position + new Vector2(dx, dy) * movespeed;
+        var p = Position + new Vector2(dx, dy) * (movespeed * f);
         movespeed += addspeed * dt;
         var arrived = dx != 0 ? (p.X - _restPos.X) * dx >= 0 : (p.Y - _restPos.Y) * dy >= 0;
         if (!arrived)
@@ -166,14 +175,14 @@ public sealed class UIAnimation : Component
             return AnimationState.Play;
         }
         Position = _restPos;
-        step = 0;
+        _settled = 0;
         return AnimationState.Bounce;
     }
 
-    private AnimationState MoveX(float dt)
+    private AnimationState MoveX(float dt, float f)
     {
         var p = Position;
-        p.X += movespeed;
+        p.X += movespeed * f;
         movespeed += addspeed * dt;
         var done = p.X >= _width;
         if (done) p.X = _width;
@@ -181,21 +190,21 @@ public sealed class UIAnimation : Component
         return done ? AnimationState.Ended : AnimationState.Play;
     }
 
-    private AnimationState Zoom(float dt, int sign)
+    private AnimationState Zoom(float dt, float f, int sign)
     {
-        var s = node.localScale + new Vector3(sign * scalespeed);
+        var s = node.localScale + new Vector3(sign * scalespeed * f);
         scalespeed += scaleaddspeed * dt;
         var done = sign > 0 ? s.X >= 1 : s.X <= 0;
         node.localScale = done ? new Vector3(sign > 0 ? 1 : 0) : s;
         return done ? AnimationState.Ended : AnimationState.Play;
     }
 
-    private AnimationState Bounce(float dt)
+    private AnimationState Bounce(float dt, float f)
     {
         var s = node.localScale;
         if (step == 0)
         {
-            s += new Vector3(bouncespeed);
+            s += new Vector3(bouncespeed * f);
             if (s.X >= bouncesize)
             {
                 s = new Vector3(bouncesize);
@@ -204,7 +213,7 @@ public sealed class UIAnimation : Component
         }
         else
         {
-            s -= new Vector3(bouncespeed);
+            s -= new Vector3(bouncespeed * f);
             if (s.X <= 1)
             {
                 s = Vector3.One;
@@ -217,9 +226,9 @@ public sealed class UIAnimation : Component
         return iteration >= bouncecount ? AnimationState.Ended : AnimationState.Play;
     }
 
-    private AnimationState RotateZ(float dt)
+    private AnimationState RotateZ(float dt, float f)
     {
-        _angle += rotatespeed;
+        _angle += rotatespeed * f;
         rotatespeed += rotateaddspeed * dt;
         var done = _angle >= 360;
         Turn(node, done ? 0 : _angle);
@@ -227,16 +236,16 @@ public sealed class UIAnimation : Component
     }
 
     /// <summary>Swings up to +<see cref="rotateangle"/>, then down past zero to −<see cref="rotateangle"/> (360 − angle as a wrapped angle), <see cref="rotatecount"/> times.</summary>
-    private AnimationState RotatePingPong(float dt)
+    private AnimationState RotatePingPong(float dt, float f)
     {
         if (step == 0)
         {
-            _angle += rotatespeed;
+            _angle += rotatespeed * f;
             if (_angle >= rotateangle) step = 1;
         }
         else
         {
-            _angle -= rotatespeed;
+            _angle -= rotatespeed * f;
             if (_angle <= -rotateangle)
             {
                 step = 0;
@@ -249,10 +258,10 @@ public sealed class UIAnimation : Component
         return done ? AnimationState.Ended : AnimationState.Play;
     }
 
-    private AnimationState RotateIn(float dt)
+    private AnimationState RotateIn(float dt, float f)
     {
         if (panel == null) return AnimationState.Ended;
-        _angle -= rotatespeed;
+        _angle -= rotatespeed * f;
         rotatespeed += rotateaddspeed * dt;
         var done = _angle <= 0;
         Turn(panel, done ? 0 : _angle);
@@ -260,10 +269,10 @@ public sealed class UIAnimation : Component
         return done ? AnimationState.Ended : AnimationState.Play;
     }
 
-    private AnimationState Fade(float dt)
+    private AnimationState Fade(float dt, float f)
     {
         if (_graphic == null) return AnimationState.Ended;
-        _alpha -= alphspeed;
+        _alpha -= alphspeed * f;
         alphspeed += alphaddspeed * dt;
         var done = _alpha <= 0;
         SetAlpha(_alpha = done ? 0 : _alpha);

@@ -12,6 +12,8 @@ public sealed class HeadlessBackend : IBackend
     private readonly int _height;
     private Vector2 _pointer;
     private bool _held;
+    /// <summary>No pointer is over the window until the script first places one.</summary>
+    private bool _placed;
 
     public HeadlessBackend(int width = 540, int height = 960, float frameSeconds = 1f / 60)
     {
@@ -47,8 +49,9 @@ public sealed class HeadlessBackend : IBackend
         {
             _pointer = position;
             _held = held;
+            _placed = true;
         }
-        runtime.Input.SetPointer(_pointer, _held, !wasHeld && _held, wasHeld && !_held);
+        runtime.Input.SetPointer(_pointer, _held, !wasHeld && _held, wasHeld && !_held, _placed);
         runtime.Input.BeginKeys();
         foreach (var k in _keys) runtime.Input.KeyWentDown(k);
         _keys.Clear();

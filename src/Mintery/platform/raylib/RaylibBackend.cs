@@ -110,7 +110,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         Vector2 pointer;
-        bool held, down, up;
+        bool held, down, up, inside = true;
         if (runtime.PointerScript.TryNext(out var scripted, out var scriptHeld))
         {
             // The built-in player drives the pointer; the mouse is ignored meanwhile.
@@ -126,9 +126,11 @@ public sealed class RaylibBackend : IBackend
             held = RL.IsMouseButtonDown(MouseButton.Left);
             down = RL.IsMouseButtonPressed(MouseButton.Left) || (held && !_wasHeld);
             up = RL.IsMouseButtonReleased(MouseButton.Left) || (!held && _wasHeld);
+            // The mouse reads (0, 0) until the pointer first enters the window.
+            inside = RL.IsCursorOnScreen();
         }
         _wasHeld = held;
-        runtime.Input.SetPointer(pointer, held, down, up);
+        runtime.Input.SetPointer(pointer, held, down, up, inside);
         runtime.Input.BeginKeys();
         foreach (var (rk, k) in KeyMap)
             if (RL.IsKeyPressed(rk)) runtime.Input.KeyWentDown(k);

@@ -1,3 +1,4 @@
+using Mintery.Ads.Sim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.UI.Panels;
@@ -5,8 +6,9 @@ using Mintery.UI.Panels;
 namespace Mintery.UI.Framework;
 
 /// <summary>
-/// Desktop keys: Space or D deals, M merges, S shuffles when offered, Esc closes the top dialog or opens
-/// the settings, F11 toggles fullscreen. Each presses the same button a click would.
+/// Desktop keys: Space or D deals, M merges, S shuffles when offered, Esc acts on the topmost panel (or opens
+/// the settings over the board), F11 toggles fullscreen. Each presses the same button a click would, so keys
+/// follow what is on screen: the board's keys work only while no panel covers the board.
 /// </summary>
 public sealed class KeyboardShortcuts : Component
 {
@@ -15,27 +17,33 @@ public sealed class KeyboardShortcuts : Component
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreenRequested = true;
         if (!UIManager.HasInstance || OverlayShown()) return;
-        var current = UIManager.Instance.curUIID;
+        var top = UIManager.TopPanel();
         if (input.GetKeyDown(Key.Escape))
         {
-            if (current is UIID.UI_Main or UIID.UI_None) UIManager.OpenUI(UIID.UI_Setting, UIID.UI_None, null);
-            else if (current != UIID.UI_Loading && UIManager.Instance.Uis[(int)current] is { } panel) UIManager.CloseUI(panel, false);
+            if (top == UIID.UI_Main) UIManager.OpenUI(UIID.UI_Setting, UIID.UI_None, null);
+            else if (top != UIID.UI_None && UIManager.Instance.Uis[(int)top]?.GetComponent<UIParent>()?.EscapeButton is { } back) Press(back);
             return;
         }
         var main = UI_Main.instance;
-        if (current != UIID.UI_Main || main == null || !main.node.activeInHierarchy) return;
+        if (top != UIID.UI_Main || main == null || !main.node.activeInHierarchy) return;
         if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.D)) Press(main.m_Deal_Btn_Obj);
         if (input.GetKeyDown(Key.M)) Press(main.m_Merge_Btn_Obj);
         if (input.GetKeyDown(Key.S)) Press(main.m_Shuffle_Btn_Obj);
     }
 
-    /// <summary>An advertisement or the consent question covers everything; keys wait until it is answered.</summary>
+    /// <summary>
+    /// A full-screen advertisement or the consent question covers everything; keys wait until it is answered.
+    /// The banner shares their layer but covers only its strip, so it never holds the keys.
+    /// </summary>
     private bool OverlayShown()
     {
         var overlay = _overlay ??= Runtime.Canvas?.node.Find(OverlayLayer);
         if (overlay == null) return false;
         for (var i = 0; i < overlay.childCount; i++)
-            if (overlay.GetChild(i).activeSelf) return true;
+        {
+            var child = overlay.GetChild(i);
+            if (child.activeSelf && child.Name is StandInAdTemplate.NodeName or StandInConsentTemplate.NodeName) return true;
+        }
         return false;
     }
 

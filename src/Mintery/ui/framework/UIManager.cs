@@ -98,7 +98,30 @@ public sealed class UIManager : Component
             return;
         }
         p.ClosePanel(false);
-        SetCurUIID(p.fromuiid != UIID.UI_None ? p.fromuiid : UIID.UI_Main);
+        SetCurUIID(p.fromuiid != UIID.UI_None ? p.fromuiid : Returned());
+    }
+
+    /// <summary>
+    /// The panel a closed one returns to: the topmost still shown, so closing the settings over the win panel
+    /// or the shop leaves that panel current rather than the board beneath it.
+    /// </summary>
+    private static UIID Returned() => TopPanel() is var top && top != UIID.UI_None ? top : UIID.UI_Main;
+
+    /// <summary>
+    /// The topmost shown panel that covers what lies under it, or <see cref="UIID.UI_None"/> when none is shown.
+    /// The top bar and the prompt never count: one is a strip over other panels, the other a passing message.
+    /// </summary>
+    public static UIID TopPanel()
+    {
+        var m = Instance;
+        for (var i = m.node.childCount - 1; i >= 0; i--)
+        {
+            var child = m.node.GetChild(i);
+            if (!child.activeSelf) continue;
+            var id = Array.IndexOf(m.Uis, child);
+            if (id >= 0 && (UIID)id is not (UIID.UI_Top or UIID.UI_Prompt)) return (UIID)id;
+        }
+        return UIID.UI_None;
     }
 
     public static void CloseUIByID(UIID id)

@@ -10,6 +10,9 @@ public abstract class UIParent : Component
     public UIID siruiid;
     public UIID fromuiid;
 
+    /// <summary>The button Esc presses while this panel is on top; none when Esc does nothing here.</summary>
+    public virtual Node? EscapeButton => null;
+
     public virtual void UpdateUi() { }
 
     public virtual void ResetUiData() { }

@@ -103,6 +103,8 @@ public sealed class UI_Setting : UIParent
         OnInit_Shake_Btn();
     }
 
+    public override Node? EscapeButton => m_Close_Btn_Obj;
+
     public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
 
     /// <summary>The shop takes over from the settings.</summary>

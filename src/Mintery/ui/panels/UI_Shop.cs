@@ -33,5 +33,7 @@ public sealed class UI_Shop : UIParent
     /// <summary>Nothing to set up: each item reads the day's counter itself when it is shown.</summary>
     public void Init() { }
 
+    public override Node? EscapeButton => m_Close_Btn_Obj;
+
     public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
 }

@@ -30,6 +30,22 @@ public sealed class UI_Top : UIParent
         if (instance == this) instance = null;
     }
 
+    /// <summary>
+    /// The bar stays above the shop to show the gold coming in, but its buttons lead off the board, so they
+    /// answer only while no panel covers the board. Checked after the frame's routines, which open panels too.
+    /// </summary>
+    protected internal override void LateUpdate()
+    {
+        var live = UIManager.HasInstance && UIManager.TopPanel() == UIID.UI_Main;
+        if (live == _live) return;
+        _live = live;
+        m_AddGold_Btn_Obj.Btn().interactable = live;
+        m_Setting_Btn_Obj.Btn().interactable = live;
+        m_Refresh_Btn_Obj.Btn().interactable = live;
+    }
+
+    private bool _live = true;
+
     public override void OpenPanel()
     {
         OnInit_Gold();

@@ -26,14 +26,27 @@ public sealed class UI_Warning : UIParent
         if (instance == this) instance = null;
     }
 
+    /// <summary>Esc declines: the level goes on, and the question costs the same ad pressure as No.</summary>
+    public override Node? EscapeButton => m_No_Btn_Obj;
+
     public void OnClick_Yes_Btn()
     {
         GameAdvert.IsShowInterstitial(AdvertOdd.AD_RestartGame);
         var level = UserData.GetRecentLevel();
         UserData.InitBoxData(level);
         UserData.InitCoinLevel(level);
+        CloseOthers();
         UIManager.OpenUI(UIID.UI_Main, UIID.UI_None, null);
         UIManager.CloseUI(node, false);
+    }
+
+    /// <summary>The new board starts uncovered: a shop or win card left open under it would hide it and take its keys.</summary>
+    private void CloseOthers()
+    {
+        var panels = UIManager.Instance.Uis;
+        for (var i = 0; i < panels.Length; i++)
+            if (panels[i] is { activeSelf: true } panel && panel != node && (UIID)i is not (UIID.UI_Main or UIID.UI_Top))
+                UIManager.CloseUI(panel, false);
     }
 
     public void OnClick_No_Btn()

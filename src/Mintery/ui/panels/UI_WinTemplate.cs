@@ -17,7 +17,8 @@ public static class UI_WinTemplate
     {
         var (root, backdrop, card) = DialogTemplate.Create("UI_Win", "txt_win_title", new Vector2(880, 1080));
         var win = root.AddComponent<UI_Win>();
-        win.m_Top_UIID = UIID.UI_Top;
+        // No companion: the top bar's buttons would sit above the card and lead off a won board.
+        win.m_Top_UIID = UIID.UI_None;
         var glow = Ui.Placed(card, "Glow", new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(440, 440));
         Ui.Image(glow, Color.FromHex(0xFFE08A, 0.6f), 220, hits: false);
         var pulse = glow.AddComponent<Scale_Anim>();
