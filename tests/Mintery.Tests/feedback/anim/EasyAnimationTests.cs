@@ -21,12 +21,12 @@ public sealed class EasyAnimationTests : IDisposable
         return anim;
     }
 
-    private int RunOut(EasyAnimationTemplateMethod anim, Action? eachFrame = null)
+    private int RunOut(EasyAnimationTemplateMethod anim, Action? eachFrame = null, float frame = TestRuntime.Frame)
     {
         var frames = 0;
-        while (anim.isPlaying && frames < 600)
+        while (anim.isPlaying && frames < 1500)
         {
-            _t.Step();
+            _t.Step(seconds: frame);
             frames++;
             eachFrame?.Invoke();
         }
@@ -50,6 +50,24 @@ public sealed class EasyAnimationTests : IDisposable
         Assert.InRange(peak, 2.15f, 2.21f);
         Assert.Equal(new Vector3(2), body.localScale);
         Assert.Equal(1, _ends);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_dialog_opens_in_half_a_second_of_game_time_at_any_refresh_rate(int hz)
+    {
+        var body = _t.Node("body");
+        var grow = body.AddComponent<EasyAnimation_Enlarge>();
+        var halfway = 0f;
+        var n = 0;
+
+        grow.Play();
+        var frames = RunOut(grow, () => { if (++n == hz / 4) halfway = body.localScale.X; }, 1f / hz);
+
+        Assert.InRange(frames / (float)hz, 0.5f, 0.5f + 1.5f / hz);
+        // A quarter second in, the InOutBack curve is at its middle.
+        Assert.InRange(halfway, 0.4f, 0.6f);
     }
 
     [Fact]

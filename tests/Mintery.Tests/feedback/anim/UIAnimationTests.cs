@@ -36,12 +36,12 @@ public sealed class UIAnimationTests : IDisposable
         return anim;
     }
 
-    private int RunOut(UIAnimation anim, Action? eachFrame = null)
+    private int RunOut(UIAnimation anim, Action? eachFrame = null, float frame = TestRuntime.Frame)
     {
         var frames = 0;
-        while (!anim.GetAnimIsDone() && frames < 600)
+        while (!anim.GetAnimIsDone() && frames < 1500)
         {
-            _t.Step();
+            _t.Step(seconds: frame);
             frames++;
             eachFrame?.Invoke();
         }
@@ -68,6 +68,40 @@ public sealed class UIAnimationTests : IDisposable
         _t.Step();
         Assert.True(anim.GetAnimIsDone());
         Assert.Equal(Rest, Position);
+    }
+
+    /// <summary>
+    /// The speeds are per 60 Hz frame: a 144 Hz display takes more, smaller steps and the motion lasts as long,
+    /// give or take one 60 Hz frame, and one more for each turn of a two-way motion (where the last step of a
+    /// way overshoots by up to a frame's step).
+    /// </summary>
+    [Theory]
+    [InlineData(AnimationType.MoveLeftIn, 0)]
+    [InlineData(AnimationType.MoveTopIn, 0)]
+    [InlineData(AnimationType.MoveX, 0)]
+    [InlineData(AnimationType.ZoomIn, 0)]
+    [InlineData(AnimationType.ZoomOut, 0)]
+    [InlineData(AnimationType.Bounce, 4)]
+    [InlineData(AnimationType.RotateZ, 0)]
+    [InlineData(AnimationType.RotatePPZ, 4)]
+    [InlineData(AnimationType.RotateIn, 0)]
+    [InlineData(AnimationType.Alpha, 0)]
+    public void A_motion_lasts_as_long_at_144_hz_as_at_60_hz(AnimationType type, int turns)
+    {
+        var hinge = _t.Node("hinge", Card);
+        var anim = Show(new UIAnimation
+        {
+            animtype = type, movespeed = 20, scalespeed = 0.05f, bouncespeed = 0.02f, bouncesize = 1.2f, bouncecount = 2,
+            rotatespeed = 6, rotateangle = 15, alphspeed = 10, addspeed = 6, panel = hinge,
+        });
+        var atSixty = RunOut(anim, frame: 1 / 60f) / 60f;
+
+        anim.StartPlay();
+        var atFast = RunOut(anim, frame: 1 / 144f) / 144f;
+
+        Assert.InRange(atSixty, 0.15f, 2f);
+        var slack = (1.5f + turns) / 60;
+        Assert.InRange(atFast, atSixty - slack, atSixty + slack);
     }
 
     [Fact]

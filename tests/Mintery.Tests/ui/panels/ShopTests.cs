@@ -115,6 +115,24 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(UI_Config.OnNumConversions(gold + 300, 2), UI_Top.instance!.m_GoldNum_Text.text);
     }
 
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void With_nine_draws_taken_the_item_offers_the_last_and_with_ten_it_is_hidden(int taken, bool offered)
+    {
+        Play();
+        UserData.SetFreeDrawGoldNum(taken);
+
+        OpenFromTopBar();
+
+        Assert.Equal(offered, Item.node.activeSelf);
+        if (offered)
+        {
+            Assert.Equal("1", Item.m_FreeDrawNum_Text.text);
+            Assert.True(Item.m_FreeDraw_Btn_Obj.activeSelf);
+        }
+    }
+
     [Fact]
     public void The_last_draw_of_the_day_pays_then_hides_the_item_for_the_rest_of_the_run()
     {
