@@ -26,6 +26,8 @@ public sealed class RaylibBackend : IBackend
     private IAudioDevice? _audio;
     private bool _minimized;
     private bool _wasHeld;
+    /// <summary>The mouse has moved or pressed since launch, so its position is real.</summary>
+    private bool _mouseKnown;
     private bool _cursorShown = true;
     private float _frameInterval = 1f / 60;
     private string? _screenshotPath;
@@ -126,8 +128,9 @@ public sealed class RaylibBackend : IBackend
             held = RL.IsMouseButtonDown(MouseButton.Left);
             down = RL.IsMouseButtonPressed(MouseButton.Left) || (held && !_wasHeld);
             up = RL.IsMouseButtonReleased(MouseButton.Left) || (!held && _wasHeld);
-            // The mouse reads (0, 0) until the pointer first enters the window.
-            inside = RL.IsCursorOnScreen();
+            // The mouse reads (0, 0) until it first moves, even when the window opened under it.
+            _mouseKnown |= held || RL.GetMouseDelta() != Vector2.Zero || m != Vector2.Zero;
+            inside = _mouseKnown && RL.IsCursorOnScreen();
         }
         _wasHeld = held;
         runtime.Input.SetPointer(pointer, held, down, up, inside);
