@@ -255,8 +255,14 @@ public sealed class PanelStackKeysTests
 
     private static AdvertScene Overlaid(string overlay)
     {
-        var g = new AdvertScene(consent: overlay == "consent dialog" ? null : true);
+        var g = new AdvertScene(consent: overlay switch { "consent dialog" => null, "ad-break panel" => false, _ => true });
         g.Until(() => UI_Main.instance != null && GameManager.instance!.gameState == GameState.Playing && UIManager.TopPanel() == UIID.UI_Main, 20);
+        if (overlay == "ad-break panel")
+        {
+            GameAdvert.instance!.uiObj!.SetActive(true);
+            g.Frames(1);
+            return g;
+        }
         if (overlay == "consent dialog")
         {
             Assert.True(g.Overlay.Find("ConsentDialog") is { activeSelf: true });
@@ -283,7 +289,9 @@ public sealed class PanelStackKeysTests
     [InlineData("consent dialog", Key.Escape, false)]
     [InlineData("consent dialog", Key.Space, false)]
     [InlineData("consent dialog", Key.M, false)]
-    public void Only_a_full_screen_ad_or_the_consent_question_holds_the_keys_and_the_banner_never_does(string overlay, Key key, bool acts)
+    [InlineData("ad-break panel", Key.Escape, false)]
+    [InlineData("ad-break panel", Key.Space, false)]
+    public void Only_a_full_screen_ad_its_ad_break_or_the_consent_question_holds_the_keys_and_the_banner_never_does(string overlay, Key key, bool acts)
     {
         using var g = Overlaid(overlay);
         var buttons = new BoardButtons(UI_Main.instance!);

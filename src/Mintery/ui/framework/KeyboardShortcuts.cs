@@ -1,3 +1,4 @@
+using Mintery.Ads;
 using Mintery.Ads.Sim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
@@ -32,11 +33,13 @@ public sealed class KeyboardShortcuts : Component
     }
 
     /// <summary>
-    /// A full-screen advertisement or the consent question covers everything; keys wait until it is answered.
-    /// The banner shares their layer but covers only its strip, so it never holds the keys.
+    /// A full-screen advertisement or the consent question covers everything, and the ad-break panel announces
+    /// one; keys wait until they are gone. The banner shares their layer but covers only its strip, so it never
+    /// holds the keys.
     /// </summary>
     private bool OverlayShown()
     {
+        if (GameAdvert.instance?.uiObj is { activeInHierarchy: true }) return true;
         var overlay = _overlay ??= Runtime.Canvas?.node.Find(OverlayLayer);
         if (overlay == null) return false;
         for (var i = 0; i < overlay.childCount; i++)
