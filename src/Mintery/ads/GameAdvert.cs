@@ -146,7 +146,7 @@ public sealed partial class GameAdvert : Component
     }
 
     /// <summary>Play time adds pressure on every screen, from launch on.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (isShowingAd || !AdvertOdd.isOpenTimeAD || UserData.GetRecentLevel() < AdvertOdd.timeADLevel) return;
         curTime += Time.deltaTime;
@@ -155,7 +155,7 @@ public sealed partial class GameAdvert : Component
         advertVar += AdvertOdd.AD_TimeVar;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (AdvertOdd.AD_IntersCoolTime > 0 && isIntersCool)
         {

@@ -21,7 +21,7 @@ public sealed partial class CG_Game
     /// <summary>The box under the mouse, highlighted while play runs.</summary>
     public CG_Box? hoverBox { get; private set; }
 
-    protected internal override void Update() => OnUpdate_GetModel();
+    protected override void Update() => OnUpdate_GetModel();
 
     /// <summary>The topmost UI element under the pointer. The desktop has no touches, so the mouse position
     /// is tested (not a screen corner), and a press on a button never falls through to the board.</summary>

@@ -30,7 +30,7 @@ public sealed class UI_Hand : Component
         Runtime.CursorVisible = !isOpenHand;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!isOpenHand) return;
         var input = Runtime.Input;
@@ -42,7 +42,7 @@ public sealed class UI_Hand : Component
     }
 
     /// <summary>Panels opened later are added under the same canvas; the hand stays drawn above them all.</summary>
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var parent = node.Parent;
         if (parent != null && parent.GetChild(parent.childCount - 1) != node) node.SetAsLastSibling();

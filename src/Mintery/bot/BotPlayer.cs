@@ -33,7 +33,7 @@ public sealed class BotPlayer : Component
     public int LevelsWon { get; private set; }
     public int Restarts { get; private set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var script = Runtime.PointerScript;
         if (script.Pending > 0) return;

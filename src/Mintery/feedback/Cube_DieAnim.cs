@@ -8,7 +8,7 @@ public sealed class Cube_DieAnim : Component
     public float dieTime = 0.5f;
     public float time;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         time += Time.deltaTime;
         if (time >= dieTime) Scene.Destroy(node);

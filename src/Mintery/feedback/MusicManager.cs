@@ -96,7 +96,7 @@ public sealed class MusicManager : Component
         if (instance == this) instance = null;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var soundOn = UserData.IsOpenSound();
         if (soundOn && !_soundWasOn) UI_Config.OnSoundSwitchedOn();

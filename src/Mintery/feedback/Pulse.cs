@@ -17,7 +17,7 @@ public sealed class Pulse : Component
 
     protected override void OnDisable() => node.localScale = _rest;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         _t += Time.deltaTime;
         var k = 1 + amount * MathF.Sin(_t / period * MathF.Tau);

@@ -24,7 +24,7 @@ public sealed class Scale_Anim : Component
         isAnim = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!isAnim) return;
         var step = Time.deltaTime * scaleSpeed;

@@ -50,7 +50,7 @@ public sealed class ScrollPageTool : Component
         if (pageCount > 0) SetCurrentPageIndex(Math.Min(1, pageCount - 1));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (isDrag || scrollRect == null) return;
         var position = scrollRect.horizontalNormalizedPosition;

@@ -57,7 +57,7 @@ public sealed class ViewShake : Component, IHaptics
         _shaking = _feel.Length > 0;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_shaking) return;
         _elapsed += Time.unscaledDeltaTime;

@@ -101,7 +101,7 @@ public partial class UI_Config : Component
     private static int SecondsAway(string timer) =>
         UserData.HasTodayTime(timer) ? GetTimeDifference_Seconds(UserData.GetTodayTime(timer)) : 0;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!isloadeddone) return;
         OnUpdate_PlayShake();
@@ -110,7 +110,7 @@ public partial class UI_Config : Component
         UserData.SubSpecialOffer(dt);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!isloadeddone) return;
         if (time >= 1)

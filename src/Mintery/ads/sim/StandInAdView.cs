@@ -46,7 +46,7 @@ public sealed class StandInAdView : Component
         ShowSeconds();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (countdownDone) return;
         _left -= Time.unscaledDeltaTime;

@@ -74,7 +74,7 @@ public sealed class StandInAdvertising : Component, IAdvertisingSdk
             Deliver(() => onLoaded(ad, error));
         });
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_timers.Count == 0) return;
         var now = Time.unscaledTime;

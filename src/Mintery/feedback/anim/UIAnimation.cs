@@ -68,7 +68,7 @@ public sealed class UIAnimation : Component
         if (autoPlay) Restart();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (isstart)
         {

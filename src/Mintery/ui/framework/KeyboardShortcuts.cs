@@ -13,7 +13,7 @@ namespace Mintery.UI.Framework;
 /// </summary>
 public sealed class KeyboardShortcuts : Component
 {
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreenRequested = true;

@@ -36,7 +36,7 @@ public sealed class LoadText_Anim : Component
         isPrint = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!isPrint || uiText == null) return;
         var n = Math.Min(words.Length, startShowCharNum + (int)(time * perCharSpeed));

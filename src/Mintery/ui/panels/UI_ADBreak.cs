@@ -90,5 +90,5 @@ public sealed class UI_ADBreak : Component
     }
 
     // Panels opened after this one would otherwise cover it.
-    protected internal override void FixedUpdate() => node.SetAsLastSibling();
+    protected override void FixedUpdate() => node.SetAsLastSibling();
 }

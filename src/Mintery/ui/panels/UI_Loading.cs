@@ -55,7 +55,7 @@ public sealed class UI_Loading : UIParent
         isStart = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!isStart) return;
         if (curValue >= maxValue)

@@ -36,7 +36,7 @@ public sealed class UI_Prompt : UIParent
         isStart = true;
     }
 
-    protected internal override void Update() => OnUpdate_Show();
+    protected override void Update() => OnUpdate_Show();
 
     public void OnUpdate_Show()
     {

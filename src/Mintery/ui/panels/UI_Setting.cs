@@ -71,7 +71,7 @@ public sealed class UI_Setting : UIParent
         anim.Play();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var current = m_Pages_Scroll.GetCurrentPageIndex();
         for (var i = 0; i < m_PageDot_Imgs.Length; i++) m_PageDot_Imgs[i].color = m_PageDot_Colors[i == current ? 1 : 0];
