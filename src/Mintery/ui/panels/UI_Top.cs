@@ -34,7 +34,7 @@ public sealed class UI_Top : UIParent
     /// The bar stays above the shop to show the gold coming in, but its buttons lead off the board, so they
     /// answer only while no panel covers the board. Checked after the frame's routines, which open panels too.
     /// </summary>
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var live = UIManager.HasInstance && UIManager.TopPanel() == UIID.UI_Main;
         if (live == _live) return;
