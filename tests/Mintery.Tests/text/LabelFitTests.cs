@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Numerics;
+using Mintery.Config;
+using Mintery.Platform;
+using Mintery.Platform.Raylib.Text;
+using Mintery.Platform.UI;
+using Mintery.State;
+using Mintery.Tests.Board;
+using Mintery.UI.Framework;
+using Mintery.UI.Panels;
+
+namespace Mintery.Tests.Localisation;
+
+/// <summary>
+/// Every label of every panel, laid out in every language with the shipped fonts exactly as the window draws it,
+/// stays inside its rectangle and no smaller than the interface's smallest text.
+/// </summary>
+public sealed class LabelFitTests
+{
+    // Interface text is never drawn smaller than this, in reference units.
+    private const float SmallestText = 28;
+    // Layouts are compared at 1/64 em: allow that much rounding.
+    private const float Slack = 0.05f;
+
+    [Fact]
+    public void Every_label_of_every_panel_fits_its_rectangle_in_every_language()
+    {
+        using var g = new GameScene().Ready();
+        using var shaper = new TextShaper(GameResources.Fonts);
+        var fitter = new TextFitter(shaper);
+        var labels = EveryLabel();
+        var samples = CodeSetTexts();
+        var failures = new List<string>();
+        var checkedCount = 0;
+
+        foreach (var lang in Enum.GetValues<StaticData.Lang>())
+        {
+            UI_Config.SetLang(lang);
+            foreach (var label in labels)
+            {
+                var (_, _, w, h) = label.node.GetComponent<RectTransform>()!.rect;
+                var texts = TextsOf(label, samples);
+                if (texts.Count == 0)
+                    failures.Add($"{PathOf(label.node)} shows no text and no sample of what code writes into it is known");
+                foreach (var text in texts)
+                {
+                    var fit = fitter.Fit(text, g.Runtime.TextLanguage, label.bold, label.fontSize, label.minFontSize, label.wrap, new Vector2(w, h));
+                    checkedCount++;
+                    if (fit.Width > w + Slack || fit.Height > h + Slack || fit.Size < SmallestText - Slack)
+                        failures.Add($"{lang} {PathOf(label.node)} \"{text.Replace("\n", "\\n")}\": " +
+                                     $"{fit.Width:0}x{fit.Height:0} at size {fit.Size:0.#} in a {w:0}x{h:0} rectangle, {fit.Layout.Lines.Length} line(s)");
+                }
+            }
+        }
+
+        Assert.True(failures.Count == 0, $"{failures.Count} of {checkedCount} labels leave their rectangle:\n" + string.Join("\n", failures));
+    }
+
+    /// <summary>The labels of every panel the manager can make and of the ad break, whether shown or not.</summary>
+    private static List<Text> EveryLabel()
+    {
+        var labels = new List<Text>();
+        foreach (var id in Enum.GetValues<UIID>())
+            UIManager.GetUi(id)?.GetComponentsInChildren(labels, includeInactive: true);
+        Mintery.Ads.GameAdvert.instance!.uiObj!.GetComponentsInChildren(labels, includeInactive: true);
+        return labels.Distinct().ToList();
+    }
+
+    /// <summary>What the panels' code writes into labels that name no key, in the language now loaded.</summary>
+    private static Dictionary<Text, Func<List<string>>> CodeSetTexts()
+    {
+        var loading = UIManager.GetUi(UIID.UI_Loading)!.GetComponent<UI_Loading>()!;
+        var prompt = UIManager.GetUi(UIID.UI_Prompt)!.GetComponent<UI_Prompt>()!;
+        var top = UIManager.GetUi(UIID.UI_Top)!.GetComponent<UI_Top>()!;
+        var main = UI_Main.instance!;
+        var shop = UIManager.GetUi(UIID.UI_Shop)!.GetComponentInChildren<UI_Shop_Item_3>(includeInactive: true)!;
+        var adBreak = Mintery.Ads.GameAdvert.instance!.uiObj!.GetComponent<UI_ADBreak>()!;
+        var lastLevel = UI_Config.levelConfig.levels.Max(l => l.level);
+        List<string> Amounts() => [UI_Config.OnNumConversions(999, 2), UI_Config.OnNumConversions(88_880, 2), UI_Config.OnNumConversions(888_880_000, 2)];
+        return new Dictionary<Text, Func<List<string>>>
+        {
+            [loading.m_LoadingInfo_Text] = () => Enumerable.Range(0, loading.infoSum).Select(i => UI_Config.GetTxt("txt_loading_info_" + i)).ToList(),
+            [prompt.m_Prompt_Info_Text] = () => UI_Config.Instance!.langtxt.Where(e => e.Key.StartsWith("txt_prompt_info_", StringComparison.Ordinal)).Select(e => e.Value).ToList(),
+            [main.m_Level_Text!] = () => [UI_Config.GetTxt("txt_level") + " " + lastLevel.ToString(CultureInfo.InvariantCulture)],
+            [top.m_GoldNum_Text] = Amounts,
+            [shop.m_GoldNum_Text] = () => [shop.goldNum.ToString(CultureInfo.InvariantCulture)],
+            [shop.m_FreeDrawNum_Text] = () => [StaticData.addGold_LookADNum.ToString(CultureInfo.InvariantCulture)],
+            [adBreak.m_AwardNum_Text] = () => GameTools.readJson<ADBreakAwardConfig>(UI_ADBreak.URL_AWARD)!.awardDatas.Select(a => "+ " + UI_Config.OnNumConversions(a.awardNum, 2)).ToList(),
+        };
+    }
+
+    private static List<string> TextsOf(Text label, Dictionary<Text, Func<List<string>>> samples)
+    {
+        if (label.node.GetComponent<TextNode_2>() != null || label.node.GetComponent<TextNode>() != null)
+            return [UI_Config.GetTxt(label.node.Name).Replace("-", "\n")];
+        if (samples.TryGetValue(label, out var sample)) return sample();
+        return label.text.Length > 0 ? [label.text] : [];
+    }
+
+    private static string PathOf(Node node) => node.Parent is { } parent && parent.GetComponent<UIManager>() == null && parent.Parent != null
+        ? PathOf(parent) + "/" + node.Name
+        : node.Name;
+}
