@@ -13,12 +13,14 @@ namespace Mintery.Tests.Localisation;
 
 /// <summary>
 /// Every label of every panel, laid out in every language with the shipped fonts exactly as the window draws it,
-/// stays inside its rectangle and no smaller than the interface's smallest text.
+/// stays inside its rectangle, no smaller than the interface's smallest text, and wrapped without a lone last word.
 /// </summary>
 public sealed class LabelFitTests
 {
     // Interface text is never drawn smaller than this, in reference units.
     private const float SmallestText = 28;
+    // A wrapped label's last line is at least this part of its widest, so one word never dangles below.
+    private const float ShortestLastLine = 0.4f;
     // Layouts are compared at 1/64 em: allow that much rounding.
     private const float Slack = 0.05f;
 
@@ -49,11 +51,13 @@ public sealed class LabelFitTests
                     if (fit.Width > w + Slack || fit.Height > h + Slack || fit.Size < SmallestText - Slack)
                         failures.Add($"{lang} {PathOf(label.node)} \"{text.Replace("\n", "\\n")}\": " +
                                      $"{fit.Width:0}x{fit.Height:0} at size {fit.Size:0.#} in a {w:0}x{h:0} rectangle, {fit.Layout.Lines.Length} line(s)");
+                    else if (!text.Contains('\n') && fit.Layout.Lines.Length > 1 && fit.Layout.Lines[^1].Width < fit.Layout.Width * ShortestLastLine)
+                        failures.Add($"{lang} {PathOf(label.node)} \"{text}\": the last line is left with a scrap of the text");
                 }
             }
         }
 
-        Assert.True(failures.Count == 0, $"{failures.Count} of {checkedCount} labels leave their rectangle:\n" + string.Join("\n", failures));
+        Assert.True(failures.Count == 0, $"{failures.Count} of {checkedCount} labels do not fit:\n" + string.Join("\n", failures));
     }
 
     /// <summary>The labels of every panel the manager can make and of the ad break, whether shown or not.</summary>
