@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Mintery.Ads;
+using Mintery.Ads.Sim;
+using Mintery.Board;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Raylib.Text;
@@ -27,10 +30,10 @@ public sealed class LabelFitTests
     [Fact]
     public void Every_label_of_every_panel_fits_its_rectangle_in_every_language()
     {
-        using var g = new GameScene().Ready();
+        using var g = new GameScene(consent: true).Ready();
         using var shaper = new TextShaper(GameResources.Fonts);
         var fitter = new TextFitter(shaper);
-        var labels = EveryLabel();
+        var labels = EveryLabel(g);
         var samples = CodeSetTexts();
         var failures = new List<string>();
         var checkedCount = 0;
@@ -60,14 +63,22 @@ public sealed class LabelFitTests
         Assert.True(failures.Count == 0, $"{failures.Count} of {checkedCount} labels do not fit:\n" + string.Join("\n", failures));
     }
 
-    /// <summary>The labels of every panel the manager can make and of the ad break, whether shown or not.</summary>
-    private static List<Text> EveryLabel()
+    /// <summary>
+    /// Every label on the canvas once every panel the manager can make exists and the stand-in consent form and a
+    /// rewarded advertisement are up: shown or hidden, panels, board badges, banner and overlays alike.
+    /// </summary>
+    private static List<Text> EveryLabel(GameScene g)
     {
+        foreach (var id in Enum.GetValues<UIID>()) UIManager.GetUi(id);
+        StandInConsentTemplate.Show(g.Runtime.Scene.Roots.Select(r => r.GetComponent<StandInConsent>()).First(c => c != null)!);
+        g.Seconds(2);
+        GameAdvert.ShowRequestRewardBasedVideo("label fit", () => { });
+        g.Frames(2);
         var labels = new List<Text>();
-        foreach (var id in Enum.GetValues<UIID>())
-            UIManager.GetUi(id)?.GetComponentsInChildren(labels, includeInactive: true);
-        Mintery.Ads.GameAdvert.instance!.uiObj!.GetComponentsInChildren(labels, includeInactive: true);
-        return labels.Distinct().ToList();
+        g.Runtime.Canvas!.node.GetComponentsInChildren(labels, includeInactive: true);
+        Assert.Contains(labels, l => l.node.Name == "txt_consent_info");
+        Assert.Contains(labels, l => l.node.Name == "txt_ad_countdown");
+        return labels;
     }
 
     /// <summary>What the panels' code writes into labels that name no key, in the language now loaded.</summary>
@@ -78,10 +89,11 @@ public sealed class LabelFitTests
         var top = UIManager.GetUi(UIID.UI_Top)!.GetComponent<UI_Top>()!;
         var main = UI_Main.instance!;
         var shop = UIManager.GetUi(UIID.UI_Shop)!.GetComponentInChildren<UI_Shop_Item_3>(includeInactive: true)!;
-        var adBreak = Mintery.Ads.GameAdvert.instance!.uiObj!.GetComponent<UI_ADBreak>()!;
+        var adBreak = GameAdvert.instance!.uiObj!.GetComponent<UI_ADBreak>()!;
         var lastLevel = UI_Config.levelConfig.levels.Max(l => l.level);
+        var dearestBox = UI_Config.levelConfig.levels.SelectMany(l => l.boxDatas).Max(b => b.unlockPrice).ToString(CultureInfo.InvariantCulture);
         List<string> Amounts() => [UI_Config.OnNumConversions(999, 2), UI_Config.OnNumConversions(88_880, 2), UI_Config.OnNumConversions(888_880_000, 2)];
-        return new Dictionary<Text, Func<List<string>>>
+        var texts = new Dictionary<Text, Func<List<string>>>
         {
             [loading.m_LoadingInfo_Text] = () => Enumerable.Range(0, loading.infoSum).Select(i => UI_Config.GetTxt("txt_loading_info_" + i)).ToList(),
             [prompt.m_Prompt_Info_Text] = () => UI_Config.Instance!.langtxt.Where(e => e.Key.StartsWith("txt_prompt_info_", StringComparison.Ordinal)).Select(e => e.Value).ToList(),
@@ -91,6 +103,8 @@ public sealed class LabelFitTests
             [shop.m_FreeDrawNum_Text] = () => [StaticData.addGold_LookADNum.ToString(CultureInfo.InvariantCulture)],
             [adBreak.m_AwardNum_Text] = () => GameTools.readJson<ADBreakAwardConfig>(UI_ADBreak.URL_AWARD)!.awardDatas.Select(a => "+ " + UI_Config.OnNumConversions(a.awardNum, 2)).ToList(),
         };
+        foreach (var box in CG_Game.instance!.boxList) texts[box.m_GoldNum_Text] = () => [dearestBox];
+        return texts;
     }
 
     private static List<string> TextsOf(Text label, Dictionary<Text, Func<List<string>>> samples)
