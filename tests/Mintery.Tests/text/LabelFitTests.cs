@@ -16,7 +16,8 @@ namespace Mintery.Tests.Localisation;
 
 /// <summary>
 /// Every label of every panel, laid out in every language with the shipped fonts exactly as the window draws it,
-/// stays inside its rectangle, no smaller than the interface's smallest text, and wrapped without a lone last word.
+/// stays inside its rectangle and clear of its button's rounded ends, no smaller than the interface's smallest
+/// text, and wrapped without a lone last word.
 /// </summary>
 public sealed class LabelFitTests
 {
@@ -54,6 +55,9 @@ public sealed class LabelFitTests
                     if (fit.Width > w + Slack || fit.Height > h + Slack || fit.Size < SmallestText - Slack)
                         failures.Add($"{lang} {PathOf(label.node)} \"{text.Replace("\n", "\\n")}\": " +
                                      $"{fit.Width:0}x{fit.Height:0} at size {fit.Size:0.#} in a {w:0}x{h:0} rectangle, {fit.Layout.Lines.Length} line(s)");
+                    else if (ButtonEdgeGap(label, fit) is { } gap && gap.Room < gap.Needed)
+                        failures.Add($"{lang} {PathOf(label.node)} \"{text}\": {gap.Room:0} units from its button's edge, " +
+                                     $"inside the rounded end of {gap.Needed:0}");
                     else if (!text.Contains('\n') && fit.Layout.Lines.Length > 1 && fit.Layout.Lines[^1].Width < fit.Layout.Width * ShortestLastLine)
                         failures.Add($"{lang} {PathOf(label.node)} \"{text}\": the last line is left with a scrap of the text");
                 }
@@ -61,6 +65,32 @@ public sealed class LabelFitTests
         }
 
         Assert.True(failures.Count == 0, $"{failures.Count} of {checkedCount} labels do not fit:\n" + string.Join("\n", failures));
+    }
+
+    /// <summary>
+    /// How close a label on a button comes to the button's left or right edge, and how far it should stay: clear of
+    /// half the corner radius, where the rounding starts to eat into the face. Null for labels not on a button.
+    /// </summary>
+    private static (float Room, float Needed)? ButtonEdgeGap(Text label, FittedText fit)
+    {
+        var offset = Vector3.Zero;
+        var node = label.node;
+        for (var depth = 0; depth < 3 && node.Parent != null; depth++)
+        {
+            offset += node.localPosition;
+            node = node.Parent;
+            if (node.GetComponent<Button>() == null || node.GetComponent<Image>() is not { } face) continue;
+            var (bx, _, bw, _) = node.GetComponent<RectTransform>()!.rect;
+            var (lx, _, lw, _) = label.node.GetComponent<RectTransform>()!.rect;
+            var left = offset.X + lx + label.alignment switch
+            {
+                TextAlign.Left => 0,
+                TextAlign.Right => lw - fit.Width,
+                _ => (lw - fit.Width) / 2,
+            };
+            return (MathF.Min(left - bx, bx + bw - (left + fit.Width)), face.cornerRadius / 2);
+        }
+        return null;
     }
 
     /// <summary>

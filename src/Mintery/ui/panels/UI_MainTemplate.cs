@@ -65,7 +65,7 @@ public static class UI_MainTemplate
         var shuffle = Ui.Button(root, "m_Shuffle_Btn_Obj", new Vector2(0.5f, 0), new Vector2(0, 470), new Vector2(460, 130), ShuffleColor, 64);
         var play = Ui.Placed(shuffle, "Ad", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(56, 56));
         Ui.Picture(play, res.LoadSprite(UiSprites.Play)).color = Color.White;
-        Ui.Label(shuffle, "txt_shuffle", 52, Color.White, new Vector2(0.5f), new Vector2(36, 0), new Vector2(340, 80)).bold = true;
+        Ui.Label(shuffle, "txt_shuffle", 52, Color.White, new Vector2(0.5f), new Vector2(38, 0), new Vector2(320, 80)).bold = true;
         shuffle.SetActive(false);
         main.m_Shuffle_Btn_Obj = shuffle;
         root.SetActive(false);
