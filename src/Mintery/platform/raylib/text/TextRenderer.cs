@@ -8,8 +8,8 @@ using UiText = Mintery.Platform.UI.Text;
 namespace Mintery.Platform.Raylib.Text;
 
 /// <summary>
-/// Draws interface labels: fitted by <see cref="TextFitter"/>, shaped by <see cref="TextShaper"/>, drawn glyph by glyph from raylib
-/// atlases. raylib loads glyphs by codepoint only, so each atlas holds every glyph of its face under
+/// Draws interface labels: fitted to their rectangles by <see cref="TextFitter"/>, shaped by
+/// <see cref="TextShaper"/>, drawn glyph by glyph from raylib atlases. raylib loads glyphs by codepoint only, so each atlas holds every glyph of its face under
 /// the private-use codepoint of its glyph id. Atlases are rasterised per face and size bucket, the
 /// first time a label needs them, at the bucket at or above the drawn size so text is never enlarged.
 /// </summary>
