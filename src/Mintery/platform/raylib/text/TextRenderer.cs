@@ -9,8 +9,8 @@ namespace Mintery.Platform.Raylib.Text;
 
 /// <summary>
 /// Draws interface labels: fitted to their rectangles by <see cref="TextFitter"/>, shaped by
-/// <see cref="TextShaper"/>, drawn glyph by glyph from raylib atlases. raylib loads glyphs by codepoint only, so each atlas holds every glyph of its face under
-/// the private-use codepoint of its glyph id. Atlases are rasterised per face and size bucket, the
+/// <see cref="TextShaper"/>, drawn glyph by glyph from raylib atlases. raylib loads glyphs by codepoint
+/// only, so each atlas holds every glyph of its face under the private-use codepoint of its glyph id. Atlases are rasterised per face and size bucket, the
 /// first time a label needs them, at the bucket at or above the drawn size so text is never enlarged.
 /// </summary>
 public sealed class TextRenderer : IDisposable
