@@ -65,7 +65,7 @@ internal sealed class UiRenderer
                 DrawImage(img, topLeft, size, center, pxPerUnit, color, node.eulerAngles.Z);
                 break;
             case UiText t:
-                _text.Draw(t.text, t.fontSize * pxPerUnit, topLeft, size, t.alignment, t.wrap, t.bold, color, t.outlineColor, _language);
+                _text.Draw(t, new Vector2(w, h), pxPerUnit, topLeft, size, color, _language);
                 break;
             case ProgressBar bar:
                 DrawBar(bar, topLeft, size, pxPerUnit, color);

@@ -21,6 +21,7 @@ internal sealed class LayoutBuilder : IDisposable
     private byte[] _levels = [];
     private FontFace?[] _faces = [];
     private float[] _advances = [];
+    private bool _brokeWord;
 
     private readonly record struct Run(int Start, int End, byte Level, FontFace Face);
 
@@ -34,6 +35,7 @@ internal sealed class LayoutBuilder : IDisposable
         Reserve(text.Length);
         _glyphs.Clear();
         _lines.Clear();
+        _brokeWord = false;
         AssignFaces(text, chain);
 
         for (var start = 0; start <= text.Length;)
@@ -55,7 +57,7 @@ internal sealed class LayoutBuilder : IDisposable
             descent = Math.Max(descent, glyph.Face.Descent);
             advance = Math.Max(advance, glyph.Face.LineAdvance);
         }
-        return new TextLayout(_glyphs.ToArray(), _lines.ToArray(), ascent, descent, advance);
+        return new TextLayout(_glyphs.ToArray(), _lines.ToArray(), ascent, descent, advance, _brokeWord);
     }
 
     private void AssignFaces(string text, FontFace[] chain)
@@ -131,6 +133,7 @@ internal sealed class LayoutBuilder : IDisposable
         {
             if (k > lineStart && _advances[k] > 0 && width + _advances[k] > maxWidth && text[k] != ' ')
             {
+                _brokeWord = true;
                 AddLine(text, lineStart, k, language);
                 lineStart = k;
                 width = 0;

@@ -3,13 +3,14 @@ using Mintery.Platform.UI;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 using RlFont = Raylib_cs.Font;
+using UiText = Mintery.Platform.UI.Text;
 
 namespace Mintery.Platform.Raylib.Text;
 
 /// <summary>
-/// Draws interface labels: shaped by <see cref="TextShaper"/>, drawn glyph by glyph from raylib
-/// atlases. raylib loads glyphs by codepoint only, so each atlas holds every glyph of its face under
-/// the private-use codepoint of its glyph id. Atlases are rasterised per face and size bucket, the
+/// Draws interface labels: fitted to their rectangles by <see cref="TextFitter"/>, shaped by
+/// <see cref="TextShaper"/>, drawn glyph by glyph from raylib atlases. raylib loads glyphs by codepoint
+/// only, so each atlas holds every glyph of its face under the private-use codepoint of its glyph id. Atlases are rasterised per face and size bucket, the
 /// first time a label needs them, at the bucket at or above the drawn size so text is never enlarged.
 /// </summary>
 public sealed class TextRenderer : IDisposable
@@ -19,6 +20,7 @@ public sealed class TextRenderer : IDisposable
 
     private readonly Log _log;
     private readonly TextShaper _shaper;
+    private readonly TextFitter _fitter;
     private readonly Atlas?[][] _atlases;
 
     private readonly record struct Atlas(RlFont Font, float BaselineFromTop);
@@ -28,33 +30,33 @@ public sealed class TextRenderer : IDisposable
         FontsDirectory = fontsDirectory;
         _log = log;
         _shaper = new TextShaper(fontsDirectory);
+        _fitter = new TextFitter(_shaper);
         _atlases = new Atlas?[_shaper.Fonts.FaceCount][];
     }
 
     public string FontsDirectory { get; }
 
     /// <summary>
-    /// Draws a string inside a box given in raylib window pixels (top-left origin).
+    /// Draws a label inside its rectangle, fitted to it (see <see cref="TextFitter"/>), centred vertically.
     /// </summary>
-    /// <param name="text">The label; "\n" starts a new line.</param>
-    /// <param name="pixelSize">Font size in window pixels (reference size × canvas scale): the em.</param>
-    /// <param name="boxTopLeft">Top-left of the label's rectangle in window pixels.</param>
+    /// <param name="label">The label: text, sizes, alignment, wrapping, weight and outline.</param>
+    /// <param name="box">The rectangle's size in the label's own units, which its sizes are given in.</param>
+    /// <param name="pixelsPerUnit">Window pixels per unit of the label (canvas scale times any animated scale).</param>
+    /// <param name="boxTopLeft">Top-left of the rectangle in raylib window pixels (top-left origin).</param>
     /// <param name="boxSize">Size of the rectangle in window pixels.</param>
-    /// <param name="align">Horizontal alignment; text is centred vertically.</param>
-    /// <param name="wrap">Break lines to fit the width.</param>
-    /// <param name="bold">Heavier weight where the font has one.</param>
     /// <param name="color">Fill colour, alpha included.</param>
-    /// <param name="outline">Optional outline colour.</param>
     /// <param name="language">Culture code of the interface language ("ar", "ja", "zh-Hans", "zh-Hant", …).</param>
-    public void Draw(string text, float pixelSize, Vector2 boxTopLeft, Vector2 boxSize, TextAlign align, bool wrap,
-        bool bold, Color color, Color? outline, string language)
+    public void Draw(UiText label, Vector2 box, float pixelsPerUnit, Vector2 boxTopLeft, Vector2 boxSize, Color color, string language)
     {
-        if (string.IsNullOrEmpty(text) || pixelSize <= 0 || color.a <= 0) return;
-        var layout = _shaper.Layout(text, language, bold, wrap ? boxSize.X / pixelSize : 0);
-        if (layout.Lines.Length == 0) return;
+        if (label.text.Length == 0 || pixelsPerUnit <= 0 || color.a <= 0) return;
+        var fitted = _fitter.Fit(label.text, language, label.bold, label.fontSize, label.minFontSize, label.wrap, box);
+        var layout = fitted.Layout;
+        var pixelSize = fitted.Size * pixelsPerUnit;
+        if (layout.Lines.Length == 0 || pixelSize <= 0) return;
         var bucket = BucketFor(pixelSize);
         var top = boxTopLeft.Y + (boxSize.Y - layout.Height * pixelSize) / 2;
-        if (outline is { } edge && edge.a > 0)
+        var align = label.alignment;
+        if (label.outlineColor is { } edge && edge.a > 0)
         {
             var radius = MathF.Max(1, MathF.Round(pixelSize / 16));
             var edgeColor = ToRaylib(edge);
@@ -64,13 +66,6 @@ public sealed class TextRenderer : IDisposable
                     DrawLayout(layout, pixelSize, bucket, boxTopLeft.X + dx * radius, top + dy * radius, boxSize.X, align, edgeColor);
         }
         DrawLayout(layout, pixelSize, bucket, boxTopLeft.X, top, boxSize.X, align, ToRaylib(color));
-    }
-
-    /// <summary>Size in window pixels of a label drawn on one line per "\n".</summary>
-    public Vector2 Measure(string text, float pixelSize, bool bold, string language)
-    {
-        var layout = _shaper.Layout(text, language, bold);
-        return new Vector2(layout.Width, layout.Height) * pixelSize;
     }
 
     private void DrawLayout(TextLayout layout, float pixelSize, int bucket, float left, float top, float width,

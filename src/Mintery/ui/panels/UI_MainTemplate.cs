@@ -41,7 +41,8 @@ public static class UI_MainTemplate
         main.m_Level_Text = Ui.Value(levelLabel, "Text", 40, Ui.Ink);
 
         var deal = Ui.Button(root, "m_Deal_Btn_Obj", new Vector2(0.5f, 0), new Vector2(-240, 250), new Vector2(440, 190), DealColor, 56);
-        Ui.Label(deal, "txt_deal", 60, Color.White, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(420, 80)).bold = true;
+        // Labels keep clear of the rounded ends, so long translations shrink before they touch the edge.
+        Ui.Label(deal, "txt_deal", 60, Color.White, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(380, 80)).bold = true;
         var priceRow = Ui.Placed(deal, "Price", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(260, 70));
         var goldIcon = Ui.Placed(priceRow, "Gold", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(64, 64));
         Ui.Picture(goldIcon, res.LoadSprite(UiSprites.Gold));
@@ -57,14 +58,14 @@ public static class UI_MainTemplate
         main.m_Deal_Btn_Obj = deal;
 
         var merge = Ui.Button(root, "m_Merge_Btn_Obj", new Vector2(0.5f, 0), new Vector2(240, 250), new Vector2(440, 190), MergeColor, 56);
-        Ui.Label(merge, "txt_merge", 64, Color.White).bold = true;
+        Ui.Label(merge, "txt_merge", 64, Color.White, new Vector2(0.5f), Vector2.Zero, new Vector2(380, 120)).bold = true;
         main.m_Merge_Mesh_Img_Obj = Overlay(merge);
         main.m_Merge_Btn_Obj = merge;
 
         var shuffle = Ui.Button(root, "m_Shuffle_Btn_Obj", new Vector2(0.5f, 0), new Vector2(0, 470), new Vector2(460, 130), ShuffleColor, 64);
         var play = Ui.Placed(shuffle, "Ad", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(56, 56));
         Ui.Picture(play, res.LoadSprite(UiSprites.Play)).color = Color.White;
-        Ui.Label(shuffle, "txt_shuffle", 52, Color.White, new Vector2(0.5f), new Vector2(36, 0), new Vector2(340, 80)).bold = true;
+        Ui.Label(shuffle, "txt_shuffle", 52, Color.White, new Vector2(0.5f), new Vector2(38, 0), new Vector2(320, 80)).bold = true;
         shuffle.SetActive(false);
         main.m_Shuffle_Btn_Obj = shuffle;
         root.SetActive(false);

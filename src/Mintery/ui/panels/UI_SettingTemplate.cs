@@ -93,8 +93,9 @@ public static class UI_SettingTemplate
     private static Node FreeGoldPage(Node page, Resources res)
     {
         Ui.Picture(Ui.Placed(page, "Gold", new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(110, 110)), res.LoadSprite(UiSprites.Gold));
-        Ui.Label(page, "txt_shop_free_gold", 56, Ui.Ink, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(760, 60)).bold = true;
-        var info = Ui.Label(page, "txt_freegold_info", 42, Ui.Ink.WithAlpha(0.85f), new Vector2(0.5f, 1), new Vector2(0, -247), new Vector2(740, 120));
+        // Heading and note fill the room between the coin and the button without touching either.
+        Ui.Label(page, "txt_shop_free_gold", 56, Ui.Ink, new Vector2(0.5f, 1), new Vector2(0, -149), new Vector2(760, 64)).bold = true;
+        var info = Ui.Label(page, "txt_freegold_info", 42, Ui.Ink.WithAlpha(0.85f), new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(740, 134));
         info.wrap = true;
         return DialogTemplate.WideButton(page, "m_Shop_Btn_Obj", "txt_shop", new Vector2(0, 75), Ui.Green, 440);
     }
