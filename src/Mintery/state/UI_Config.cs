@@ -39,6 +39,7 @@ public partial class UI_Config : Component
         try
         {
             LoadConfigs();
+            RejectUnplayableLevels();
             foreach (var problem in LevelContentRules.Check(levelConfig, modelConfig)) Runtime.Log.Warn("Level content: " + problem);
             CollectTextNodes();
             SetLang(DeviceLanguage.ToLang(deviceLanguage));
@@ -56,6 +57,15 @@ public partial class UI_Config : Component
         }
         isloadeddone = true;
         Runtime.ApplicationPause += OnApplicationPause;
+    }
+
+    // Sizes that would hang or crash the board are errors of the shipped file, not problems to play around.
+    private static void RejectUnplayableLevels()
+    {
+        var errors = LevelContentBounds.Check(levelConfig);
+        if (errors.Count == 0) return;
+        var file = Engine.Runtime.Resources.FindTextFile(StaticData.LevelUrl) ?? StaticData.LevelUrl;
+        throw new ConfigException($"{file}: " + string.Join(Environment.NewLine + $"{file}: ", errors));
     }
 
     protected override void OnEnable()
