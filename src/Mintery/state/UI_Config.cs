@@ -65,7 +65,7 @@ public partial class UI_Config : Component
         var errors = LevelContentBounds.Check(levelConfig);
         if (errors.Count == 0) return;
         var file = Engine.Runtime.Resources.FindTextFile(StaticData.LevelUrl) ?? StaticData.LevelUrl;
-        throw new ConfigException($"{file}: " + string.Join(Environment.NewLine + $"{file}: ", errors));
+        throw new ConfigException($"{file}:" + Environment.NewLine + string.Join(Environment.NewLine, errors));
     }
 
     protected override void OnEnable()

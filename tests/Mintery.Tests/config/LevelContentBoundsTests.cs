@@ -15,7 +15,7 @@ public sealed class LevelContentBoundsTests
     [InlineData("makeNewModelNum", "100000", "level 2: makeNewModelNum 100000 is more than the 10 coins")]
     [InlineData("dealWeight", "2147483647", "dealWeight 2147483647 is above 1000000")]
     [InlineData("dealCoinNum_Max", "2147483647", "dealCoinNum_Max 2147483647 is more than the 10 coins")]
-    public void A_value_out_of_bounds_stops_start_up_with_one_error_naming_the_file_and_level(string field, string json, string expected)
+    public void A_value_out_of_bounds_stops_start_up_with_one_error_under_the_files_name(string field, string json, string expected)
     {
         using var copy = new ResourceCopy();
         copy.Edit("Config/LevelConfig.json", text =>
@@ -31,9 +31,9 @@ public sealed class LevelContentBoundsTests
 
         Assert.False(UI_Config.IsLoadedDone());
         var lines = config.startupError!.Split(Environment.NewLine);
-        var line = Assert.Single(lines);
-        Assert.Contains(copy.PathOf("Config/LevelConfig.json"), line);
-        Assert.Contains(expected, line);
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(copy.PathOf("Config/LevelConfig.json") + ":", lines[0]);
+        Assert.Contains(expected, lines[1]);
     }
 
     [Fact]
