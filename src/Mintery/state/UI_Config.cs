@@ -163,7 +163,8 @@ public partial class UI_Config : Component
     /// <summary>Sends an analytics event now, or, during start-up, on the first frame, once every sender runs.</summary>
     public static void SendWhenReady(Action send)
     {
-        if (Instance is { _sendersReady: false } controller) controller._pendingSends.Add(send);
+        if (Instance is { _sendersReady: false, isloadeddone: true } controller && controller.Runtime == Engine.Runtime)
+            controller._pendingSends.Add(send);
         else send();
     }
 
