@@ -48,13 +48,14 @@ public sealed class MisbehavingSdkTests
     [InlineData("rewardAfterClose")]
     [InlineData("callbacksTwice")]
     [InlineData("lateCallbacks")]
+    [InlineData("all three")]
     public void A_rewarded_video_watched_to_the_end_pays_once_whatever_order_or_number_its_callbacks_come_in(string fault)
     {
         using var g = Scene(f =>
         {
-            f.rewardAfterClose = fault == "rewardAfterClose";
-            f.callbacksTwice = fault == "callbacksTwice";
-            f.lateCallbacks = fault == "lateCallbacks";
+            f.rewardAfterClose = fault is "rewardAfterClose" or "all three";
+            f.callbacksTwice = fault is "callbacksTwice" or "all three";
+            f.lateCallbacks = fault is "lateCallbacks" or "all three";
         });
         g.CloseAd();
         UntilShuffleCanBeWatched(g);
