@@ -45,7 +45,7 @@ public sealed class GameRuntime
 
     /// <summary>Shifts the whole picture by this many pixels (x right, y up): a shake of the view.</summary>
     public System.Numerics.Vector2 ViewOffset { get; set; }
-    public IClock Clock { get; set; } = new SystemClock();
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
     public UIEvents UIEvents { get; } = new();
     public PointerScript PointerScript { get; } = new();
     public Canvas? Canvas { get; set; }

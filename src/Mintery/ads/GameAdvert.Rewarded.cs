@@ -79,19 +79,24 @@ public sealed partial class GameAdvert
         StartCoroutine(IClearShowing());
     }
 
-    /// <summary>The reward and the close may come in either order; the payout starts on the second.</summary>
+    /// <summary>
+    /// The reward and the close may come in either order; the payout starts on the second. An SDK that
+    /// reports either twice must not pay twice, so the payout takes the request's callback with it.
+    /// </summary>
     private void OnGetAward()
     {
-        if (isRewardClose && isRewardShow) StartCoroutine(IGetAward());
+        if (!isRewardClose || !isRewardShow || action is not { } pay) return;
+        action = null;
+        StartCoroutine(IGetAward(pay));
     }
 
-    private IEnumerator IGetAward()
+    private IEnumerator IGetAward(Action pay)
     {
         yield return new WaitForSeconds(0.5f);
         var name = awardName ?? "";
         UserData.AddDayLookADSum(name);
         StatisticData.instance?.OnStatistic_RewardAd_PlayComplete(name);
         AddPressure(AdvertOdd.AD_ShowAD, 0);
-        action?.Invoke();
+        pay();
     }
 }

@@ -34,6 +34,12 @@ public sealed class SdkSettings
     /// <summary>Names the advertising platform in revenue events.</summary>
     public string ad_platform = "StandInAds";
 
+    /// <summary>
+    /// Misbehaviours the stand-in SDKs put on, by name, separated by commas; empty for none
+    /// (see <see cref="Sim.StandInFaults"/>). Not an account setting: it is for trying the game's ad flow.
+    /// </summary>
+    public string standInFaults = "";
+
     /// <summary>The app-store id, by its plain name.</summary>
     public string storeId => appID_IOS;
 

@@ -21,7 +21,8 @@ public static class LevelContentRules
         var models = new HashSet<int>((modelConfig.model ?? new List<ModelData>()).Select(m => m.id));
         CheckNumbering(levels, problems);
         CheckSavedKeys(levels, problems);
-        foreach (var data in levels) CheckLevel(data, models, problems);
+        // A level out of bounds is rejected on its own (LevelContentBounds); its details would only loop over its sizes.
+        foreach (var data in levels.Where(LevelContentBounds.IsWithin)) CheckLevel(data, models, problems);
         return problems;
     }
 
@@ -148,7 +149,7 @@ public static class LevelContentRules
             return;
         }
         // Weight 0 is allowed: it lists a coin that every deal hands out one pile of, for its pile size.
-        if (weights.Sum() <= 0) problems.Add($"{name}: no coin has a positive weight.");
+        if (weights.Sum(w => (long)w) <= 0) problems.Add($"{name}: no coin has a positive weight.");
         for (var i = 0; i < ids.Count; i++)
         {
             if (weights[i] < 0) problems.Add($"{name}: coin {ids[i]} has the negative weight {weights[i]}.");

@@ -39,6 +39,7 @@ public partial class UI_Config : Component
         try
         {
             LoadConfigs();
+            RejectUnplayableLevels();
             foreach (var problem in LevelContentRules.Check(levelConfig, modelConfig)) Runtime.Log.Warn("Level content: " + problem);
             CollectTextNodes();
             SetLang(DeviceLanguage.ToLang(deviceLanguage));
@@ -56,6 +57,15 @@ public partial class UI_Config : Component
         }
         isloadeddone = true;
         Runtime.ApplicationPause += OnApplicationPause;
+    }
+
+    // Sizes that would hang or crash the board are errors of the shipped file, not problems to play around.
+    private static void RejectUnplayableLevels()
+    {
+        var errors = LevelContentBounds.Check(levelConfig);
+        if (errors.Count == 0) return;
+        var file = Engine.Runtime.Resources.FindTextFile(StaticData.LevelUrl) ?? StaticData.LevelUrl;
+        throw new ConfigException($"{file}:" + Environment.NewLine + string.Join(Environment.NewLine, errors));
     }
 
     protected override void OnEnable()
@@ -80,9 +90,12 @@ public partial class UI_Config : Component
     public void FreshData()
     {
         var a = SecondsAway("InfinitePower");
-        var x = UserData.GetInfinitePower();
+        var x = ReadTimer("InfinitePower", UserData.GetInfinitePower());
         UserData.SetInfinitePower(x - a <= 0 ? 0 : x - a);
+        if (!float.IsFinite(UserData.GetSpecialOffer())) UserData.SetSpecialOffer(ReadTimer("SpecialOffer", UserData.GetSpecialOffer()));
         UserData.SubSpecialOffer(SecondsAway("SpecialOffer"));
+        if (!float.IsFinite(UserData.GetOnlineTime())) UserData.SetOnlineTime(ReadTimer("OnlineTime", UserData.GetOnlineTime()));
+        _infinitePowerOwed = _specialOfferOwed = 0;
         if (!UserData.IsPassDay()) return;
         UserData.SetFreeRelive(StaticData.freeReliveNum);
         UserData.AddLoginDays();
@@ -96,18 +109,70 @@ public partial class UI_Config : Component
     /// <summary>
     /// Seconds since a timer was last stamped. A timer never stamped has no time away: read against the
     /// default stamp of 2011 it would count years, and a new player's special offer would start at once
-    /// instead of after its twelve hours of pause.
+    /// instead of after its twelve hours of pause. A stamp that cannot be read counts no time away
+    /// either; the timer's next write stamps it afresh.
     /// </summary>
-    private static int SecondsAway(string timer) =>
-        UserData.HasTodayTime(timer) ? GetTimeDifference_Seconds(UserData.GetTodayTime(timer)) : 0;
+    private int SecondsAway(string timer)
+    {
+        if (!UserData.HasTodayTime(timer)) return 0;
+        var stamp = UserData.GetTodayTime(timer);
+        if (DayStamp.TryParseTime(stamp, out var then)) return SecondsBetween(then, DayStamp.Now);
+        Runtime.Log.Warn($"saved time stamp \"time_{timer}\" = \"{stamp}\" is not in the format {DayStamp.TimeFormat}; no time away is counted and the timer is stamped again");
+        return 0;
+    }
+
+    // A timer that is not a number (a hand-edited or damaged save) would stay one for good.
+    private float ReadTimer(string key, float value)
+    {
+        if (float.IsFinite(value)) return value;
+        Runtime.Log.Warn($"saved timer \"{key}\" = {value} is not a number of seconds; it starts again from 0");
+        return 0;
+    }
+
+    // What the frame step has not yet been able to take off each timer. A float of some hundred
+    // thousand seconds moves in steps of 1/64 s, more than a frame at 144 fps, so a frame's time taken
+    // off it alone rounds away (or to a whole step); the remainder is carried until it moves the value.
+    private double _infinitePowerOwed, _specialOfferOwed;
 
     protected override void Update()
     {
         if (!isloadeddone) return;
+        if (!_sendersReady) SendPending();
         OnUpdate_PlayShake();
         var dt = Time.unscaledDeltaTime;
-        UserData.SetInfinitePower(MathF.Max(0, UserData.GetInfinitePower() - dt));
-        UserData.SubSpecialOffer(dt);
+
+        _infinitePowerOwed += dt;
+        var power = UserData.GetInfinitePower();
+        var nextPower = (float)Math.Max(0, power - _infinitePowerOwed);
+        UserData.SetInfinitePower(nextPower);
+        _infinitePowerOwed = nextPower == 0 ? 0 : _infinitePowerOwed - (power - (double)nextPower);
+
+        _specialOfferOwed += dt;
+        var offer = UserData.GetSpecialOffer();
+        UserData.SubSpecialOffer((float)_specialOfferOwed);
+        var nextOffer = UserData.GetSpecialOffer();
+        // A new offer starting drops the overshoot, and with it what was owed.
+        _specialOfferOwed = nextOffer > offer ? 0 : _specialOfferOwed - (offer - (double)nextOffer);
+    }
+
+    // Events of the first refresh wait for the first frame: the refresh runs while the scene is still
+    // being built, before the analytics sender exists and its attribution SDK has started.
+    private readonly List<Action> _pendingSends = new();
+    private bool _sendersReady;
+
+    /// <summary>Sends an analytics event now, or, during start-up, on the first frame, once every sender runs.</summary>
+    public static void SendWhenReady(Action send)
+    {
+        if (Instance is { _sendersReady: false, isloadeddone: true } controller && controller.Runtime == Engine.Runtime)
+            controller._pendingSends.Add(send);
+        else send();
+    }
+
+    private void SendPending()
+    {
+        _sendersReady = true;
+        foreach (var send in _pendingSends) send();
+        _pendingSends.Clear();
     }
 
     protected override void FixedUpdate()
@@ -128,11 +193,16 @@ public partial class UI_Config : Component
 
     public static string GetTodayTime() => DayStamp.TodayTime();
 
-    public static int GetTimeDifference_Seconds(string _time) => (int)(DayStamp.Now - ParseStamp(_time)).TotalSeconds;
+    /// <exception cref="FormatException">The stamp is not in the format yyyy-MM-dd-HH:mm:ss.</exception>
+    public static int GetTimeDifference_Seconds(string _time) => SecondsBetween(ParseStamp(_time), DayStamp.Now);
 
+    /// <exception cref="FormatException">The stamp is not in the format yyyy-MM-dd-HH:mm:ss.</exception>
     public static int GetTimeDifference_Days(string _time) => (int)(DayStamp.Now - ParseStamp(_time)).TotalDays;
 
-    /// <summary>A stamp the game did not write in its own format ends the refresh with a clear message.</summary>
+    // Truncated toward zero; a stamp centuries away saturates rather than wraps.
+    private static int SecondsBetween(DateTime then, DateTime now) =>
+        (int)Math.Clamp(Math.Truncate((now - then).TotalSeconds), int.MinValue, int.MaxValue);
+
     private static DateTime ParseStamp(string stamp) =>
         DayStamp.TryParseTime(stamp, out var t) ? t : throw new FormatException($"Saved time stamp '{stamp}' is not in the format {DayStamp.TimeFormat}.");
 }

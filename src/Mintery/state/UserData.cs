@@ -46,10 +46,20 @@ public static class UserData
         if (Store.HasKey(key))
         {
             var saved = ReadBox(key);
-            if (saved != null) return saved;
+            if (saved != null) return WithPriceAtLeastZero(saved, key);
         }
         var levelData = UI_Config.GetLevelData(_level);
-        return levelData == null ? null : UI_Config.GetBoxData(levelData, _id);
+        var configured = levelData == null ? null : UI_Config.GetBoxData(levelData, _id);
+        return configured == null ? null : WithPriceAtLeastZero(configured, $"level {_level} box {_id}");
+    }
+
+    // Opening a box takes its price in gold; a price below 0 would pay the player for opening it.
+    private static BoxData WithPriceAtLeastZero(BoxData box, string what)
+    {
+        if (box.unlockPrice >= 0) return box;
+        Engine.Runtime.Log.Warn($"{what} has the unlock price {box.unlockPrice}; it opens for 0");
+        box.unlockPrice = 0;
+        return box;
     }
 
     public static void SetBoxData(BoxData _datas, int _level, int _id) =>
@@ -97,23 +107,24 @@ public static class UserData
 
     public static void SetGold(int num) => Store.SetInt("Gold", num);
 
+    /// <summary>Adds gold; at the 32-bit limit the count stays at the limit rather than wrap to a large debt.</summary>
     public static void AddGold(int num)
     {
-        SetGold(GetGold() + num);
+        SetGold(Saturated((long)GetGold() + num));
         SetGoldSum(num);
     }
 
     public static int GetGoldSum() => Store.GetInt("GoldSum");
 
     /// <summary>Adds to the total of gold ever added; it never replaces it.</summary>
-    public static void SetGoldSum(int num) => Store.SetInt("GoldSum", GetGoldSum() + num);
+    public static void SetGoldSum(int num) => Store.SetInt("GoldSum", Saturated((long)GetGoldSum() + num));
 
     /// <summary>Takes the gold when there is enough; otherwise changes nothing and answers false.</summary>
     public static bool SubGold(int num)
     {
         var gold = GetGold();
         if (gold < num) return false;
-        SetGold(gold - num);
+        SetGold(Saturated((long)gold - num));
         return true;
     }
 
@@ -207,7 +218,9 @@ public static class UserData
     {
         var days = GetLoginDays() + 1;
         SetLoginDays(days);
-        if (days is 3 or 5 or 7) StatisticData.instance?.OnStatistic_LoginDays(days, GetRecentLevel());
+        if (days is not (3 or 5 or 7)) return;
+        var level = GetRecentLevel();
+        UI_Config.SendWhenReady(() => StatisticData.instance?.OnStatistic_LoginDays(days, level));
     }
 
     public static int GetContinuousLoginDays() => Store.GetInt("ContinuousLoginDays", 1);
@@ -323,6 +336,8 @@ public static class UserData
         }
         SetDayLookADSum(name, count);
     }
+
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
 }

@@ -26,6 +26,17 @@ public sealed class SavedBoxTests : IDisposable
         }).ToList(),
     };
 
+    [Theory]
+    [InlineData(-50, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(0, 0)]
+    [InlineData(40, 40)]
+    public void A_saved_unlock_price_below_zero_reads_as_zero(int saved, int read)
+    {
+        _s.Store.SetString("BoxData_25", $$"""{"id":5,"isUnlock":0,"unlockPrice":{{saved}},"modelIDs":[-1]}""");
+        Assert.Equal(read, UserData.GetBoxData(2, 5)!.unlockPrice);
+    }
+
     [Fact]
     public void A_saved_box_is_stored_as_compact_json_and_read_back_as_a_new_record()
     {

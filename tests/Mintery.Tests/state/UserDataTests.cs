@@ -55,6 +55,21 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Theory]
+    [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(100, 23, 123)]
+    public void Gold_and_the_gold_total_stop_at_the_32_bit_limit_instead_of_wrapping(int held, int added, int expected)
+    {
+        UserData.SetGold(held);
+        _s.Store.SetInt("GoldSum", held);
+
+        UserData.AddGold(added);
+
+        Assert.Equal(expected, UserData.GetGold());
+        Assert.Equal(expected, UserData.GetGoldSum());
+    }
+
+    [Theory]
     [InlineData(4, 5, 5)]
     [InlineData(3, 1, 4)]
     public void Energy_never_rises_above_the_cap(int held, int added, int expected)

@@ -16,12 +16,16 @@ public static class StandInAds
     {
         var scene = runtime.Scene;
         var consent = scene.CreateNode("ConsentSdk").AddComponent(new StandInConsent { dataDir = dataDir, overlay = overlay });
-        var advertising = scene.CreateNode("AdvertisingSdk").AddComponent(new StandInAdvertising(seed) { overlay = overlay });
+        var advertising = scene.CreateNode("AdvertisingSdk").AddComponent(new StandInAdvertising(seed)
+        {
+            overlay = overlay,
+            faults = StandInFaults.Parse(settings.standInFaults, runtime.Log),
+        });
         var adsNode = Ui.Stretched(canvas, "GameAdvert");
         adsNode.AddComponent(new GameAdvert
         {
             advertising = advertising,
-            consent = consent,
+            consent = new StandInConsentWithFaults(consent, advertising),
             settings = settings,
             adBreakTemplate = runtime.Resources.LoadTemplate(UI_ADBreakTemplate.Path),
         });

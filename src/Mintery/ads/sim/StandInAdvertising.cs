@@ -29,11 +29,15 @@ public sealed class StandInAdvertising : Component, IAdvertisingSdk
     /// <summary>The node that full-screen ads and the banner are drawn under; it covers the window above everything else.</summary>
     public Node overlay = null!;
 
+    /// <summary>The misbehaviours of real SDKs this one puts on; none by default.</summary>
+    public StandInFaults faults = new();
+
     private readonly Random _random;
     private readonly List<(float due, Action run)> _timers = new();
     private readonly Dictionary<StandInAdKind, int> _loadFailures = new();
     private readonly HashSet<StandInAdKind> _showFailures = new();
     private StandInSdkThread? _thread;
+    private float _lateUntil = float.NegativeInfinity;
 
     public StandInAdvertising(int? seed = null) => _random = seed is { } s ? new Random(s ^ 0x0AD5EED) : new Random();
 
@@ -66,13 +70,21 @@ public sealed class StandInAdvertising : Component, IAdvertisingSdk
     public void LoadAppOpen(string adUnitId, Action<IAdvertisingInterstitial?, AdError?> onLoaded) =>
         Load(StandInAdKind.AppOpen, (ad, error) => onLoaded(ad, error));
 
-    private void Load(StandInAdKind kind, Action<StandInFullScreenAd?, AdError?> onLoaded) =>
+    private void Load(StandInAdKind kind, Action<StandInFullScreenAd?, AdError?> onLoaded)
+    {
+        if (faults.loadTimeout && Hits())
+        {
+            After(faults.loadTimeoutSeconds, () => Deliver(() => onLoaded(null, new AdError(2, "Timeout (stand-in fault)."))));
+            return;
+        }
         AfterLoadDelay(() =>
         {
             var error = NextLoadError(kind);
-            var ad = error == null ? new StandInFullScreenAd(this, kind) : null;
+            var expires = faults.adExpiry && Hits() ? Time.unscaledTime + faults.expirySeconds : float.PositiveInfinity;
+            var ad = error == null ? new StandInFullScreenAd(this, kind, expires) : null;
             Deliver(() => onLoaded(ad, error));
         });
+    }
 
     protected override void Update()
     {
@@ -92,7 +104,36 @@ public sealed class StandInAdvertising : Component, IAdvertisingSdk
     internal void AfterLoadDelay(Action run) =>
         After(minLoadSeconds + (float)_random.NextDouble() * Math.Max(0, maxLoadSeconds - minLoadSeconds), run);
 
-    internal void Deliver(Action callback) => _thread?.Deliver(callback);
+    /// <summary>
+    /// Hands a callback to the SDK's thread. A late callback holds back every later one, so they keep
+    /// their order, as a real SDK's events do.
+    /// </summary>
+    internal void Deliver(Action callback)
+    {
+        if (_thread == null) return;
+        var copies = faults.callbacksTwice && Hits() ? 2 : 1;
+        var now = Time.unscaledTime;
+        if (faults.lateCallbacks && Hits())
+            _lateUntil = Math.Max(_lateUntil, now + (float)_random.NextDouble() * faults.lateSeconds);
+        if (_lateUntil <= now)
+        {
+            for (var i = 0; i < copies; i++) _thread.Deliver(callback);
+            return;
+        }
+        var thread = _thread;
+        After(_lateUntil - now, () =>
+        {
+            for (var i = 0; i < copies; i++) thread.Deliver(callback);
+        });
+    }
+
+    /// <summary>Whether a fault that is on hits this time.</summary>
+    internal bool Hits() => _random.NextDouble() < faults.rate;
+
+    internal float Now => Time.unscaledTime;
+
+    // The game thread waits here each frame until the SDK threads have run what they were given.
+    protected internal override void LateUpdate() => StandInSdkThread.WaitForAll();
 
     internal AdError? NextLoadError(StandInAdKind kind)
     {

@@ -7,11 +7,15 @@ public sealed class StandInFullScreenAd : IAdvertisingInterstitial, IAdvertising
     private bool _shown;
     private bool _destroyed;
     private Action? _onUserEarnedReward;
+    private readonly float _expiresAt;
+    private bool _rewardHeld;
 
-    internal StandInFullScreenAd(StandInAdvertising sdk, StandInAdKind kind)
+    /// <param name="expiresAt">Unscaled time from which the ad can no longer be shown.</param>
+    internal StandInFullScreenAd(StandInAdvertising sdk, StandInAdKind kind, float expiresAt = float.PositiveInfinity)
     {
         _sdk = sdk;
         Kind = kind;
+        _expiresAt = expiresAt;
     }
 
     public StandInAdKind Kind { get; }
@@ -36,6 +40,7 @@ public sealed class StandInFullScreenAd : IAdvertisingInterstitial, IAdvertising
         var error = _destroyed ? new AdError(1, "The ad was destroyed.")
             : _shown ? new AdError(2, "The ad was already shown.")
             : _sdk.OpenView != null ? new AdError(4, "Another ad is showing.")
+            : _sdk.Now >= _expiresAt ? new AdError(5, "The ad has expired (stand-in fault).")
             : _sdk.TakeShowFailure(Kind) ? new AdError(0, "Internal error (injected).")
             : null;
         if (error != null)
@@ -55,7 +60,9 @@ public sealed class StandInFullScreenAd : IAdvertisingInterstitial, IAdvertising
 
     internal void Earned()
     {
-        if (_onUserEarnedReward is { } reward) _sdk.Deliver(reward);
+        if (_onUserEarnedReward is not { } reward) return;
+        if (_sdk.faults.rewardAfterClose && _sdk.Hits()) _rewardHeld = true;
+        else _sdk.Deliver(reward);
     }
 
     internal void Clicked() => _sdk.Deliver(() => OnAdClicked?.Invoke());
@@ -64,5 +71,6 @@ public sealed class StandInFullScreenAd : IAdvertisingInterstitial, IAdvertising
     {
         _sdk.OpenView = null;
         _sdk.Deliver(() => OnAdFullScreenContentClosed?.Invoke());
+        if (_rewardHeld && _onUserEarnedReward is { } reward) _sdk.Deliver(reward);
     }
 }

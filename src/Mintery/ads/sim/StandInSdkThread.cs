@@ -4,36 +4,93 @@ using Mintery.Platform;
 namespace Mintery.Ads.Sim;
 
 /// <summary>
-/// The thread a stand-in SDK calls back on, as a real SDK calls back on its own. Each delivery waits
-/// until the callback has returned, so whatever the callback hands to the game thread lands in the
-/// same frame on every run, and a seeded headless run repeats.
+/// The thread a stand-in SDK calls back on, as a real SDK calls back on its own. A delivery only queues
+/// the callback and returns, as a real SDK's does, so a callback may call into the SDK again without
+/// waiting on itself. So that whatever the callbacks hand to the game thread still lands in the same
+/// frame on every run, and a seeded headless run repeats, the game thread waits once per frame, at a
+/// fixed point, until every SDK thread has run what it was given (<see cref="WaitForAll"/>).
 /// </summary>
 public sealed class StandInSdkThread : IDisposable
 {
+    private static readonly List<StandInSdkThread> Live = new();
+
+    /// <summary>A callback that has not returned by then is taken to hang; the frame goes on and says so.</summary>
+    public static readonly TimeSpan IdleTimeout = TimeSpan.FromSeconds(2);
+
     private readonly BlockingCollection<Action> _work = new();
     private readonly Thread _thread;
     private readonly Log _log;
+    private readonly object _gate = new();
+    private int _pending;
+    private bool _reportedHang;
 
     public StandInSdkThread(string name, Log log)
     {
         _log = log;
         _thread = new Thread(Run) { IsBackground = true, Name = name };
         _thread.Start();
+        lock (Live) Live.Add(this);
     }
 
     public int ManagedThreadId => _thread.ManagedThreadId;
 
+    /// <summary>Queues a callback for the SDK thread and returns at once.</summary>
     public void Deliver(Action callback)
     {
         if (_work.IsAddingCompleted) return;
-        using var done = new ManualResetEventSlim();
-        _work.Add(() =>
+        lock (_gate) _pending++;
+        try
         {
-            try { callback(); }
-            catch (Exception e) { _log.Error($"SDK callback failed: {e.GetType().Name}: {e.Message}"); }
-            finally { done.Set(); }
-        });
-        done.Wait();
+            _work.Add(() =>
+            {
+                try { callback(); }
+                catch (Exception e) { _log.Error($"SDK callback failed: {e.GetType().Name}: {e.Message}"); }
+                finally { Done(); }
+            });
+        }
+        catch (InvalidOperationException)
+        {
+            Done();
+        }
+    }
+
+    private void Done()
+    {
+        lock (_gate)
+        {
+            if (--_pending == 0) Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>Waits until every callback queued so far has run; false, logged once, when one does not return in time.</summary>
+    public bool WaitUntilIdle(TimeSpan timeout)
+    {
+        if (Environment.CurrentManagedThreadId == ManagedThreadId) return false;
+        lock (_gate)
+        {
+            if (_pending == 0) return true;
+            var until = DateTime.UtcNow + timeout;
+            while (_pending > 0)
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left))
+                {
+                    if (!_reportedHang) _log.Error($"{_thread.Name}: a callback has not returned after {timeout.TotalSeconds:0.#} s; the game goes on without it");
+                    _reportedHang = true;
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Waits for every live SDK thread in turn (see the class summary).</summary>
+    public static void WaitForAll()
+    {
+        lock (Live)
+        {
+            for (var i = 0; i < Live.Count; i++) Live[i].WaitUntilIdle(IdleTimeout);
+        }
     }
 
     private void Run()
@@ -41,5 +98,9 @@ public sealed class StandInSdkThread : IDisposable
         foreach (var work in _work.GetConsumingEnumerable()) work();
     }
 
-    public void Dispose() => _work.CompleteAdding();
+    public void Dispose()
+    {
+        lock (Live) Live.Remove(this);
+        _work.CompleteAdding();
+    }
 }

@@ -83,6 +83,7 @@ public sealed class AdStandInTests : IDisposable
         _f.Runtime.Time.timeScale = 0;
 
         ad.Show(() => Heard("earned"));
+        StandInSdkThread.WaitForAll();
         Assert.Equal(new[] { "opened", "impression", "paid USD some" }, Heard());
         Assert.True(CloseButton.node.activeInHierarchy);
         Assert.False(ad.CanShowAd());
@@ -118,6 +119,7 @@ public sealed class AdStandInTests : IDisposable
 
         first.Show();
         second.Show();
+        StandInSdkThread.WaitForAll();
 
         Assert.Equal(new[] { "opened", "impression", "paid USD some", "failed: The ad was already shown.", "failed: Another ad is showing." }, Heard());
     }

@@ -24,6 +24,7 @@ public sealed class ConsentStandInTests : IDisposable
         var heard = new List<(string?, int)>();
         consent.UpdateConsentInfo(false, error => heard.Add((error, Environment.CurrentManagedThreadId)));
         consent.LoadAndShowConsentFormIfRequired(error => heard.Add((error, Environment.CurrentManagedThreadId)));
+        StandInSdkThread.WaitForAll();
         return heard;
     }
 
@@ -42,6 +43,7 @@ public sealed class ConsentStandInTests : IDisposable
 
         Dialog.Find("m_UI_Obj/" + button)!.GetComponent<Button>()!.Click();
         _f.Frames(1);
+        StandInSdkThread.WaitForAll();
 
         Assert.Equal(new (string?, int)[] { (null, first.CallbackThreadId), (null, first.CallbackThreadId) }, answered);
         Assert.Equal(canRequestAds, first.CanRequestAds());

@@ -1,6 +1,0 @@
-namespace Mintery.Platform;
-
-public sealed class SystemClock : IClock
-{
-    public DateTime Now => DateTime.Now;
-}
