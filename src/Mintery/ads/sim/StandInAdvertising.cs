@@ -133,7 +133,7 @@ public sealed class StandInAdvertising : Component, IAdvertisingSdk
     internal float Now => Time.unscaledTime;
 
     // The game thread waits here each frame until the SDK threads have run what they were given.
-    protected internal override void LateUpdate() => StandInSdkThread.WaitForAll();
+    protected override void LateUpdate() => StandInSdkThread.WaitForAll();
 
     internal AdError? NextLoadError(StandInAdKind kind)
     {
