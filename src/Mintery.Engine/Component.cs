@@ -82,6 +82,4 @@ public abstract class Component
     {
         if (routine != null) node.Scene?.Routines.Stop(routine);
     }
-
-    public void StopAllCoroutines() => node.Scene?.Routines.StopAll(this);
 }

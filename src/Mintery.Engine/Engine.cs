@@ -13,6 +13,4 @@ public static class Engine
         get => _runtime ?? throw new InvalidOperationException("No game runtime is running.");
         set => _runtime = value;
     }
-
-    public static bool HasRuntime => _runtime != null;
 }

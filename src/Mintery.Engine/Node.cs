@@ -232,8 +232,6 @@ public sealed class Node
         foreach (var c in _children) c.GetComponentsInChildren(into, includeInactive);
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
-
     /// <summary>Tears the subtree down now: hooks fire, then the node leaves its parent.</summary>
     internal void DestroyImmediate()
     {

@@ -32,8 +32,6 @@ public sealed class HeadlessBackend : IBackend
         _script = runtime.PointerScript;
     }
 
-    public int PendingInput => _script?.Pending ?? 0;
-
     /// <summary>Queues a press and, on the next frame, a release at a screen point (bottom-left origin).</summary>
     public void Click(Vector2 screenPoint) => _script!.Click(screenPoint);
 

@@ -21,7 +21,4 @@ internal static class RaylibConvert
         (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.a * 255f + 0.5f, 0, 255));
-
-    /// <summary>Screen point with the origin at the bottom-left to raylib's top-left.</summary>
-    public static Vector2 ToWindow(Vector2 p, int height) => new(p.X, height - p.Y);
 }

@@ -44,16 +44,6 @@ public static class NodeTweens
         return Runner(n).Play(new ValueTween<Quaternion>(n, duration, () => n.localRotation, q => n.localRotation = q, _ => target, Quaternion.Slerp));
     }
 
-    /// <summary>Turns by the given Euler angles from the rotation the node has when the tween starts.</summary>
-    public static Tween TweenLocalRotateBy(this Node n, Vector3 byEuler, float duration)
-    {
-        Quaternion from = default;
-        return Runner(n).Play(new ValueTween<float>(n, duration,
-            () => { from = n.localRotation; return 0f; },
-            t => n.localRotation = Quaternion.Concatenate(from, MathUtil.FromEuler(byEuler * t)),
-            _ => 1f, MathUtil.Lerp));
-    }
-
     public static Tween TweenFade(this Graphic g, float toAlpha, float duration) =>
         Runner(g.node).Play(new ValueTween<float>(g.node, duration, () => g.alpha, a => g.alpha = a, _ => toAlpha, MathUtil.Lerp));
 

@@ -13,7 +13,6 @@ public sealed class Button : Component
     public bool isPressed { get; internal set; }
 
     public void AddListener(Action a) => _onClick.Add(a);
-    public void RemoveAllListeners() => _onClick.Clear();
 
     /// <summary>Runs the click listeners, as a press and release on the button would.</summary>
     public void Click()
