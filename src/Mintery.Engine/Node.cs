@@ -29,9 +29,6 @@ public sealed class Node
     public IReadOnlyList<Component> Components => _components;
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>Raised after the local transform changes; UI layout listens to keep anchors valid.</summary>
-    internal int TransformVersion { get; private set; }
-
     public bool activeSelf => _activeSelf;
 
     public bool activeInHierarchy { get; private set; }
@@ -39,19 +36,19 @@ public sealed class Node
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; TransformVersion++; }
+        set => _localPosition = value;
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = value; TransformVersion++; }
+        set => _localRotation = value;
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; TransformVersion++; }
+        set => _localScale = value;
     }
 
     public Vector3 localEulerAngles

@@ -42,8 +42,8 @@ public partial class UI_Config
         PlayShake();
     }
 
-    /// <summary>The series' frame step. Switching the setting off pauses it; the counter and timer wait.</summary>
-    /// <summary>The series step, first in the controller's frame step. It counts scaled frame time, so it waits while a full-screen ad has stopped game time.</summary>
+    /// <summary>The series step, first in the controller's frame step. It counts scaled frame time, so it waits
+    /// while a full-screen ad has stopped game time; switching the setting off pauses it, counter and timer kept.</summary>
     public static void OnUpdate_PlayShake()
     {
         var c = Instance;
