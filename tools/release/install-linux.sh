@@ -18,9 +18,11 @@ apps="$data_home/applications"
 icons="$data_home/icons/hicolor"
 
 refresh_desktop() {
-  # Menus pick up the entry and the icon by themselves on most desktops; these speed it up where present.
-  if command -v update-desktop-database >/dev/null; then update-desktop-database -q "$apps" || true; fi
-  if command -v gtk-update-icon-cache >/dev/null; then gtk-update-icon-cache -q -t "$icons" 2>/dev/null || true; fi
+  # Desktops watch these folders and pick up the entry by themselves. An icon cache is only brought up to date
+  # where one already exists: a new one in the user's folder would hide icons that other programs add later.
+  if [ -f "$icons/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null; then
+    gtk-update-icon-cache -q -t "$icons" 2>/dev/null || true
+  fi
 }
 
 if [ "${1:-}" = --uninstall ]; then
