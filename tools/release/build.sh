@@ -39,7 +39,8 @@ for p in "${platforms[@]}"; do
     cp -r "$here/icons" "$out/"
   fi
   name="mintery-$version-$p"
-  rm -f "artifacts/$name.tar.gz" "artifacts/$name.zip"
+  # Only the newest archive of each platform stays, so artifacts/ never offers an old one by mistake.
+  rm -f artifacts/mintery-*-"$p".tar.gz artifacts/mintery-*-"$p".zip
   if [ "$p" = win-x64 ]; then
     archive="artifacts/$name.zip"
     # The folder inside the archive carries the version, so two unpacked versions never mix.
