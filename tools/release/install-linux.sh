@@ -35,6 +35,7 @@ if [ "${1:-}" = --uninstall ]; then
 fi
 
 if [ $# -gt 0 ]; then
+  [ -d "$1" ] || { echo "install-linux.sh: there is no folder '$1' to install from" >&2; exit 1; }
   build=$(cd "$1" && pwd)
 elif [ -x "$here/Mintery" ]; then
   build=$here
@@ -59,8 +60,18 @@ rm -rf "$lib.old"
 
 # The program finds Resources/ next to its real path, so a symbolic link is all the launcher needs.
 ln -sfn "$lib/Mintery" "$bin/mintery"
-# The menu starts the launcher by its full path: ~/.local/bin is not on every desktop session's PATH.
-sed "s|^Exec=.*|Exec=$bin/mintery|" "$build/mintery.desktop" > "$apps/mintery.desktop"
+# The menu starts the launcher by its full path, quoted (a home folder may hold spaces): ~/.local/bin is not
+# on every desktop session's PATH.
+exec_path="$bin/mintery"
+case "$exec_path" in
+  *[\"\`\$\\]*) echo "install-linux.sh: the menu entry cannot name $exec_path (it holds \" \` \$ or \\)" >&2; exit 1 ;;
+esac
+while IFS= read -r line; do
+  case "$line" in
+    Exec=*) printf 'Exec="%s"\n' "${exec_path//%/%%}" ;;
+    *) printf '%s\n' "$line" ;;
+  esac
+done < "$build/mintery.desktop" > "$apps/mintery.desktop"
 for dir in "$build"/icons/hicolor/*/apps; do
   size=$(basename "$(dirname "$dir")")
   mkdir -p "$icons/$size/apps"
