@@ -9,6 +9,11 @@ try
         Console.WriteLine(CommandLine.Usage);
         return 0;
     }
+    if (options.Version)
+    {
+        Console.WriteLine($"Mintery {CommandLine.GameVersion}");
+        return 0;
+    }
     // The sounds are made in code; start on them while the window opens.
     GameSounds.Prepare();
     return new GameHost(options).Run();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 
 namespace Mintery.Host;
 
@@ -18,8 +19,14 @@ public static class CommandLine
           --seed N             seed the game's random draws, so a run repeats
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start fullscreen
+          --version            show the version of this build
           --help               show this text
         """;
+
+    /// <summary>The version the build stamped in: VERSION's number and, from a git clone, the commit.</summary>
+    public static string GameVersion { get; } =
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? "unknown";
 
     public static string DefaultDataDir()
     {
@@ -45,6 +52,7 @@ public static class CommandLine
             o = a switch
             {
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
                 "--data-dir" => o with { DataDir = Value() },
                 "--lang" => o with { Lang = Value() },
                 "--frames" => o with { Frames = PositiveInt(a, Value()) },
@@ -57,7 +65,7 @@ public static class CommandLine
                 _ => throw new CommandLineException($"Unknown option '{a}'."),
             };
         }
-        if (o.Help) return o;
+        if (o.Help || o.Version) return o;
         if (o.Headless && o.Frames == null)
             throw new CommandLineException("--headless needs --frames N, or the run would never end.");
         if (o.Headless && o.Screenshot != null)

@@ -14,4 +14,5 @@ public sealed record CommandLineOptions
     public int Height { get; init; } = 960;
     public bool Fullscreen { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 }
