@@ -86,8 +86,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         SqliteConnection.ClearAllPools();
         try
         {
-            using var reader = StoreFile.Connect(path, readOnly: true);
-            var values = StoreRows.Read(reader, path, log, out _);
+            var values = ReadOnly(path, log);
             log.Error($"Saved data '{path}' cannot be opened for saving ({reason}); it was read and is kept, and saving is tried again.");
             return Made(path, log, null, values, canRetry: true, problem: reason);
         }
@@ -95,6 +94,22 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         {
             log.Error($"Saved data '{path}' cannot be read ({reason}); it is kept as it is and nothing is saved over it this run.");
             return Made(path, log, null, new(), problem: reason);
+        }
+    }
+
+    /// <summary>The rows read without writing anything. A WAL file on a read-only disk cannot make its shared-memory
+    /// file, so it is then read as unchanging; never while another connection holds it locked, as it may be mid-write.</summary>
+    private static Dictionary<string, PrefValue> ReadOnly(string path, Log log)
+    {
+        try
+        {
+            using var reader = StoreFile.Connect(path, readOnly: true);
+            return StoreRows.Read(reader, path, log, out _);
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is not (SqliteErrors.Busy or SqliteErrors.Locked) && File.Exists(path))
+        {
+            using var reader = StoreFile.Connect(path, readOnly: true, immutable: true);
+            return StoreRows.Read(reader, path, log, out _);
         }
     }
 

@@ -8,11 +8,11 @@ internal static class StoreFile
     /// <summary>How long an open or a commit waits for another connection's lock before it gives up.</summary>
     public const int BusySeconds = 3;
 
-    public static SqliteConnection Connect(string path, bool readOnly = false)
+    public static SqliteConnection Connect(string path, bool readOnly = false, bool immutable = false)
     {
         var conn = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = path,
+            DataSource = immutable ? "file:" + Uri.EscapeDataString(Path.GetFullPath(path)).Replace("%2F", "/") + "?immutable=1" : path,
             Pooling = false,
             DefaultTimeout = BusySeconds,
             Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,

@@ -51,6 +51,7 @@ public class StoreDir : IDisposable
         foreach (var s in _open.ToArray()) s.Dispose();
         Log.Dispose();
         SqliteConnection.ClearAllPools();
-        if (Directory.Exists(Dir)) Directory.Delete(Dir, recursive: true);
+        try { Directory.Delete(Dir, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }
