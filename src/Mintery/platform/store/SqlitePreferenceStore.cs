@@ -20,6 +20,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     private readonly StoreWriter _writer;
     private readonly string? _unwritable;
     private double _lastFlush = double.NegativeInfinity;
+    private bool _disposed;
 
     private SqlitePreferenceStore(string path, Log log, SqliteConnection? connection, bool canRetry, string? problem)
     {
@@ -185,6 +186,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         Flush();
         for (var i = 1; i < ExitTries && !AllSaved && _unwritable == null; i++)
         {
