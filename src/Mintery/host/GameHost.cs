@@ -61,15 +61,7 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>A crash ends in the log and on stderr with its stack trace and where the data lives, so a player can send it.</summary>
-    private void ReportCrash(Log log, Exception? e)
-    {
-        var message = $"Mintery stopped on an unexpected error. Data directory: '{_options.DataDir}' (send its mintery.log with a report).\n{e}";
-        log.Console = false;
-        log.Error(message);
-        try { Console.Error.WriteLine($"mintery: {message}"); }
-        catch (IOException) { }
-    }
+    private void ReportCrash(Log log, Exception? e) => CrashReport.Write(log, _options.DataDir, e, Console.Error);
 
     private int RunLogged(Log log)
     {
