@@ -157,7 +157,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     public override void Tick(double nowSeconds)
     {
-        if (nowSeconds - _lastFlush < FlushInterval || _unwritable != null || _writer.Busy) return;
+        if (nowSeconds - _lastFlush < FlushInterval || _unwritable != null) return;
         if (_dirty.Count == 0 && _writer.UnsavedCount == 0) return;
         _lastFlush = nowSeconds;
         Submit();

@@ -42,11 +42,6 @@ internal sealed class StoreWriter : IDisposable
     /// <summary>Values whose commit failed and that wait for the next try.</summary>
     public int UnsavedCount => _unsavedCount;
 
-    public bool Busy
-    {
-        get { lock (_gate) return _pending > 0; }
-    }
-
     public void Enqueue(KeyValuePair<string, PrefValue>[] batch)
     {
         lock (_gate) _pending++;
