@@ -88,6 +88,7 @@ internal sealed class StoreWriter : IDisposable
             _conn ??= _reopen?.Invoke();
             if (_conn == null) return;
             Commit(_conn);
+            _log.Debug($"Saved {_unsaved.Count} values to '{_path}'.");
             _unsaved.Clear();
             _reindexTried = false;
             if (_problem != null) _log.Info($"Saving to '{_path}' works again.");
