@@ -59,9 +59,10 @@ public sealed class DataDirTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         var lockFile = Path.Combine(_dir, DataDirLock.FileName);
-        // flock(1) takes the same kind of lock the game does, in a process of its own that is then killed.
-        using var holder = Process.Start(new ProcessStartInfo("flock", new[] { lockFile, "sleep", "60" }))!;
-        for (var i = 0; i < 100 && DataDirLock.TryTake(_dir) is { } free; i++)
+        // flock(1) takes the same kind of lock the game does, in a process of its own that is then killed;
+        // -o keeps the lock in that process alone, not in the command it runs.
+        using var holder = Process.Start(new ProcessStartInfo("flock", new[] { "-o", lockFile, "sleep", "60" }))!;
+        for (var i = 0; i < 500 && DataDirLock.TryTake(_dir) is { } free; i++)
         {
             free.Dispose();
             Thread.Sleep(20);
