@@ -232,6 +232,32 @@ public sealed class StoreFailureTests : IDisposable
         Assert.Contains(_d.Log.Recent, l => l.Contains("failed its check"));
     }
 
+    [Fact]
+    public void A_damaged_table_page_moves_the_file_aside_and_its_readable_rows_go_on_in_a_fresh_file()
+    {
+        var s = _d.Open();
+        for (var i = 0; i < 400; i++) s.SetString($"BoxData_{i:000}", new string('x', 200));
+        _d.Close(s);
+        var pages = int.Parse(_d.Scalar("PRAGMA page_count;"));
+        var pageSize = int.Parse(_d.Scalar("PRAGMA page_size;"));
+        SqliteConnection.ClearAllPools();
+        using (var f = new FileStream(_d.DbPath, FileMode.Open, FileAccess.ReadWrite))
+        {
+            // A page near the end of the table: its header is overwritten, so SQLite calls it malformed.
+            f.Position = (long)(pages - 3) * pageSize;
+            f.Write(Enumerable.Repeat((byte)0x7F, 64).ToArray());
+        }
+
+        var store = _d.Open();
+
+        Assert.NotNull(store.SetAside);
+        Assert.Equal("ok", _d.Scalar("PRAGMA integrity_check;"));
+        var kept = Enumerable.Range(0, 400).Count(i => store.HasKey($"BoxData_{i:000}"));
+        Assert.InRange(kept, 1, 399);
+        Assert.Equal(kept.ToString(), _d.Scalar("SELECT count(*) FROM prefs;"));
+        Assert.Contains(_d.Log.Recent, l => l.Contains($"its {kept} readable values were copied into a fresh file"));
+    }
+
     /// <summary>Zeroes the cells of the primary-key index's root page, leaving the table's pages alone.</summary>
     private void DamageIndex()
     {
