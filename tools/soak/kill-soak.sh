@@ -2,6 +2,7 @@
 # Kills the built-in player with SIGKILL at random moments and checks what a killed game leaves behind:
 # the file passes integrity_check, the next start reads it (no lock left blocking, nothing set aside), and
 # no level won more than the flush interval before the kill is missing from the save.
+# Needs sqlite3 (Debian's sqlite3 package).
 #
 #   tools/soak/kill-soak.sh [KILLS] [DIR]          (after a Release build; defaults 100, a temp dir)
 #
@@ -17,7 +18,7 @@ dll=${MINTERY_DLL:-src/Mintery/bin/Release/net10.0/Mintery.dll}
 margin_ms=300
 
 ms_of() { date -d "$1" +%s%3N; }
-intact=0; restarted=0; kept=0; checked_wins=0; lost_wins=0; max_gap=0; failures=()
+intact=0; restarted=0; kept=0; checked_wins=0; max_gap=0; failures=()
 
 for ((k = 1; k <= kills; k++)); do
     dir="$root/series-$(( (k - 1) / 10 ))"
@@ -41,21 +42,21 @@ for ((k = 1; k <= kills; k++)); do
     check=$(sqlite3 -readonly "$dir/prefs.db" "PRAGMA integrity_check;" 2>&1)
     if [ "$check" = "ok" ]; then intact=$((intact + 1)); else failures+=("kill $k: integrity_check: $check"); fi
 
-    # Levels: every win logged before the kill minus the margin must be saved.
+    # Levels: every win reported (the analytics "GameWin" event, sent right after the level is stored) more
+    # than the margin before the kill must be in the save, and the save holds no level never reached.
     level=$(sqlite3 -readonly "$dir/prefs.db" "SELECT value FROM prefs WHERE key = 'recentlevel';" 2>/dev/null)
     level=${level:-1}
-    wins_early=0; wins_all=0
-    while IFS= read -r line; do
-        at=$(ms_of "${line:0:23}")
-        wins_all=$((wins_all + 1))
-        [ $((killed_at - at)) -ge $margin_ms ] && wins_early=$((wins_early + 1))
-    done < <(grep "bot: level won" "$log")
-    checked_wins=$wins_early
-    if [ "$level" -ge $((1 + wins_early)) ] && [ "$level" -le $((1 + wins_all)) ]; then
+    early=1; reached=1
+    while IFS=' ' read -r stamp won; do
+        at=$(ms_of "${stamp/T/ }")
+        [ $((won + 1)) -gt "$reached" ] && reached=$((won + 1))
+        [ $((killed_at - at)) -ge $margin_ms ] && [ $((won + 1)) -gt "$early" ] && early=$((won + 1))
+    done < <(grep '"event":"GameWin"' "$dir/analytics.jsonl" 2>/dev/null | sed -E 's/.*"time":"([^"]*)".*"value":"level_([0-9]+)".*/\1 \2/')
+    checked_wins=$((checked_wins + early - 1))
+    if [ "$level" -ge "$early" ] && [ "$level" -le "$reached" ]; then
         kept=$((kept + 1))
     else
-        lost_wins=$((lost_wins + 1))
-        failures+=("kill $k: saved level $level, but $wins_early wins were logged ${margin_ms} ms or more before the kill ($wins_all in all)")
+        failures+=("kill $k: saved level $level, but level $early was reached ${margin_ms} ms or more before the kill ($reached in all)")
     fi
     last_commit=$(grep "\[debug\] Saved .* values" <<<"$run_lines" | tail -1)
     if [ -n "$last_commit" ]; then
@@ -70,7 +71,7 @@ dotnet "$dll" --headless --frames 60 --data-dir "$dir" >"$dir/final.out" 2>&1 &&
 echo "kills:                   $kills"
 echo "intact (integrity_check): $intact/$kills"
 echo "restarted cleanly:       $restarted/$kills (no lock left, nothing set aside), final start $final"
-echo "no level lost:           $kept/$kills (every win logged ${margin_ms} ms before the kill was saved; $checked_wins wins checked in the last series)"
+echo "no level lost:           $kept/$kills (every level won ${margin_ms} ms or more before a kill was in the save; $checked_wins wins checked, counted per kill)"
 echo "longest wall time from the last commit to the kill: ${max_gap} ms"
 echo "logs in:                 $root"
 for f in "${failures[@]}"; do echo "FAIL: $f"; done

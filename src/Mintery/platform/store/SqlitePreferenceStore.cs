@@ -128,13 +128,24 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         }
     }
 
-    /// <summary>Moves a damaged file aside and carries its readable rows into a fresh one.</summary>
+    /// <summary>Moves a damaged file aside and carries its readable rows into a fresh one. Where that cannot be
+    /// done (a read-only disk), the game goes on from the readable rows and nothing is written.</summary>
     private static SqlitePreferenceStore Fresh(string path, Log log, Dictionary<string, PrefValue> rows, string reason)
     {
         SqliteConnection.ClearAllPools();
-        var aside = StoreFile.MoveAside(path);
-        var conn = StoreFile.OpenForWriting(path);
-        StoreFile.WriteAll(conn, rows);
+        string aside;
+        SqliteConnection conn;
+        try
+        {
+            aside = StoreFile.MoveAside(path);
+            conn = StoreFile.OpenForWriting(path);
+            StoreFile.WriteAll(conn, rows);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            log.Error($"Saved data '{path}' is damaged ({reason}) and cannot be replaced ({e.Message.Trim()}); {rows.Count} readable values are used and nothing is saved this run.");
+            return Made(path, log, null, rows, problem: $"the saved data is damaged and cannot be replaced ({e.Message.Trim()})");
+        }
         log.Error(rows.Count == 0
             ? $"Saved data '{path}' could not be read ({reason}); it was moved to '{aside}' and the game starts on a fresh store."
             : $"Saved data '{path}' was damaged ({reason}); it was moved to '{aside}' and its {rows.Count} readable values were copied into a fresh file.");

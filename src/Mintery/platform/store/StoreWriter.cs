@@ -22,6 +22,7 @@ internal sealed class StoreWriter : IDisposable
     private volatile int _unsavedCount;
     private volatile string? _problem;
     private bool _reindexTried;
+    private Statements? _statements;
 
     /// <param name="conn">The open file, or null when it could not be opened for writing yet.</param>
     /// <param name="reopen">How to open it again when <paramref name="conn"/> is null or was lost.</param>
@@ -110,31 +111,49 @@ internal sealed class StoreWriter : IDisposable
 
     private void Commit(SqliteConnection conn)
     {
+        _statements ??= new Statements(conn);
         using var tx = conn.BeginTransaction();
-        using var upsert = conn.CreateCommand();
-        upsert.Transaction = tx;
-        upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-        var pk = upsert.Parameters.Add("$k", SqliteType.Text);
-        var pt = upsert.Parameters.Add("$t", SqliteType.Text);
-        var pv = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$v" });
-        using var delete = conn.CreateCommand();
-        delete.Transaction = tx;
-        delete.CommandText = "DELETE FROM prefs WHERE key = $k;";
-        var dk = delete.Parameters.Add("$k", SqliteType.Text);
+        _statements.Upsert.Transaction = tx;
+        _statements.Delete.Transaction = tx;
         foreach (var (key, v) in _unsaved)
         {
             if (v.Deleted)
             {
-                dk.Value = key;
-                delete.ExecuteNonQuery();
+                _statements.Delete.Parameters[0].Value = key;
+                _statements.Delete.ExecuteNonQuery();
                 continue;
             }
-            pk.Value = key;
-            pt.Value = v.KindName;
-            pv.Value = v.Stored;
-            upsert.ExecuteNonQuery();
+            _statements.Upsert.Parameters[0].Value = key;
+            _statements.Upsert.Parameters[1].Value = v.KindName;
+            _statements.Upsert.Parameters[2].Value = v.Stored;
+            _statements.Upsert.ExecuteNonQuery();
         }
         tx.Commit();
+    }
+
+    /// <summary>The two statements of a commit, prepared once per connection.</summary>
+    private sealed class Statements : IDisposable
+    {
+        public readonly SqliteCommand Upsert;
+        public readonly SqliteCommand Delete;
+
+        public Statements(SqliteConnection conn)
+        {
+            Upsert = conn.CreateCommand();
+            Upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+            Upsert.Parameters.Add("$k", SqliteType.Text);
+            Upsert.Parameters.Add("$t", SqliteType.Text);
+            Upsert.Parameters.Add(new SqliteParameter { ParameterName = "$v" });
+            Delete = conn.CreateCommand();
+            Delete.CommandText = "DELETE FROM prefs WHERE key = $k;";
+            Delete.Parameters.Add("$k", SqliteType.Text);
+        }
+
+        public void Dispose()
+        {
+            Upsert.Dispose();
+            Delete.Dispose();
+        }
     }
 
     /// <summary>Runs a statement on the writer's connection while it is idle (tests: a size cap stands in for a full disk).</summary>
@@ -148,6 +167,7 @@ internal sealed class StoreWriter : IDisposable
     {
         _batches.CompleteAdding();
         _thread.Join();
+        _statements?.Dispose();
         if (_conn != null)
         {
             try { StoreFile.Exec(_conn, "PRAGMA wal_checkpoint(TRUNCATE);"); }
