@@ -5,8 +5,9 @@ namespace Mintery.Platform.Store;
 /// <summary>Opening the saved-game file: its settings, its table, a check of its pages and the repair of a damaged index.</summary>
 internal static class StoreFile
 {
-    /// <summary>How long an open or a commit waits for another connection's lock before it gives up.</summary>
-    public const int BusySeconds = 3;
+    /// <summary>How long an open or a commit waits for another connection's lock before it gives up; a commit
+    /// that gives up is tried again a flush interval later, so a short wait keeps the exit flush short.</summary>
+    public const int BusySeconds = 1;
 
     public static SqliteConnection Connect(string path, bool readOnly = false, bool immutable = false)
     {
