@@ -94,7 +94,7 @@ public sealed class GameRuntime
         Scene.RunLateUpdate();
         Scene.RunDestroys();
         Audio.Tick(Time.unscaledDeltaTime);
-        Store.Tick(Time.unscaledTime);
+        Store.Tick(Time.unscaledTimeAsDouble);
     }
 
     /// <summary>A fault in one component's hook is logged and the frame goes on.</summary>

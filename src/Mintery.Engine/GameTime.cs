@@ -1,6 +1,11 @@
 namespace Mintery.Platform;
 
-/// <summary>Frame and fixed-step clocks. Scaled time stops while <see cref="timeScale"/> is 0.</summary>
+/// <summary>
+/// Frame and fixed-step clocks. Scaled time stops while <see cref="timeScale"/> is 0.
+/// The running totals are kept in double precision: a float total stops advancing by a 60 fps frame after
+/// about five days, and everything measured on it (the store's flush interval, delayed destroys, the ads'
+/// timers) would stop with it. <see cref="time"/> and <see cref="unscaledTime"/> are single-precision views.
+/// </summary>
 public sealed class GameTime
 {
     public const float FixedStep = 0.02f;
@@ -13,10 +18,19 @@ public sealed class GameTime
     public float timeScale { get; set; } = 1f;
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
-    public float time { get; private set; }
-    public float unscaledTime { get; private set; }
+    public double timeAsDouble { get; private set; }
+    public double unscaledTimeAsDouble { get; private set; }
+    public float time => (float)timeAsDouble;
+    public float unscaledTime => (float)unscaledTimeAsDouble;
     public float fixedDeltaTime => FixedStep;
     public int frameCount { get; private set; }
+
+    /// <summary>Moves both clocks forward at once, as if the game had run that long (long-run tests).</summary>
+    public void SetAhead(double seconds)
+    {
+        timeAsDouble += seconds;
+        unscaledTimeAsDouble += seconds;
+    }
 
     /// <summary>Advances the clocks by one frame; returns how many fixed steps fall due.</summary>
     public int Advance(float frameSeconds)
@@ -24,8 +38,8 @@ public sealed class GameTime
         var dt = Math.Clamp(frameSeconds, 0f, MaxFrame);
         unscaledDeltaTime = dt;
         deltaTime = dt * timeScale;
-        time += deltaTime;
-        unscaledTime += dt;
+        timeAsDouble += deltaTime;
+        unscaledTimeAsDouble += dt;
         frameCount++;
         _fixedAccumulator += deltaTime;
         var steps = 0;

@@ -12,7 +12,7 @@ public sealed class Scene
     private readonly TickList _lateUpdate = new();
     private readonly TickList _fixedUpdate = new();
     private readonly List<Component> _pendingStart = new();
-    private readonly List<(Node node, float at)> _pendingDestroy = new();
+    private readonly List<(Node node, double at)> _pendingDestroy = new();
     private readonly List<Node> _destroyNow = new();
     private readonly Action<Exception> _onError;
 
@@ -75,7 +75,7 @@ public sealed class Scene
     public void Destroy(Node? node, float delay = 0)
     {
         if (node == null || node.IsDestroyed) return;
-        _pendingDestroy.Add((node, Runtime.Time.time + delay));
+        _pendingDestroy.Add((node, Runtime.Time.timeAsDouble + delay));
     }
 
     internal void Register(Component c)
@@ -122,7 +122,7 @@ public sealed class Scene
     internal void RunDestroys()
     {
         if (_pendingDestroy.Count == 0) return;
-        var now = Runtime.Time.time;
+        var now = Runtime.Time.timeAsDouble;
         for (var i = _pendingDestroy.Count - 1; i >= 0; i--)
         {
             if (_pendingDestroy[i].at > now) continue;

@@ -4,7 +4,7 @@ namespace Mintery.Platform;
 public sealed class WaitForSeconds : IWait
 {
     private readonly float _seconds;
-    private float _elapsed;
+    private double _elapsed;
 
     public WaitForSeconds(float seconds) => _seconds = seconds;
 

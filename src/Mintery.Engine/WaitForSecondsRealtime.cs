@@ -4,7 +4,7 @@ namespace Mintery.Platform;
 public sealed class WaitForSecondsRealtime : IWait
 {
     private readonly float _seconds;
-    private float _elapsed;
+    private double _elapsed;
 
     public WaitForSecondsRealtime(float seconds) => _seconds = seconds;
 

@@ -105,6 +105,7 @@ public sealed class MinteryGame
         adsNode.SetAsLastSibling();
         overlay.SetAsLastSibling();
         uiNode.SetActive(true);
+        SaveProblemNotice.Build(canvasNode, options.DataDir);
         runtime.Instantiate(UI_HandTemplate.Create(runtime.Resources), canvasNode);
         canvasNode.AddComponent<KeyboardShortcuts>();
         if (options.Bot) scene.CreateNode("Bot").AddComponent<BotPlayer>();

@@ -20,4 +20,7 @@ public interface IPreferenceStore
 
     /// <summary>Writes everything not yet written and waits until it is on disk.</summary>
     void Flush();
+
+    /// <summary>Why changes are not reaching the disk right now (busy, full, read-only, damaged); null while saving works.</summary>
+    string? SaveProblem => null;
 }

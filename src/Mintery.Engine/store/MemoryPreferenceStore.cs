@@ -30,4 +30,6 @@ public class MemoryPreferenceStore : IPreferenceStore
     public virtual void Tick(double nowSeconds) { }
 
     public virtual void Flush() { }
+
+    public virtual string? SaveProblem => null;
 }

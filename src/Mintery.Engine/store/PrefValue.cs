@@ -16,4 +16,7 @@ public readonly record struct PrefValue(PrefKind Kind, long Int, double Float, s
     public static readonly PrefValue Tombstone = new(PrefKind.Text, 0, 0, null, true);
 
     public string KindName => Kind switch { PrefKind.Int => "int", PrefKind.Float => "float", _ => "text" };
+
+    /// <summary>The value as it goes into the file's value column.</summary>
+    public object Stored => Kind switch { PrefKind.Int => Int, PrefKind.Float => Float, _ => Text! };
 }

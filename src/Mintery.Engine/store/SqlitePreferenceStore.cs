@@ -5,22 +5,29 @@ namespace Mintery.Platform.Store;
 /// <summary>
 /// Served from memory, written behind to SQLite in WAL mode: at most every 250 ms and at close, one
 /// transaction per flush, on a writer thread so commits and checkpoints stay off the frame.
-/// A file that cannot be opened or read is moved aside and the game starts on a fresh store.
+/// Only a file SQLite calls damaged or not a database is moved aside (its readable rows go on in a fresh
+/// file); a file that is busy, full or read-only is kept, read where it can be, and saving is retried.
 /// </summary>
 public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 {
     public const double FlushInterval = 0.25;
 
+    /// <summary>How often the exit flush tries again before it reports what it could not save.</summary>
+    private const int ExitTries = 3;
+
     private readonly Log _log;
     private readonly Dictionary<string, PrefValue> _dirty = new();
     private readonly StoreWriter _writer;
+    private readonly string? _unwritable;
     private double _lastFlush = double.NegativeInfinity;
+    private bool _disposed;
 
-    private SqlitePreferenceStore(string path, Log log, SqliteConnection connection)
+    private SqlitePreferenceStore(string path, Log log, SqliteConnection? connection, bool canRetry, string? problem)
     {
         Path = path;
         _log = log;
-        _writer = new StoreWriter(connection, log);
+        _unwritable = connection == null && !canRetry ? problem : null;
+        _writer = new StoreWriter(path, connection, canRetry ? () => StoreFile.OpenForWriting(path) : null, log, problem);
     }
 
     public string Path { get; }
@@ -28,78 +35,123 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     /// <summary>Where a broken store was moved, when it was.</summary>
     public string? SetAside { get; private set; }
 
+    public override string? SaveProblem => _unwritable ?? _writer.Problem;
+
     public static SqlitePreferenceStore Open(string path, Log log)
     {
-        string? aside = null;
-        SqliteConnection conn;
-        Dictionary<string, PrefValue> loaded;
+        SqliteConnection? conn = null;
         try
         {
-            (conn, loaded) = OpenAndRead(path);
+            conn = StoreFile.OpenForWriting(path);
+            var values = StoreRows.Read(conn, path, log, out var complete);
+            var check = complete ? StoreFile.Check(conn) : "unreadable rows";
+            if (check == "ok") return Made(path, log, conn, values);
+            log.Error($"Saved data '{path}' failed its check ({check}); rebuilding its indexes.");
+            if (complete && StoreFile.TryReindex(conn))
+            {
+                log.Info($"The indexes of '{path}' were rebuilt; every row is kept.");
+                return Made(path, log, conn, values);
+            }
+            conn.Dispose();
+            return Fresh(path, log, values, "it is damaged");
         }
-        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException or OverflowException)
+        catch (SqliteException e) when (SqliteErrors.IsDamagedFile(e))
         {
-            SqliteConnection.ClearAllPools();
-            aside = MoveAside(path);
-            log.Error($"Saved data '{path}' could not be read ({e.Message.Trim()}); it was moved to '{aside}' and the game starts on a fresh store.");
-            (conn, loaded) = OpenAndRead(path);
+            conn?.Dispose();
+            return Fresh(path, log, Salvage(path, log), e.Message.Trim());
         }
-        var store = new SqlitePreferenceStore(path, log, conn) { SetAside = aside };
-        foreach (var (k, v) in loaded) store.Values[k] = v;
+        catch (SqliteException e)
+        {
+            conn?.Dispose();
+            return Kept(path, log, e.Message.Trim());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            conn?.Dispose();
+            return Kept(path, log, e.Message.Trim());
+        }
+    }
+
+    private static SqlitePreferenceStore Made(string path, Log log, SqliteConnection? conn, Dictionary<string, PrefValue> values,
+        bool canRetry = false, string? problem = null)
+    {
+        var store = new SqlitePreferenceStore(path, log, conn, canRetry, problem);
+        foreach (var (k, v) in values) store.Values[k] = v;
         return store;
     }
 
-    private static (SqliteConnection, Dictionary<string, PrefValue>) OpenAndRead(string path)
+    /// <summary>The file stays where it is, untouched. When it can at least be read, the game goes on from it and
+    /// keeps trying to open it for saving; when not even that works, nothing is written over it this run.</summary>
+    private static SqlitePreferenceStore Kept(string path, Log log, string reason)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        var conn = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        SqliteConnection.ClearAllPools();
         try
         {
-            conn.Open();
-            Exec(conn, "PRAGMA journal_mode=WAL;");
-            Exec(conn, "PRAGMA synchronous=NORMAL;");
-            Exec(conn, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, kind TEXT NOT NULL, value);");
-            var values = new Dictionary<string, PrefValue>();
-            using var cmd = conn.CreateCommand();
-            cmd.CommandText = "SELECT key, kind, value FROM prefs;";
-            using var r = cmd.ExecuteReader();
-            while (r.Read())
-            {
-                var key = r.GetString(0);
-                if (r.IsDBNull(2)) throw new FormatException($"key '{key}' has no value");
-                values[key] = r.GetString(1) switch
-                {
-                    "int" => PrefValue.Of(checked((int)r.GetInt64(2))),
-                    "float" => PrefValue.Of((float)r.GetDouble(2)),
-                    "text" => PrefValue.Of(r.GetString(2)),
-                    var other => throw new FormatException($"key '{key}' has unknown kind '{other}'"),
-                };
-            }
-            return (conn, values);
+            var values = ReadOnly(path, log);
+            log.Error($"Saved data '{path}' cannot be opened for saving ({reason}); it was read and is kept, and saving is tried again.");
+            return Made(path, log, null, values, canRetry: true, problem: reason);
         }
-        catch
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            conn.Dispose();
-            throw;
+            log.Error($"Saved data '{path}' cannot be read ({reason}); it is kept as it is and nothing is saved over it this run.");
+            return Made(path, log, null, new(), problem: reason);
         }
     }
 
-    private static void Exec(SqliteConnection c, string sql)
+    /// <summary>The rows read without writing anything. A WAL file on a read-only disk cannot make its shared-memory
+    /// file, so it is then read as unchanging; never while another connection holds it locked, as it may be mid-write.</summary>
+    private static Dictionary<string, PrefValue> ReadOnly(string path, Log log)
     {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
+        try
+        {
+            using var reader = StoreFile.Connect(path, readOnly: true);
+            return StoreRows.Read(reader, path, log, out _);
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is not (SqliteErrors.Busy or SqliteErrors.Locked) && File.Exists(path))
+        {
+            using var reader = StoreFile.Connect(path, readOnly: true, immutable: true);
+            return StoreRows.Read(reader, path, log, out _);
+        }
     }
 
-    private static string MoveAside(string path)
+    /// <summary>Whatever rows of a damaged file can still be read, read-only.</summary>
+    private static Dictionary<string, PrefValue> Salvage(string path, Log log)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{path}.unreadable-{stamp}";
-        for (var i = 1; File.Exists(aside); i++) aside = $"{path}.unreadable-{stamp}-{i}";
-        File.Move(path, aside);
-        foreach (var side in new[] { "-wal", "-shm" })
-            if (File.Exists(path + side)) File.Move(path + side, aside + side);
-        return aside;
+        try
+        {
+            using var reader = StoreFile.Connect(path, readOnly: true);
+            return StoreRows.Read(reader, path, log, out _);
+        }
+        catch (SqliteException)
+        {
+            return new();
+        }
+    }
+
+    /// <summary>Moves a damaged file aside and carries its readable rows into a fresh one. Where that cannot be
+    /// done (a read-only disk), the game goes on from the readable rows and nothing is written.</summary>
+    private static SqlitePreferenceStore Fresh(string path, Log log, Dictionary<string, PrefValue> rows, string reason)
+    {
+        SqliteConnection.ClearAllPools();
+        string aside;
+        SqliteConnection conn;
+        try
+        {
+            aside = StoreFile.MoveAside(path);
+            conn = StoreFile.OpenForWriting(path);
+            StoreFile.WriteAll(conn, rows);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            log.Error($"Saved data '{path}' is damaged ({reason}) and cannot be replaced ({e.Message.Trim()}); {rows.Count} readable values are used and nothing is saved this run.");
+            return Made(path, log, null, rows, problem: $"the saved data is damaged and cannot be replaced ({e.Message.Trim()})");
+        }
+        log.Error(rows.Count == 0
+            ? $"Saved data '{path}' could not be read ({reason}); it was moved to '{aside}' and the game starts on a fresh store."
+            : $"Saved data '{path}' was damaged ({reason}); it was moved to '{aside}' and its {rows.Count} readable values were copied into a fresh file.");
+        var store = Made(path, log, conn, rows);
+        store.SetAside = aside;
+        return store;
     }
 
     protected override void Put(string key, PrefValue value)
@@ -108,18 +160,22 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         _dirty[key] = value;
     }
 
+    /// <summary>Changes not yet handed to the writer.</summary>
     public int DirtyCount => _dirty.Count;
+
+    /// <summary>Changes handed over whose commit failed; they go out with the next try.</summary>
+    public int UnsavedCount => _writer.UnsavedCount;
 
     public override void Tick(double nowSeconds)
     {
-        if (_dirty.Count == 0 || nowSeconds - _lastFlush < FlushInterval) return;
+        if (nowSeconds - _lastFlush < FlushInterval || _unwritable != null) return;
+        if (_dirty.Count == 0 && _writer.UnsavedCount == 0) return;
         _lastFlush = nowSeconds;
         Submit();
     }
 
     private void Submit()
     {
-        if (_dirty.Count == 0) return;
         var batch = new KeyValuePair<string, PrefValue>[_dirty.Count];
         var i = 0;
         foreach (var kv in _dirty) batch[i++] = kv;
@@ -129,14 +185,29 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     public override void Flush()
     {
+        if (_unwritable != null) return;
         Submit();
         _writer.WaitIdle();
     }
 
+    internal void ExecOnWriter(string sql) => _writer.ExecWhenIdle(sql);
+
+    /// <summary>Everything changed is on disk.</summary>
+    public bool AllSaved => _unwritable == null && _dirty.Count == 0 && _writer.UnsavedCount == 0;
+
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         Flush();
+        for (var i = 1; i < ExitTries && !AllSaved && _unwritable == null; i++)
+        {
+            Thread.Sleep(200);
+            Flush();
+        }
+        var left = _dirty.Count + _writer.UnsavedCount;
         _writer.Dispose();
-        _log.Info($"Saved data flushed to '{Path}'.");
+        if (AllSaved) _log.Info($"Saved data flushed to '{Path}'.");
+        else _log.Error($"{left} changed values could not be saved to '{Path}' ({SaveProblem}); the file keeps what it held before.");
     }
 }

@@ -3,23 +3,45 @@ using Microsoft.Data.Sqlite;
 
 namespace Mintery.Platform.Store;
 
-/// <summary>Commits batches of changed keys on its own thread, one transaction per batch.</summary>
+/// <summary>
+/// Commits batches of changed keys on its own thread, one transaction per commit. A commit that fails keeps
+/// its values and they go out with the next one, so nothing is dropped: a full disk, a lock held elsewhere or
+/// a read-only file only delay saving until the next try succeeds. The thread never ends on a failure.
+/// </summary>
 internal sealed class StoreWriter : IDisposable
 {
-    private readonly SqliteConnection _conn;
+    private readonly string _path;
     private readonly Log _log;
+    private readonly Func<SqliteConnection>? _reopen;
     private readonly BlockingCollection<KeyValuePair<string, PrefValue>[]> _batches = new();
     private readonly Thread _thread;
     private readonly object _gate = new();
+    private readonly Dictionary<string, PrefValue> _unsaved = new();
+    private SqliteConnection? _conn;
     private int _pending;
+    private volatile int _unsavedCount;
+    private volatile string? _problem;
+    private bool _reindexTried;
+    private Statements? _statements;
 
-    public StoreWriter(SqliteConnection conn, Log log)
+    /// <param name="conn">The open file, or null when it could not be opened for writing yet.</param>
+    /// <param name="reopen">How to open it again when <paramref name="conn"/> is null or was lost.</param>
+    public StoreWriter(string path, SqliteConnection? conn, Func<SqliteConnection>? reopen, Log log, string? problem)
     {
+        _path = path;
         _conn = conn;
+        _reopen = reopen;
         _log = log;
+        _problem = problem;
         _thread = new Thread(Run) { IsBackground = true, Name = "prefs-writer" };
         _thread.Start();
     }
+
+    /// <summary>Why the last commit failed, while saving does not work; null when it does.</summary>
+    public string? Problem => _problem;
+
+    /// <summary>Values whose commit failed and that wait for the next try.</summary>
+    public int UnsavedCount => _unsavedCount;
 
     public void Enqueue(KeyValuePair<string, PrefValue>[] batch)
     {
@@ -35,59 +57,123 @@ internal sealed class StoreWriter : IDisposable
 
     private void Run()
     {
-        using var upsert = _conn.CreateCommand();
-        upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-        var pk = upsert.Parameters.Add("$k", SqliteType.Text);
-        var pt = upsert.Parameters.Add("$t", SqliteType.Text);
-        var pv = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$v" });
-        using var delete = _conn.CreateCommand();
-        delete.CommandText = "DELETE FROM prefs WHERE key = $k;";
-        var dk = delete.Parameters.Add("$k", SqliteType.Text);
-
-        foreach (var batch in _batches.GetConsumingEnumerable())
+        foreach (var first in _batches.GetConsumingEnumerable())
         {
-            try
+            // Everything queued meanwhile goes into the same commit, so a slow or failing disk does not build a queue.
+            var taken = 1;
+            Merge(first);
+            while (_batches.TryTake(out var more))
             {
-                using var tx = _conn.BeginTransaction();
-                upsert.Transaction = tx;
-                delete.Transaction = tx;
-                foreach (var (key, v) in batch)
-                {
-                    if (v.Deleted)
-                    {
-                        dk.Value = key;
-                        delete.ExecuteNonQuery();
-                        continue;
-                    }
-                    pk.Value = key;
-                    pt.Value = v.KindName;
-                    pv.Value = v.Kind switch { PrefKind.Int => v.Int, PrefKind.Float => v.Float, _ => (object)v.Text! };
-                    upsert.ExecuteNonQuery();
-                }
-                tx.Commit();
+                Merge(more);
+                taken++;
             }
-            catch (SqliteException e)
-            {
-                _log.Error($"Saving {batch.Length} values failed: {e.Message}");
-            }
+            if (_unsaved.Count > 0) TryCommit();
+            _unsavedCount = _unsaved.Count;
             lock (_gate)
             {
-                _pending--;
+                _pending -= taken;
                 Monitor.PulseAll(_gate);
             }
         }
+    }
+
+    private void Merge(KeyValuePair<string, PrefValue>[] batch)
+    {
+        foreach (var (key, value) in batch) _unsaved[key] = value;
+    }
+
+    private void TryCommit()
+    {
+        try
+        {
+            _conn ??= _reopen?.Invoke();
+            if (_conn == null) return;
+            Commit(_conn);
+            _log.Debug($"Saved {_unsaved.Count} values to '{_path}'.");
+            _unsaved.Clear();
+            _reindexTried = false;
+            if (_problem != null) _log.Info($"Saving to '{_path}' works again.");
+            _problem = null;
+        }
+        catch (Exception e)
+        {
+            var reason = e is SqliteException se ? se.Message.Trim() : $"{e.GetType().Name}: {e.Message}";
+            if (_problem == null)
+                _log.Error($"Saving {_unsaved.Count} values to '{_path}' failed ({reason}); they are kept and saving is tried again.");
+            _problem = reason;
+            if (e is SqliteException damaged && SqliteErrors.IsDamagedFile(damaged) && !_reindexTried && _conn != null)
+            {
+                _reindexTried = true;
+                if (StoreFile.TryReindex(_conn)) _log.Info($"The indexes of '{_path}' were rebuilt.");
+            }
+        }
+    }
+
+    private void Commit(SqliteConnection conn)
+    {
+        _statements ??= new Statements(conn);
+        using var tx = conn.BeginTransaction();
+        _statements.Upsert.Transaction = tx;
+        _statements.Delete.Transaction = tx;
+        foreach (var (key, v) in _unsaved)
+        {
+            if (v.Deleted)
+            {
+                _statements.Delete.Parameters[0].Value = key;
+                _statements.Delete.ExecuteNonQuery();
+                continue;
+            }
+            _statements.Upsert.Parameters[0].Value = key;
+            _statements.Upsert.Parameters[1].Value = v.KindName;
+            _statements.Upsert.Parameters[2].Value = v.Stored;
+            _statements.Upsert.ExecuteNonQuery();
+        }
+        tx.Commit();
+    }
+
+    /// <summary>The two statements of a commit, prepared once per connection.</summary>
+    private sealed class Statements : IDisposable
+    {
+        public readonly SqliteCommand Upsert;
+        public readonly SqliteCommand Delete;
+
+        public Statements(SqliteConnection conn)
+        {
+            Upsert = conn.CreateCommand();
+            Upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+            Upsert.Parameters.Add("$k", SqliteType.Text);
+            Upsert.Parameters.Add("$t", SqliteType.Text);
+            Upsert.Parameters.Add(new SqliteParameter { ParameterName = "$v" });
+            Delete = conn.CreateCommand();
+            Delete.CommandText = "DELETE FROM prefs WHERE key = $k;";
+            Delete.Parameters.Add("$k", SqliteType.Text);
+        }
+
+        public void Dispose()
+        {
+            Upsert.Dispose();
+            Delete.Dispose();
+        }
+    }
+
+    /// <summary>Runs a statement on the writer's connection while it is idle (tests: a size cap stands in for a full disk).</summary>
+    internal void ExecWhenIdle(string sql)
+    {
+        WaitIdle();
+        if (_conn != null) StoreFile.Exec(_conn, sql);
     }
 
     public void Dispose()
     {
         _batches.CompleteAdding();
         _thread.Join();
-        using (var cmd = _conn.CreateCommand())
+        _statements?.Dispose();
+        if (_conn != null)
         {
-            cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
-            try { cmd.ExecuteNonQuery(); } catch (SqliteException) { }
+            try { StoreFile.Exec(_conn, "PRAGMA wal_checkpoint(TRUNCATE);"); }
+            catch (SqliteException) { }
+            _conn.Dispose();
         }
-        _conn.Dispose();
         _batches.Dispose();
     }
 }

@@ -174,7 +174,14 @@ public class StatisticData : Component
             ["af_content_type"] = "Ad",
         });
 
-        var sum = (float)(revenue + Runtime.Store.GetFloat(RevenueCacheKey));
+        var cached = Runtime.Store.GetFloat(RevenueCacheKey);
+        if (!float.IsFinite(cached))
+        {
+            // No total can be reported from it, and the SDK refuses the number: start the cache again.
+            Runtime.Log.Warn($"The saved ad revenue cache {RevenueCacheKey} was {Text(cached)}; it starts again from 0.");
+            cached = 0;
+        }
+        var sum = (float)(revenue + cached);
         if (sum >= 0.01f)
         {
             Runtime.Log.Info($"analytics event Total_Ads_Revenue_001 value={Text(sum)}");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Mintery.Platform;
 
 namespace Mintery.Host;
 
@@ -11,6 +12,8 @@ public static class CommandLine
 
           --data-dir DIR       where the saved game, log and event files live
                                (default: $XDG_DATA_HOME/mintery, else ~/.local/share/mintery)
+          --verbose            also log the detail lines, to the console and mintery.log
+          --quiet              only warnings and errors on the console (mintery.log keeps the rest)
           --lang CODE          use this language instead of the system's (e.g. en, ar, zh-Hans, zh-Hant, ja, fr)
           --frames N           quit after N frames
           --screenshot FILE    save the last frame as a PNG before quitting (needs a window)
@@ -53,7 +56,9 @@ public static class CommandLine
             {
                 "--help" or "-h" => o with { Help = true },
                 "--version" => o with { Version = true },
-                "--data-dir" => o with { DataDir = Value() },
+                "--data-dir" => o with { DataDir = DataDir(Value()) },
+                "--verbose" => o with { LogLevel = LogLevel.Verbose },
+                "--quiet" => o with { LogLevel = LogLevel.Quiet },
                 "--lang" => o with { Lang = Value() },
                 "--frames" => o with { Frames = PositiveInt(a, Value()) },
                 "--screenshot" => o with { Screenshot = Png(Value()) },
@@ -66,12 +71,19 @@ public static class CommandLine
             };
         }
         if (o.Help || o.Version) return o;
+        if (args.Contains("--verbose") && args.Contains("--quiet"))
+            throw new CommandLineException("--verbose and --quiet contradict each other; give one of them.");
         if (o.Headless && o.Frames == null)
             throw new CommandLineException("--headless needs --frames N, or the run would never end.");
         if (o.Headless && o.Screenshot != null)
             throw new CommandLineException("--screenshot needs a window; drop --headless.");
         return o;
     }
+
+    private static string DataDir(string v) =>
+        string.IsNullOrWhiteSpace(v)
+            ? throw new CommandLineException("--data-dir needs a folder; an empty name would put the saved game in whatever folder the game was started from.")
+            : v;
 
     private static int Int(string option, string v) =>
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)

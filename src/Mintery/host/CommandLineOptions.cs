@@ -4,6 +4,7 @@ namespace Mintery.Host;
 public sealed record CommandLineOptions
 {
     public string DataDir { get; init; } = CommandLine.DefaultDataDir();
+    public Mintery.Platform.LogLevel LogLevel { get; init; } = Mintery.Platform.LogLevel.Normal;
     public string? Lang { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }

@@ -38,20 +38,78 @@ public sealed class GameHost
         return 0;
     }
 
+    /// <summary>The exit code when another game already runs on the data directory.</summary>
+    public const int AlreadyRunning = 3;
+
     public int Run()
     {
-        using var log = new Log();
+        using var log = new Log { Level = _options.LogLevel };
+        UnhandledExceptionEventHandler crash = (_, e) => ReportCrash(log, e.ExceptionObject as Exception);
+        AppDomain.CurrentDomain.UnhandledException += crash;
+        try
+        {
+            return RunLogged(log);
+        }
+        catch (Exception e)
+        {
+            ReportCrash(log, e);
+            return 1;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= crash;
+        }
+    }
+
+    private void ReportCrash(Log log, Exception? e) => CrashReport.Write(log, _options.DataDir, e, Console.Error);
+
+    private int RunLogged(Log log)
+    {
+        if (File.Exists(_options.DataDir))
+        {
+            Console.Error.WriteLine($"mintery: the data directory '{_options.DataDir}' is a file, not a folder; give --data-dir a folder.");
+            return 1;
+        }
         try
         {
             Directory.CreateDirectory(_options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"mintery: the data directory '{_options.DataDir}' cannot be used: {e.Message}");
+            return 1;
+        }
+        try
+        {
             log.OpenFile(Path.Combine(_options.DataDir, "mintery.log"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The data directory '{_options.DataDir}' cannot be used: {e.Message}");
-            return 1;
+            log.Warn($"The log file in '{_options.DataDir}' cannot be written ({e.Message}); lines go to the console only.");
         }
+        log.Debug($"Data directory '{_options.DataDir}'; options {_options}.");
 
+        DataDirLock? dirLock;
+        try
+        {
+            dirLock = DataDirLock.TryTake(_options.DataDir);
+            if (dirLock == null)
+            {
+                log.Error($"Mintery is already running on the data directory '{_options.DataDir}'. Close that game first, or start this one with another --data-dir.");
+                return AlreadyRunning;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            dirLock = null;
+            log.Warn($"No lock could be taken in '{_options.DataDir}' ({e.Message}); a second game on it would not be noticed.");
+        }
+        using (dirLock)
+            return RunGame(log);
+    }
+
+    private int RunGame(Log log)
+    {
         using var store = SqlitePreferenceStore.Open(Path.Combine(_options.DataDir, "prefs.db"), log);
         var runtime = new GameRuntime(store, new Resources(Resources.DefaultRoot), log, seed: _options.Seed);
         Engine.Runtime = runtime;
@@ -88,6 +146,8 @@ public sealed class GameHost
             log.Info($"Stopped after {frames} frames.");
             if (_options.Screenshot != null) return ReportScreenshot(backend.LastScreenshot, log);
         }
-        return 0;
+        // The store says in the log whether its last flush reached the disk; a run that lost changes does not report success.
+        store.Dispose();
+        return store.AllSaved ? 0 : 1;
     }
 }

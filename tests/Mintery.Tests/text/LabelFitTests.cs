@@ -35,7 +35,7 @@ public sealed class LabelFitTests
         using var shaper = new TextShaper(GameResources.Fonts);
         var fitter = new TextFitter(shaper);
         var labels = EveryLabel(g);
-        var samples = CodeSetTexts();
+        var samples = CodeSetTexts(g);
         var failures = new List<string>();
         var checkedCount = 0;
 
@@ -112,7 +112,7 @@ public sealed class LabelFitTests
     }
 
     /// <summary>What the panels' code writes into labels that name no key, in the language now loaded.</summary>
-    private static Dictionary<Text, Func<List<string>>> CodeSetTexts()
+    private static Dictionary<Text, Func<List<string>>> CodeSetTexts(GameScene g)
     {
         var loading = UIManager.GetUi(UIID.UI_Loading)!.GetComponent<UI_Loading>()!;
         var prompt = UIManager.GetUi(UIID.UI_Prompt)!.GetComponent<UI_Prompt>()!;
@@ -134,6 +134,9 @@ public sealed class LabelFitTests
             [adBreak.m_AwardNum_Text] = () => GameTools.readJson<ADBreakAwardConfig>(UI_ADBreak.URL_AWARD)!.awardDatas.Select(a => "+ " + UI_Config.OnNumConversions(a.awardNum, 2)).ToList(),
         };
         foreach (var box in CG_Game.instance!.boxList) texts[box.m_GoldNum_Text] = () => [dearestBox];
+        var notice = g.Runtime.Scene.Roots.Select(r => r.GetComponentInChildren<SaveProblemNotice>(true)).First(n => n != null)!;
+        texts[notice.node.GetComponentInChildren<Text>(true)!] = () =>
+            [SaveProblemNotice.Describe("SQLite Error 13: 'database or disk is full'.", "/home/someone/.local/share/mintery")];
         return texts;
     }
 

@@ -29,7 +29,8 @@ public sealed class FontFace : IDisposable
         Shaper = new HB.Font(_face);
         Shaper.SetFunctionsOpenType();
         Shaper.SetScale(UnitsPerEm, UnitsPerEm);
-        (HheaAscent, HheaDescent) = ReadHorizontalHeader(_face);
+        try { (HheaAscent, HheaDescent) = ReadHorizontalHeader(_face); }
+        catch (InvalidDataException e) { throw new InvalidDataException($"The font file '{path}' cannot be read: {e.Message}.", e); }
         var (inkTop, inkBottom) = InkExtents();
         float em = UnitsPerEm;
         Ascent = Math.Min(HheaAscent, inkTop) / em;

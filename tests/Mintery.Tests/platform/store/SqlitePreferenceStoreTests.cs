@@ -213,33 +213,17 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     public static TheoryData<string> Breakages => new()
     {
         "random bytes",
-        "UPDATE prefs SET kind = 'blob';",
-        "UPDATE prefs SET value = NULL;",
-        "UPDATE prefs SET value = 1099511627776;",
+        "a text file",
     };
 
     [Theory]
     [MemberData(nameof(Breakages))]
-    public void An_unreadable_file_is_moved_aside_with_a_log_line_and_the_game_starts_on_an_empty_store(string breakage)
+    public void A_file_that_is_not_a_database_is_moved_aside_with_a_log_line_and_the_game_starts_on_an_empty_store(string breakage)
     {
-        byte[]? garbage = null;
-        if (breakage == "random bytes")
-        {
-            garbage = new byte[4096];
-            new Random(7).NextBytes(garbage);
-            File.WriteAllBytes(DbPath, garbage);
-        }
-        else
-        {
-            var s = Open();
-            s.SetInt("gold", 5);
-            Close(s);
-            using var conn = new SqliteConnection($"Data Source={DbPath};Pooling=False");
-            conn.Open();
-            using var cmd = conn.CreateCommand();
-            cmd.CommandText = breakage;
-            cmd.ExecuteNonQuery();
-        }
+        var garbage = new byte[4096];
+        if (breakage == "random bytes") new Random(7).NextBytes(garbage);
+        else garbage = "gold=5\nlevel=43\n"u8.ToArray();
+        File.WriteAllBytes(DbPath, garbage);
         File.WriteAllText(Path.Combine(_dir, "mintery.log"), "earlier run\n");
         File.WriteAllText(Path.Combine(_dir, "analytics.jsonl"), "{}\n");
 
@@ -248,9 +232,10 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.NotNull(store.SetAside);
         Assert.Contains("unreadable", Path.GetFileName(store.SetAside));
         Assert.Equal(_dir, Path.GetDirectoryName(store.SetAside));
-        if (garbage != null) Assert.Equal(garbage, File.ReadAllBytes(store.SetAside!));
+        Assert.Equal(garbage, File.ReadAllBytes(store.SetAside!));
         Assert.Contains(_log.Recent, l => l.Contains(store.SetAside!) && l.Contains(DbPath));
         Assert.False(store.HasKey("gold"));
+        Assert.Null(store.SaveProblem);
         Assert.Equal("earlier run\n", File.ReadAllText(Path.Combine(_dir, "mintery.log")));
         Assert.Equal("{}\n", File.ReadAllText(Path.Combine(_dir, "analytics.jsonl")));
 

@@ -1,0 +1,70 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Mintery.Platform.Store;
+
+/// <summary>
+/// Reads the saved rows one by one. A row that cannot be read as one of the three kinds (unknown kind, an int
+/// beyond 32 bits, a missing key, kind or value) is logged by key and skipped, so its default is used and
+/// every other row is kept; the row itself stays in the file untouched until the game writes that key.
+/// </summary>
+internal static class StoreRows
+{
+    /// <summary>The readable rows; <paramref name="complete"/> is false when the table could not be read to its end.</summary>
+    public static Dictionary<string, PrefValue> Read(SqliteConnection conn, string path, Log log, out bool complete)
+    {
+        var values = new Dictionary<string, PrefValue>();
+        complete = true;
+        using var cmd = conn.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value, typeof(key), typeof(kind), typeof(value) FROM prefs;";
+        try
+        {
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+            {
+                var key = r.GetString(3) == "text" ? r.GetString(0) : null;
+                var problem = Parse(r, key, out var value);
+                if (problem == null) values[key!] = value;
+                else log.Warn($"Saved value {Describe(r, key)} in '{path}' cannot be read ({problem}); its default is used.");
+            }
+        }
+        catch (SqliteException e) when (SqliteErrors.IsDamagedFile(e))
+        {
+            complete = false;
+            log.Error($"The saved data in '{path}' is damaged past row {values.Count} ({e.Message.Trim()}).");
+        }
+        return values;
+    }
+
+    private static string? Parse(SqliteDataReader r, string? key, out PrefValue value)
+    {
+        value = default;
+        if (key == null) return "it has no text key";
+        if (r.GetString(4) != "text") return "it has no kind";
+        var storage = r.GetString(5);
+        switch (r.GetString(1))
+        {
+            case "int":
+                if (storage != "integer") return $"an int stored as {storage}";
+                var n = r.GetInt64(2);
+                if (n is < int.MinValue or > int.MaxValue) return $"{n.ToString(CultureInfo.InvariantCulture)} does not fit in 32 bits";
+                value = PrefValue.Of((int)n);
+                return null;
+            case "float":
+                if (storage is not ("real" or "integer")) return $"a float stored as {storage}";
+                var d = r.GetDouble(2);
+                if (double.IsFinite(d) && Math.Abs(d) > float.MaxValue) return $"{d.ToString("R", CultureInfo.InvariantCulture)} does not fit in a float";
+                value = PrefValue.Of((float)d);
+                return null;
+            case "text":
+                if (storage != "text") return $"a text stored as {storage}";
+                value = PrefValue.Of(r.GetString(2));
+                return null;
+            default:
+                return $"unknown kind '{r.GetString(1)}'";
+        }
+    }
+
+    private static string Describe(SqliteDataReader r, string? key) =>
+        key != null ? $"'{key}'" : r.IsDBNull(0) ? "with a NULL key" : $"with a {r.GetString(3)} key";
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Mintery.Tests.Platform.Store;
+
+/// <summary>A small tmpfs of its own, so a test can fill a real disk or make it read-only. Needs root.</summary>
+public sealed class Tmpfs : IDisposable
+{
+    public Tmpfs(int kib)
+    {
+        Dir = Directory.CreateTempSubdirectory("mintery-tmpfs-").FullName;
+        if (!Run("mount", "-t", "tmpfs", "-o", $"size={kib}k", "tmpfs", Dir)) throw new InvalidOperationException($"cannot mount a tmpfs on {Dir}");
+    }
+
+    public string Dir { get; }
+
+    public static bool CanMount { get; } = Probe();
+
+    private static bool Probe()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root") return false;
+        try
+        {
+            using var probe = new Tmpfs(64);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Fills what is left of the disk and returns the file that holds it.</summary>
+    public string Fill()
+    {
+        var path = Path.Combine(Dir, "filler");
+        using var f = new FileStream(path, FileMode.Create);
+        var block = new byte[4096];
+        try
+        {
+            while (true) f.Write(block);
+        }
+        catch (IOException)
+        {
+        }
+        return path;
+    }
+
+    public void ReadOnly(bool on) => Run("mount", "-o", on ? "remount,ro" : "remount,rw", Dir);
+
+    public void Dispose()
+    {
+        Run("umount", "-l", Dir);
+        try { Directory.Delete(Dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private static bool Run(string file, params string[] args)
+    {
+        var psi = new ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        p.WaitForExit();
+        return p.ExitCode == 0;
+    }
+}
