@@ -32,8 +32,11 @@ public class StatisticData : Component
     /// <summary>The player's answer about measuring play; the ad manager passes it on from the consent SDK.</summary>
     public MeasurementConsent measurement = MeasurementConsent.Undecided;
 
-    /// <summary>Events held before the answer are kept up to this many; a question left open for long drops the rest.</summary>
-    public const int MaxWaitingEvents = 200;
+    /// <summary>
+    /// Sends held before the answer (an event is one send per SDK) are kept up to this many; a question left
+    /// open for long drops the later ones.
+    /// </summary>
+    public const int MaxWaitingSends = 200;
 
     private const string RevenueCacheKey = "DevazeTroasCache";
     private const string Currency = "USD";
@@ -83,7 +86,7 @@ public class StatisticData : Component
     private void Measure(Action send)
     {
         if (measurement == MeasurementConsent.Allowed) send();
-        else if (measurement == MeasurementConsent.Undecided && _waiting.Count < MaxWaitingEvents) _waiting.Add(send);
+        else if (measurement == MeasurementConsent.Undecided && _waiting.Count < MaxWaitingSends) _waiting.Add(send);
     }
 
     protected override void OnDestroy()
