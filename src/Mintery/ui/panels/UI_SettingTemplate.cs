@@ -34,6 +34,8 @@ public static class UI_SettingTemplate
         s.m_Sound_Btn_Obj = Switch(switches, "m_Sound_Btn_Obj", "txt_sound", new Vector2(0, -90));
         s.m_Shake_Btn_Obj = Switch(switches, "m_Shake_Btn_Obj", "txt_vibration", new Vector2(0, -280));
         s.m_Privacy_Btn_Obj = DialogTemplate.WideButton(switches, "m_Privacy_Btn_Obj", "txt_privacy", new Vector2(0, 130), Color.FromHex(0x0072B2), 720);
+        // In several languages this is the longest label of the dialog.
+        s.m_Privacy_Btn_Obj.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = 50;
         s.m_Shop_Btn_Obj = FreeGoldPage(freeGold, res);
         (s.m_PageDot_Btn_Objs, s.m_PageDot_Imgs) = Dots(card);
         s.m_PageDot_Colors = new[] { DotOff, Ui.Accent };
