@@ -46,11 +46,16 @@ public sealed partial class GameAdvert
     {
         appOpenAd?.Destroy();
         appOpenAd = null;
-        advertising?.LoadAppOpen(settings.appOpenUnitId_Android, OnMain<IAdvertisingInterstitial?, AdError?>(OnAppOpenLoaded));
+        if (adsAllowed) advertising?.LoadAppOpen(settings.appOpenUnitId_Android, OnMain<IAdvertisingInterstitial?, AdError?>(OnAppOpenLoaded));
     }
 
     private void OnAppOpenLoaded(IAdvertisingInterstitial? ad, AdError? error)
     {
+        if (!adsAllowed)
+        {
+            ad?.Destroy();
+            return;
+        }
         if (ad == null || error != null)
         {
             RetryLoad(OnLoad_AppOpenAD, ++appOpenLoodNum);

@@ -6,6 +6,7 @@ public sealed partial class GameAdvert
 {
     private void OnLoad_Banner()
     {
+        if (!adsAllowed) return;
         if (bannerView != null)
         {
             bannerView.Show();

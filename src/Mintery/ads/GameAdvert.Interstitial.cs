@@ -53,11 +53,16 @@ public sealed partial class GameAdvert
     {
         interstitial?.Destroy();
         interstitial = null;
-        advertising?.LoadInterstitial(settings.interstitialUnitId_Android, OnMain<IAdvertisingInterstitial?, AdError?>(OnInterstitialLoaded));
+        if (adsAllowed) advertising?.LoadInterstitial(settings.interstitialUnitId_Android, OnMain<IAdvertisingInterstitial?, AdError?>(OnInterstitialLoaded));
     }
 
     private void OnInterstitialLoaded(IAdvertisingInterstitial? ad, AdError? error)
     {
+        if (!adsAllowed)
+        {
+            ad?.Destroy();
+            return;
+        }
         if (ad == null || error != null)
         {
             RetryLoad(OnLoad_Interstitial, ++intersLoodNum);
@@ -82,7 +87,7 @@ public sealed partial class GameAdvert
         OnLoad_Interstitial();
         StartCoroutine(IClearShowing());
         UI_Config.IsPauseSound_False();
-        uiObj?.GetComponent<UI_ADBreak>()?.OnClose();
+        OnClose_ADBreak();
     }
 
     private void OnInterstitialFailed(AdError error)
@@ -90,6 +95,15 @@ public sealed partial class GameAdvert
         StatisticData.instance?.OnStatistic_Interstitial_FailShow("1");
         RetryLoad(OnLoad_Interstitial, ++intersLoodNum);
         StartCoroutine(IClearShowing());
-        uiObj?.GetComponent<UI_ADBreak>()?.OnClose();
+        OnClose_ADBreak();
+    }
+
+    /// <summary>
+    /// Only the ad-break interstitial ends the ad-break: any other close would set the game back to playing
+    /// (under the win panel, say) and credit the last ad-break reward a second time.
+    /// </summary>
+    private void OnClose_ADBreak()
+    {
+        if (uiObj is { activeSelf: true }) uiObj.GetComponent<UI_ADBreak>()?.OnClose();
     }
 }

@@ -1,21 +1,35 @@
 using System.Collections;
 using Mintery.Platform;
 using Mintery.State;
+using Mintery.UI.Framework;
+using Mintery.UI.Panels;
 
 namespace Mintery.Ads;
 
 /// <summary>Rewarded videos: the request by placement, and the payout once the reward is earned and the video closed.</summary>
 public sealed partial class GameAdvert
 {
+    /// <summary>Prompt message when a video is asked for while ads are allowed but none has loaded yet.</summary>
+    public const int PromptVideoNotReady = 2;
+
+    /// <summary>Prompt message when a video is asked for while ads are off: it points to the privacy choice in the settings.</summary>
+    public const int PromptAdsOff = 3;
+
     /// <summary>
     /// Shows a rewarded video for a placement; <paramref name="_action"/> runs once the reward has been
-    /// earned and the video closed. With no video ready nothing happens at all.
+    /// earned and the video closed. With no video ready a prompt says so, and nothing else happens.
     /// </summary>
     public static void ShowRequestRewardBasedVideo(string name, Action _action) => instance?.ShowRewarded(name, _action);
 
     private void ShowRewarded(string name, Action _action)
     {
-        if (rewarded == null || !rewarded.CanShowAd()) return;
+        if (rewarded == null || !rewarded.CanShowAd())
+        {
+            // A button that pays by video must never do nothing silently: after a decline it would leave
+            // a stuck board with no way on and no word why.
+            OnNoRewardedAd();
+            return;
+        }
         isLookAD = true;
         lookTime = AdvertOdd.AD_ADTimeInterval;
         StatisticData.instance?.OnStatistic_RewardAd_Show(name);
@@ -24,6 +38,12 @@ public sealed partial class GameAdvert
         action = _action;
         awardName = name;
         rewarded.Show(OnMain(OnRewardEarned));
+    }
+
+    private void OnNoRewardedAd()
+    {
+        if (!UIManager.HasInstance) return;
+        UIManager.OpenUI(UIID.UI_Prompt, UIID.UI_None, null)?.GetComponent<UI_Prompt>()?.Init(adsAllowed ? PromptVideoNotReady : PromptAdsOff);
     }
 
     private void OnRewardEarned()
@@ -36,11 +56,16 @@ public sealed partial class GameAdvert
     {
         rewarded?.Destroy();
         rewarded = null;
-        advertising?.LoadRewarded(settings.rewardedUnitId_Android, OnMain<IAdvertisingRewardedAd?, AdError?>(OnRewardedLoaded));
+        if (adsAllowed) advertising?.LoadRewarded(settings.rewardedUnitId_Android, OnMain<IAdvertisingRewardedAd?, AdError?>(OnRewardedLoaded));
     }
 
     private void OnRewardedLoaded(IAdvertisingRewardedAd? ad, AdError? error)
     {
+        if (!adsAllowed)
+        {
+            ad?.Destroy();
+            return;
+        }
         if (ad == null || error != null)
         {
             StatisticData.instance?.OnStatistic_RewardAd_NoAD(awardName ?? "");

@@ -107,31 +107,10 @@ public sealed partial class GameAdvert : Component
         consent?.UpdateConsentInfo(false, OnMain<string?>(OnConsentInfoUpdated));
     }
 
-    private void OnConsentInfoUpdated(string? error)
-    {
-        if (error != null)
-        {
-            Runtime.Log.Warn("Consent information could not be updated: " + error);
-            return;
-        }
-        consent!.LoadAndShowConsentFormIfRequired(OnMain<string?>(OnConsentFormDone));
-    }
-
-    private void OnConsentFormDone(string? error)
-    {
-        if (error != null)
-        {
-            Runtime.Log.Warn("The consent form failed: " + error);
-            return;
-        }
-        if (!consent!.CanRequestAds() || advertising == null) return;
-        advertising.Initialize(OnMain(OnStart));
-        OnStart_AppOpenAD();
-    }
-
     /// <summary>The advertising SDK is ready: every kind of ad is loaded, and ads start-up adds its pressure.</summary>
     private void OnStart()
     {
+        if (!adsAllowed) return;
         OnLoad_Banner();
         intersLoodNum = 0;
         OnLoad_Interstitial();

@@ -11,5 +11,8 @@ public interface IConsentSdk
     /// <summary>Shows the consent form when the player's decision is still needed, then calls back.</summary>
     void LoadAndShowConsentFormIfRequired(Action<string?> onDone);
 
+    /// <summary>Shows the consent form again, whatever was answered before, so the player can change the answer; then calls back.</summary>
+    void ShowPrivacyOptionsForm(Action<string?> onDone);
+
     bool CanRequestAds();
 }

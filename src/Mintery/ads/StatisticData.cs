@@ -8,6 +8,8 @@ namespace Mintery.Ads;
 /// The game's one sender of usage events, to the analytics SDK and the attribution SDK, and the
 /// reporter of ad revenue. Event names, parameters and value texts are the contract with the analytics
 /// back end. Each analytics send is also a log line "analytics event NAME PARAMETER=VALUE".
+/// Nothing is sent, and the attribution SDK is not even started, until the player has allowed measurement:
+/// before an answer events wait in the game, after a decline they are dropped.
 /// </summary>
 public class StatisticData : Component
 {
@@ -27,15 +29,64 @@ public class StatisticData : Component
     public IAnalytics? analytics;
     public IAttribution? attribution;
 
+    /// <summary>The player's answer about measuring play; the ad manager passes it on from the consent SDK.</summary>
+    public MeasurementConsent measurement = MeasurementConsent.Undecided;
+
+    /// <summary>
+    /// Sends held before the answer (an event is one send per SDK) are kept up to this many; a question left
+    /// open for long drops the later ones.
+    /// </summary>
+    public const int MaxWaitingSends = 200;
+
     private const string RevenueCacheKey = "DevazeTroasCache";
     private const string Currency = "USD";
+    private const string MeasurementOff = "Measurement is off: no analytics or attribution event leaves the game.";
+
+    private readonly List<Action> _waiting = new();
+    private bool _measuring;
 
     protected override void Awake() => instance = this;
 
     protected override void Start()
     {
+        if (measurement == MeasurementConsent.Allowed) StartMeasuring();
+        else if (measurement == MeasurementConsent.Undecided) Runtime.Log.Info("Measurement waits for the player's consent: no event is sent until then.");
+    }
+
+    /// <summary>
+    /// The player answered: an accept starts measuring (the attribution SDK, the first-game event, then the
+    /// events held until now); a decline drops the held events and everything sent after it.
+    /// </summary>
+    public void SetMeasurement(bool allowed)
+    {
+        var was = measurement;
+        measurement = allowed ? MeasurementConsent.Allowed : MeasurementConsent.Declined;
+        if (!allowed)
+        {
+            _waiting.Clear();
+            if (was != MeasurementConsent.Declined) Runtime.Log.Info(MeasurementOff);
+            return;
+        }
+        if (was != MeasurementConsent.Allowed) Runtime.Log.Info("Measurement is on.");
+        StartMeasuring();
+        var waiting = _waiting.ToArray();
+        _waiting.Clear();
+        foreach (var send in waiting) send();
+    }
+
+    private void StartMeasuring()
+    {
+        if (_measuring) return;
+        _measuring = true;
         OnAttributionInit();
         if (UserData.IsFirstGame()) OnStatistic_FirstEvent("Game");
+    }
+
+    /// <summary>Sends now when measurement is allowed, holds the send until the answer, drops it after a decline.</summary>
+    private void Measure(Action send)
+    {
+        if (measurement == MeasurementConsent.Allowed) send();
+        else if (measurement == MeasurementConsent.Undecided && _waiting.Count < MaxWaitingSends) _waiting.Add(send);
     }
 
     protected override void OnDestroy()
@@ -53,14 +104,14 @@ public class StatisticData : Component
 
     // ---- the two primitive sends ----
 
-    public void OnAddData_Analytics(string eventName_1, string eventName_2, string info)
+    public void OnAddData_Analytics(string eventName_1, string eventName_2, string info) => Measure(() =>
     {
         Runtime.Log.Info($"analytics event {eventName_1} {eventName_2}={info}");
         analytics?.LogEvent(eventName_1, eventName_2, info);
-    }
+    });
 
     public void OnAddAttributionData(string eventName_1, string eventName_2, string info) =>
-        attribution?.SendEvent(eventName_1, new Dictionary<string, string> { [eventName_2] = info });
+        Measure(() => attribution?.SendEvent(eventName_1, new Dictionary<string, string> { [eventName_2] = info }));
 
     private void SendBoth(string eventName_1, string eventName_2, string info)
     {
@@ -73,6 +124,8 @@ public class StatisticData : Component
     /// <summary>A first-time event, sent once for as long as the saved data lasts.</summary>
     public void OnStatistic_FirstEvent(string name)
     {
+        // Marked as sent only when it can go out, so a decline does not use it up.
+        if (measurement != MeasurementConsent.Allowed) return;
         var key = "FirstEvent_" + name;
         if (Runtime.Store.GetInt(key) == 1) return;
         Runtime.Store.SetInt(key, 1);
@@ -158,7 +211,9 @@ public class StatisticData : Component
     /// last report once it reaches a cent. The gathered sum is kept in single precision, as saved.
     /// The currency is reported as USD whatever the ad value carries.
     /// </summary>
-    public void OnAdRevenuePaid(AdValue adValue)
+    public void OnAdRevenuePaid(AdValue adValue) => Measure(() => SendRevenue(adValue));
+
+    private void SendRevenue(AdValue adValue)
     {
         var revenue = adValue.Value * 0.000001;
         Runtime.Log.Info($"analytics event Ad_Impression_Revenue value={Text(revenue)}");

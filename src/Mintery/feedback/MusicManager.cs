@@ -116,6 +116,9 @@ public sealed class MusicManager : Component
         }
         if (bgm!.isPlaying)
         {
+            // Sound off mutes the track it finds playing; switched back on, the same track is heard again at
+            // once instead of staying silent to its end and the wait after it.
+            bgm.volume = 1;
             curWaitedTime = waitTime;
             return;
         }

@@ -108,6 +108,23 @@ public sealed class MusicManagerTests : IDisposable
     }
 
     [Fact]
+    public void Switching_sound_back_on_mid_track_makes_the_random_track_audible_within_a_second()
+    {
+        var music = _rig.Music(0.5f, FeedbackRig.Clip("0", 20f), FeedbackRig.Clip("1", 20f));
+        _rig.StepSeconds(1f);
+        UserData.CloseSound();
+        _rig.StepSeconds(2f);
+        Assert.Equal(0f, music.bgm!.volume);
+
+        UserData.OpenSound();
+        _rig.StepSeconds(1f);
+
+        Assert.True(music.bgm.isPlaying);
+        Assert.Equal("1", music.bgm.clip!.Name);
+        Assert.Equal(1f, music.bgm.volume);
+    }
+
+    [Fact]
     public void While_sound_is_paused_no_effect_plays_and_no_track_starts()
     {
         _rig.Config.isPauseSound = true;

@@ -16,7 +16,7 @@ public sealed class SavedState : IDisposable
         Runtime = new GameRuntime(new MemoryPreferenceStore(), new Resources(Resources.DefaultRoot), Log) { Clock = Clock };
         Engine.Runtime = Runtime;
         UI_Config.LoadConfigs();
-        Runtime.Scene.CreateNode("Analytics").AddComponent<StatisticData>();
+        Runtime.Scene.CreateNode("Analytics").AddComponent(new StatisticData { measurement = MeasurementConsent.Allowed });
     }
 
     public Log Log { get; } = new() { Console = false };

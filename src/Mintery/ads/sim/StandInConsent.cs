@@ -7,8 +7,8 @@ namespace Mintery.Ads.Sim;
 /// <summary>
 /// The stand-in consent SDK. On the first start it asks the player, with a dialog over everything, whether
 /// ads may be shown, and remembers the answer in its own file in the data directory; from then on the
-/// form is no longer required. Ads may be requested only after an accept. Callbacks come from its own
-/// thread, as a real SDK's do.
+/// form is no longer required, though the privacy options show it again for a new answer. Ads may be
+/// requested only after an accept. Callbacks come from its own thread, as a real SDK's do.
 /// </summary>
 public sealed class StandInConsent : Component, IConsentSdk
 {
@@ -45,6 +45,21 @@ public sealed class StandInConsent : Component, IConsentSdk
             _thread?.Deliver(() => onDone(null));
             return;
         }
+        ShowForm(onDone);
+    }
+
+    public void ShowPrivacyOptionsForm(Action<string?> onDone)
+    {
+        if (_dialog != null)
+        {
+            _thread?.Deliver(() => onDone("The consent form is already shown."));
+            return;
+        }
+        ShowForm(onDone);
+    }
+
+    private void ShowForm(Action<string?> onDone)
+    {
         var (dialog, accept, decline) = StandInConsentTemplate.Show(this);
         _dialog = dialog;
         accept.GetComponent<Button>()!.AddListener(() => Decide(true, onDone));

@@ -1,3 +1,4 @@
+using Mintery.Ads;
 using Mintery.Feedback;
 using Mintery.Feedback.Anim;
 using Mintery.Platform;
@@ -19,6 +20,8 @@ public sealed class UI_Setting : UIParent
     public Sprite?[] m_Shake_Sprites = new Sprite?[2];
     public ScrollPageTool m_Pages_Scroll = null!;
     public Node m_Shop_Btn_Obj = null!;
+    /// <summary>Shows the consent question again, so a player who declined ads can allow them later, and the other way round.</summary>
+    public Node m_Privacy_Btn_Obj = null!;
     /// <summary>One dot per page; tapping one steps towards its page.</summary>
     public Node[] m_PageDot_Btn_Objs = Array.Empty<Node>();
     public Image[] m_PageDot_Imgs = Array.Empty<Image>();
@@ -36,6 +39,7 @@ public sealed class UI_Setting : UIParent
         // Presses on the backdrop close the dialog, as players expect of a dimmed modal.
         m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
         m_Shop_Btn_Obj.Btn().AddListener(OnClick_Shop_Btn);
+        m_Privacy_Btn_Obj.Btn().AddListener(OnClick_Privacy_Btn);
         for (var i = 0; i < m_PageDot_Btn_Objs.Length; i++)
         {
             var page = i;
@@ -113,6 +117,8 @@ public sealed class UI_Setting : UIParent
         UIManager.CloseUI(node, false);
         UIManager.OpenUI(UIID.UI_Shop, UIID.UI_None, null);
     }
+
+    public void OnClick_Privacy_Btn() => GameAdvert.ShowPrivacyOptions();
 
     public void OnClick_PageDot_Btn(int page)
     {

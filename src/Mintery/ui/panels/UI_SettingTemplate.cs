@@ -9,14 +9,15 @@ using Mintery.UI.Framework;
 namespace Mintery.UI.Panels;
 
 /// <summary>
-/// The settings dialog: a pager of two pages under the title. It opens on the switches (sound, vibration);
+/// The settings dialog: a pager of two pages under the title. It opens on the switches (sound, vibration)
+/// and the privacy choice;
 /// swiping right, or tapping the first dot, shows the shop's free gold. The backdrop fades in and the card
 /// pops open.
 /// </summary>
 public static class UI_SettingTemplate
 {
-    private static readonly Vector2 CardSize = new(860, 800);
-    private static readonly Vector2 PageSize = new(860, 470);
+    private static readonly Vector2 CardSize = new(860, 960);
+    private static readonly Vector2 PageSize = new(860, 630);
     private static readonly Color DotOff = Ui.Ink.WithAlpha(0.25f);
 
     public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_Setting, () =>
@@ -32,6 +33,9 @@ public static class UI_SettingTemplate
         s.m_Pages_Scroll = pager;
         s.m_Sound_Btn_Obj = Switch(switches, "m_Sound_Btn_Obj", "txt_sound", new Vector2(0, -90));
         s.m_Shake_Btn_Obj = Switch(switches, "m_Shake_Btn_Obj", "txt_vibration", new Vector2(0, -280));
+        s.m_Privacy_Btn_Obj = DialogTemplate.WideButton(switches, "m_Privacy_Btn_Obj", "txt_privacy", new Vector2(0, 130), Color.FromHex(0x0072B2), 720);
+        // In several languages this is the longest label of the dialog.
+        s.m_Privacy_Btn_Obj.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = 50;
         s.m_Shop_Btn_Obj = FreeGoldPage(freeGold, res);
         (s.m_PageDot_Btn_Objs, s.m_PageDot_Imgs) = Dots(card);
         s.m_PageDot_Colors = new[] { DotOff, Ui.Accent };

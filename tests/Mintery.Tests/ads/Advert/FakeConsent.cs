@@ -19,5 +19,14 @@ public sealed class FakeConsent : IConsentSdk
         Worker.Run(() => onDone(formError));
     }
 
+    /// <summary>The answer the player gives when the privacy options show the form again.</summary>
+    public bool privacyAnswer = true;
+
+    public void ShowPrivacyOptionsForm(Action<string?> onDone)
+    {
+        granted = privacyAnswer;
+        Worker.Run(() => onDone(null));
+    }
+
     public bool CanRequestAds() => granted;
 }

@@ -1,16 +1,17 @@
+using Mintery.Ads;
 using Mintery.Platform;
 using Mintery.Platform.Store;
 
 namespace Mintery.Tests.Ads.Statistic;
 
-/// <summary>The event sender over a memory store, with both SDKs recorded.</summary>
+/// <summary>The event sender over a memory store, with both SDKs recorded; measurement is allowed unless the test says otherwise.</summary>
 public sealed class StatisticScene : IDisposable
 {
-    public StatisticScene(IPreferenceStore? store = null)
+    public StatisticScene(IPreferenceStore? store = null, MeasurementConsent measurement = MeasurementConsent.Allowed)
     {
         Runtime = new GameRuntime(store ?? new MemoryPreferenceStore(), new Resources(Resources.DefaultRoot), Log);
         Engine.Runtime = Runtime;
-        Sender = new Mintery.Ads.StatisticData { appKey = "Abcdefghij0123456789XY", appID_Android = "org.example.test", analytics = Sdks, attribution = Sdks };
+        Sender = new Mintery.Ads.StatisticData { appKey = "Abcdefghij0123456789XY", appID_Android = "org.example.test", analytics = Sdks, attribution = Sdks, measurement = measurement };
         Runtime.Scene.CreateNode("StatisticData").AddComponent(Sender);
     }
 

@@ -55,6 +55,31 @@ public sealed class ConsentStandInTests : IDisposable
         Assert.Equal(canRequestAds, next.CanRequestAds());
     }
 
+    [Theory]
+    [InlineData(false, "Accept", true)]
+    [InlineData(true, "Decline", false)]
+    public void The_privacy_options_ask_again_and_the_new_answer_holds_from_then_on(bool before, string button, bool after)
+    {
+        StandInConsent.Remember(_dir, before);
+        var consent = Consent();
+        AskForForm(consent);
+        Assert.Null(Dialog);
+
+        var answered = new List<string?>();
+        consent.ShowPrivacyOptionsForm(answered.Add);
+        consent.ShowPrivacyOptionsForm(answered.Add);
+        _f.Frames(1);
+        Assert.Equal(new[] { "The consent form is already shown." }, answered);
+        Dialog!.Find("m_UI_Obj/" + button)!.GetComponent<Button>()!.Click();
+        _f.Frames(1);
+
+        Assert.Equal(new[] { "The consent form is already shown.", null }, answered);
+        Assert.Equal(after, consent.CanRequestAds());
+        var next = Consent();
+        AskForForm(next);
+        Assert.Equal(after, next.CanRequestAds());
+    }
+
     [Fact]
     public void An_unreadable_decision_asks_again()
     {
