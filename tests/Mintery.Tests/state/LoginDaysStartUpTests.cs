@@ -37,7 +37,7 @@ public sealed class LoginDaysStartUpTests
 
     private static (string[] analytics, string[] attribution) LaunchAndReadEvents(MemoryPreferenceStore store)
     {
-        using var scene = new GameScene(store, clock: new SettableClock { Now = new DateTime(2024, 3, 9, 10, 0, 0) });
+        using var scene = new GameScene(store, consent: true, clock: new SettableClock { Now = new DateTime(2024, 3, 9, 10, 0, 0) });
         scene.Frames(5);
         scene.Game.Stop();
         return (ReadLines(scene.DataDir, "analytics.jsonl"), ReadLines(scene.DataDir, "attribution.jsonl"));

@@ -26,5 +26,7 @@ public sealed class StandInConsentWithFaults : IConsentSdk
 
     public void LoadAndShowConsentFormIfRequired(Action<string?> onDone) => _inner.LoadAndShowConsentFormIfRequired(onDone);
 
+    public void ShowPrivacyOptionsForm(Action<string?> onDone) => _inner.ShowPrivacyOptionsForm(onDone);
+
     public bool CanRequestAds() => _inner.CanRequestAds();
 }

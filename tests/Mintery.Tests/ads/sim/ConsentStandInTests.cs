@@ -68,9 +68,11 @@ public sealed class ConsentStandInTests : IDisposable
         var answered = new List<string?>();
         consent.ShowPrivacyOptionsForm(answered.Add);
         consent.ShowPrivacyOptionsForm(answered.Add);
+        StandInSdkThread.WaitForAll();
         _f.Frames(1);
         Assert.Equal(new[] { "The consent form is already shown." }, answered);
         Dialog!.Find("m_UI_Obj/" + button)!.GetComponent<Button>()!.Click();
+        StandInSdkThread.WaitForAll();
         _f.Frames(1);
 
         Assert.Equal(new[] { "The consent form is already shown.", null }, answered);
