@@ -16,12 +16,12 @@ public class VersionTests
         throw new FileNotFoundException($"No {name} above {AppContext.BaseDirectory}.");
     }
 
-    /// <summary>What git says of the commit the repository is at, or null without git or a clone.</summary>
-    private static string? Describe(string dir)
+    /// <summary>Runs git in the repository; null without git or a clone, or when git refuses.</summary>
+    private static string? Git(string dir, string args)
     {
         try
         {
-            var git = Process.Start(new ProcessStartInfo("git", "describe --tags --always")
+            var git = Process.Start(new ProcessStartInfo("git", args)
             {
                 WorkingDirectory = dir, RedirectStandardOutput = true, RedirectStandardError = true,
             })!;
@@ -49,12 +49,17 @@ public class VersionTests
     public void The_build_stamps_the_number_from_the_version_file_and_the_commit_it_was_made_from()
     {
         var versionFile = RepositoryFile("VERSION");
+        var dir = Path.GetDirectoryName(versionFile)!;
         var number = File.ReadAllText(versionFile).Trim();
-        var commit = Describe(Path.GetDirectoryName(versionFile)!);
-
         Assert.Matches(@"^\d+\.\d+\.\d+$", number);
-        var expected = commit == null || commit == "v" + number ? number : $"{number}+{commit}";
-        // A build from a tree with uncommitted changes says so after the commit.
-        Assert.Matches($"^{Regex.Escape(expected)}(-dirty)?$", CommandLine.GameVersion);
+
+        // The build may be older than the checkout (tests run with --no-build after a commit), so the stamp
+        // names a commit git knows rather than necessarily the one checked out now.
+        var stamp = Regex.Match(CommandLine.GameVersion, $@"^{Regex.Escape(number)}(\+(?<commit>[0-9a-f]{{7,}})(-dirty)?)?$");
+        Assert.True(stamp.Success, $"'{CommandLine.GameVersion}' is not {number}, optionally followed by +commit");
+        if (Git(dir, "rev-parse --git-dir") == null || Git(dir, "describe --tags --exact-match") == "v" + number) return;
+        var commit = stamp.Groups["commit"].Value;
+        Assert.NotEqual("", commit);
+        Assert.NotNull(Git(dir, $"cat-file -e {commit}^{{commit}}"));
     }
 }
