@@ -14,7 +14,7 @@ namespace Mintery.UI.Panels;
 /// </summary>
 public static class UI_MoreSettingTemplate
 {
-    private static readonly Vector2 CardSize = new(900, 1420);
+    private static readonly Vector2 CardSize = new(900, 1370);
     private static readonly Color RowColor = Color.FromHex(0xEFE6D6);
     private static readonly Vector2 LangButton = new(262, 110);
     private const int LangColumns = 3;
