@@ -12,6 +12,8 @@ public static class MoreSettingsScreen
         var settings = UIManager.OpenUI(UIID.UI_Setting, UIID.UI_None, null)!;
         g.Frames(30);
         g.Click(settings.GetComponentInChildren<MoreSettingButton>()!.node);
+        // The card pops open from nothing; its buttons are where they belong once it has.
+        g.Frames(30);
         Assert.Equal(UIID.UI_MoreSetting, UIManager.Instance.curUIID);
         return UIManager.GetUi(UIID.UI_MoreSetting)!.GetComponent<UI_MoreSetting>()!;
     }
