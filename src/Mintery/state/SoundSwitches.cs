@@ -9,7 +9,8 @@ namespace Mintery.State;
 /// 1: off, absent: on) narrow it down while "sound" is 0. The two are kept so that "sound" is 1 exactly when
 /// both are off: switching the last one off writes "sound" = 1 and clears both, and switching one on from
 /// silence writes "sound" = 0 with the other one off. An old save therefore reads the same, and the dialog's
-/// sound switch still means all sound: off silences both, on brings both back.
+/// sound switch still means all sound: off silences both; on brings back the one that was on before, or both
+/// when both had been switched off here.
 /// </summary>
 public static class SoundSwitches
 {
