@@ -52,6 +52,11 @@ public sealed class EndingTests
         Assert.True(UserData.GetGoldSum() > goldSum, "the winning merge's gold counts");
         Assert.Equal("2 h 05 min", ending.m_Time_Text.text);
         Assert.Equal(1, store.GetInt(PlayRecord.EndingKey));
+        var gold = UserData.GetGold();
+        g.Backend.PressKey(Mintery.Platform.Key.Space);
+        g.Frames(2);
+        Assert.Equal(gold, UserData.GetGold());
+        Assert.True(EndingShown());
 
         g.Click(ending.m_Continue_Btn_Obj);
         Assert.False(EndingShown());

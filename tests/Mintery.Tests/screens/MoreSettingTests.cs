@@ -16,7 +16,7 @@ namespace Mintery.Tests.Screens;
 public sealed class MoreSettingTests
 {
     [Fact]
-    public void It_opens_above_the_settings_and_closing_it_by_button_or_Esc_goes_back_to_them()
+    public void It_opens_above_the_settings_holds_the_board_keys_and_closing_it_by_button_or_Esc_goes_back_to_them()
     {
         using var g = new GameScene().Ready();
         var more = MoreSettingsScreen.Open(g);
@@ -28,6 +28,10 @@ public sealed class MoreSettingTests
         Assert.True(UI_Setting_Shown());
 
         more = MoreSettingsScreen.Open(g);
+        var gold = UserData.GetGold();
+        g.Backend.PressKey(Mintery.Platform.Key.Space);
+        g.Frames(2);
+        Assert.Equal(gold, UserData.GetGold());
         g.Backend.PressKey(Mintery.Platform.Key.Escape);
         g.Frames(2);
         Assert.False(more.node.activeSelf);
