@@ -25,6 +25,12 @@ public abstract class Component
     public GameRuntime Runtime => Scene.Runtime;
     public GameTime Time => Scene.Runtime.Time;
 
+    /// <summary>
+    /// The component's routines are animation: their waits pass at <see cref="GameTime.animationScale"/>. Left
+    /// false for anything that times the game itself (timers, advertisements, counters).
+    /// </summary>
+    protected internal virtual bool runsOnAnimationTime => false;
+
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void OnDisable() { }

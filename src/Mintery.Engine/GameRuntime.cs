@@ -89,7 +89,7 @@ public sealed class GameRuntime
         }
         Scene.RunUpdate();
         Scene.Routines.Tick();
-        Tweens.Tick(Time.deltaTime);
+        Tweens.Tick(Time.animationDeltaTime);
         Scene.RunStarts();
         Scene.RunLateUpdate();
         Scene.RunDestroys();

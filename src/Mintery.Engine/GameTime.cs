@@ -16,7 +16,18 @@ public sealed class GameTime
     private float _fixedAccumulator;
 
     public float timeScale { get; set; } = 1f;
+
+    /// <summary>
+    /// How fast animations play against game time: tweens, and the waits of routines that animate. Game time
+    /// itself, fixed steps and every other wait keep their pace, so a faster animation never hurries a timer.
+    /// </summary>
+    public float animationScale { get; set; } = 1f;
+
     public float deltaTime { get; private set; }
+
+    /// <summary>This frame's game time at the animation pace.</summary>
+    public float animationDeltaTime => deltaTime * animationScale;
+
     public float unscaledDeltaTime { get; private set; }
     public double timeAsDouble { get; private set; }
     public double unscaledTimeAsDouble { get; private set; }

@@ -87,6 +87,7 @@ public sealed class RoutineRunner
                     r.Wait = NextFrame.Instance;
                     return;
                 case IWait w:
+                    if (w is WaitForSeconds seconds) seconds.onAnimationTime = r.Owner.runsOnAnimationTime;
                     w.Begin();
                     r.Wait = w;
                     return;

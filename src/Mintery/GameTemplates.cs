@@ -22,5 +22,7 @@ internal static class GameTemplates
         res.Register(UI_WarningTemplate.Create());
         res.Register(UI_ShopTemplate.Create(res));
         res.Register(UI_ADBreakTemplate.Create(res));
+        res.Register(UI_MoreSettingTemplate.Create(res));
+        res.Register(UI_EndingTemplate.Create(res));
     }
 }

@@ -54,6 +54,8 @@ public sealed class MinteryGame
         var controller = controllerNode.AddComponent<UI_Config>();
         controller.MainCamera = runtime.MainCamera;
         controller.deviceLanguage = options.Lang ?? System.Globalization.CultureInfo.CurrentUICulture.Name;
+        if (options.Lang == null) controller.languageChoice = LanguageChoice.Get();
+        AnimationSpeed.Apply();
         scene.Attach(controllerNode, null);
         if (controller.startupError != null)
         {

@@ -39,6 +39,13 @@ def main():
              "-strokewidth", "7", "-draw", "arc 8,34 40,94 110,250", "-draw", "arc 88,34 120,94 290,430"]
     run("VibrateOn", *phone)
     run("VibrateOff", *phone, "-stroke", "white", "-strokewidth", "12", "-draw", "line 14,114 114,14")
+    # Sound effects: a speaker with waves; off adds a bar.
+    speaker = ["-fill", "white", "-draw", "polygon 16,48 40,48 70,20 70,108 40,80 16,80", "-fill", "none", "-stroke",
+               "white", "-strokewidth", "8", "-draw", "ellipse 72,64 16,22 -55,55", "-draw", "ellipse 72,64 36,42 -55,55"]
+    run("EffectsOn", *speaker)
+    run("EffectsOff", *speaker, "-stroke", "white", "-strokewidth", "12", "-draw", "line 14,114 114,14")
+    # More settings: three dots.
+    run("More", "-fill", "white", "-draw", "circle 28,64 28,50", "-draw", "circle 64,64 64,50", "-draw", "circle 100,64 100,50")
     # Gold coin: a warm disc with a bevel and a star.
     run("Gold", "-fill", "#A86B00", "-draw", "circle 64,67 64,6", "-fill", "#F2B11C", "-draw", "circle 64,64 64,4",
         "-fill", "#FFD45C", "-draw", "circle 64,64 64,16", "-font", SYMBOLS, "-pointsize", "64", "-gravity", "center",

@@ -42,6 +42,14 @@ public sealed class RaylibBackend : IBackend
 
     public bool ShouldClose => RL.WindowShouldClose();
 
+    /// <summary>Where the window was last time; it opens there, kept on a monitor that exists now.</summary>
+    public WindowPlacement? Remembered { get; init; }
+
+    private WindowPlacement _windowed;
+
+    /// <summary>The window's place to remember: its last windowed size and position, and whether it is fullscreen.</summary>
+    public WindowPlacement Placement => _windowed with { Fullscreen = RL.IsWindowReady() && RL.IsWindowFullscreen() };
+
     public void Open(GameRuntime runtime)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -51,6 +59,8 @@ public sealed class RaylibBackend : IBackend
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(270, 480);
         SetIcon(Path.Combine(runtime.Resources.Root, IconFile));
+        if (Remembered is { } place) RaylibWindow.Place(place);
+        _windowed = RaylibWindow.Bounds();
         // Pace frames to the display: a 60 fps cap under vsync on a faster display would alternate short and long frames.
         var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         var fps = refresh > 0 ? refresh : 60;
@@ -104,6 +114,7 @@ public sealed class RaylibBackend : IBackend
             runtime.NotifyPause(minimized);
         }
         runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (!minimized && !RL.IsWindowFullscreen()) _windowed = RaylibWindow.Bounds();
         if (runtime.CursorVisible != _cursorShown)
         {
             _cursorShown = runtime.CursorVisible;

@@ -18,6 +18,9 @@ namespace Mintery.Board;
 /// </summary>
 public sealed class CG_Box : Component
 {
+    // Its routines pace the box's animations (and the save at their end), so they follow the animation speed.
+    protected override bool runsOnAnimationTime => true;
+
     public int boxID;
     public BoxState boxState;
     public float boxSpacing = 0.1f;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Mintery.Config;
 using Mintery.Platform;
+using Mintery.State;
 using Mintery.UI.Panels;
 
 namespace Mintery.Board;
@@ -8,10 +9,17 @@ namespace Mintery.Board;
 /// <summary>Merging every complete box at once, and the shuffle that thins a stuck board.</summary>
 public sealed partial class CG_Game
 {
+    // The board's routines wait out its animations (the pause after a merge), so they follow the animation speed.
+    protected override bool runsOnAnimationTime => true;
+
     public void OnMerge_AllBox()
     {
         foreach (var b in boxList)
-            if (b.boxState == BoxState.Complete) b.OnMerge_Model();
+        {
+            if (b.boxState != BoxState.Complete) continue;
+            b.OnMerge_Model();
+            PlayRecord.AddMerge();
+        }
         StartCoroutine(IOnMerge_InitBtn());
     }
 

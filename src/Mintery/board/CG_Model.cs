@@ -12,6 +12,9 @@ namespace Mintery.Board;
 /// </summary>
 public sealed class CG_Model : Component
 {
+    // Its routines pace the coin's own motion, so they follow the animation speed.
+    protected override bool runsOnAnimationTime => true;
+
     public Vector3 modelSize = new(0.8f, 0.8f, 0.18f);
     public Node m_CoinRotate_Tra = null!;
     public int modelID;

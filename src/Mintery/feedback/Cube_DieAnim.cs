@@ -10,7 +10,7 @@ public sealed class Cube_DieAnim : Component
 
     protected override void Update()
     {
-        time += Time.deltaTime;
+        time += Time.animationDeltaTime;
         if (time >= dieTime) Scene.Destroy(node);
     }
 }

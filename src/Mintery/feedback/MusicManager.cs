@@ -102,7 +102,7 @@ public sealed class MusicManager : Component
         if (soundOn && !_soundWasOn) UI_Config.OnSoundSwitchedOn();
         _soundWasOn = soundOn;
 
-        if (!soundOn)
+        if (!soundOn || !SoundSwitches.IsOpenMusic())
         {
             if (bgm != null) bgm.volume = 0;
             return;
@@ -146,7 +146,7 @@ public sealed class MusicManager : Component
     /// <summary>Starts the current track once, when sound is on and not paused.</summary>
     public void OnPlayBgm(float volume)
     {
-        if (bgm == null || !UI_Config.CanPlay) return;
+        if (bgm == null || !UI_Config.CanPlay || !SoundSwitches.IsOpenMusic()) return;
         bgm.volume = volume;
         bgm.clip = PlayBgms[curID];
         bgm.Play();

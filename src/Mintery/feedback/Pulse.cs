@@ -19,7 +19,7 @@ public sealed class Pulse : Component
 
     protected override void Update()
     {
-        _t += Time.deltaTime;
+        _t += Time.animationDeltaTime;
         var k = 1 + amount * MathF.Sin(_t / period * MathF.Tau);
         node.localScale = _rest * k;
     }

@@ -27,7 +27,7 @@ public sealed class Scale_Anim : Component
     protected override void Update()
     {
         if (!isAnim) return;
-        var step = Time.deltaTime * scaleSpeed;
+        var step = Time.animationDeltaTime * scaleSpeed;
         curScale += state == 0 ? -step : step;
         var lo = MathF.Min(startScale, endScale);
         var hi = MathF.Max(startScale, endScale);

@@ -55,7 +55,7 @@ public sealed class ScrollPageTool : Component
         if (isDrag || scrollRect == null) return;
         var position = scrollRect.horizontalNormalizedPosition;
         if (position == targetPagePosition) return;
-        var next = position + (targetPagePosition - position) * Math.Clamp(scrollSpeed * Time.deltaTime, 0, 1);
+        var next = position + (targetPagePosition - position) * Math.Clamp(scrollSpeed * Time.animationDeltaTime, 0, 1);
         scrollRect.horizontalNormalizedPosition = MathF.Abs(next - targetPagePosition) < Landed ? targetPagePosition : next;
     }
 

@@ -101,14 +101,16 @@ public static class CommandLine
             ? v
             : throw new CommandLineException($"--screenshot saves a PNG; give a file name ending in .png, not '{v}'.");
 
+    public const int MinWindowSide = 200, MaxWindowSide = 8192;
+
     private static CommandLineOptions WithWindow(CommandLineOptions o, string v)
     {
         var parts = v.Split('x', 'X');
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w >= 200 && h >= 200 && w <= 8192 && h <= 8192)
-            return o with { Width = w, Height = h };
+            && w >= MinWindowSide && h >= MinWindowSide && w <= MaxWindowSide && h <= MaxWindowSide)
+            return o with { Width = w, Height = h, WindowGiven = true };
         throw new CommandLineException($"--window expects WIDTHxHEIGHT between 200 and 8192 pixels, like 540x960, not '{v}'.");
     }
 }

@@ -13,6 +13,8 @@ public sealed record CommandLineOptions
     public int? Seed { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>The size came from --window, so it wins over the size the window had last time.</summary>
+    public bool WindowGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }

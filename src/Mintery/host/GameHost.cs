@@ -121,7 +121,9 @@ public sealed class GameHost
 
         IBackend backend = _options.Headless
             ? new HeadlessBackend(_options.Width, _options.Height)
-            : new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, Path.Combine(Resources.DefaultRoot, "Fonts"));
+            : WindowMemory.ToRestore(_options, store) is { } place
+                ? new RaylibBackend(place.Width, place.Height, place.Fullscreen, Path.Combine(Resources.DefaultRoot, "Fonts")) { Remembered = place }
+                : new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, Path.Combine(Resources.DefaultRoot, "Fonts"));
         using (backend)
         {
             backend.Open(runtime);
@@ -142,6 +144,7 @@ public sealed class GameHost
                 backend.Render(runtime);
                 if (last) break;
             }
+            if (backend is RaylibBackend window) WindowMemory.Save(store, window.Placement);
             game.Stop();
             log.Info($"Stopped after {frames} frames.");
             if (_options.Screenshot != null) return ReportScreenshot(backend.LastScreenshot, log);

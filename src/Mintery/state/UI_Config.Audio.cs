@@ -23,18 +23,18 @@ public partial class UI_Config
     public static bool IsFullScreenContentOpen => Engine.Runtime.Time.timeScale == 0;
 
     /// <summary>A one-shot effect from a clip resource; its player is removed when the clip ends.</summary>
-    public static AudioPlayer? PlaySound(string path, Node obj, float volume) =>
+    public static AudioPlayer? PlaySound(string path, Node obj, float volume) => !SoundSwitches.IsOpenEffects() ? null :
         AddPlayer(Engine.Runtime.Resources.LoadClip(path), obj, volume, loop: false, removeAtEnd: true);
 
     /// <summary>A one-shot effect; every call gets a player of its own, so effects overlap freely.</summary>
     public static void PlaySound(AudioClip? clip, Node? obj, float volume)
     {
-        if (clip == null || obj == null) return;
+        if (clip == null || obj == null || !SoundSwitches.IsOpenEffects()) return;
         AddPlayer(clip, obj, volume, loop: false, removeAtEnd: true);
     }
 
     /// <summary>A looping sound from a clip resource; the caller stops it.</summary>
-    public static AudioPlayer? PlaySound_1(string path, Node obj, float volume) =>
+    public static AudioPlayer? PlaySound_1(string path, Node obj, float volume) => !SoundSwitches.IsOpenEffects() ? null :
         AddPlayer(Engine.Runtime.Resources.LoadClip(path), obj, volume, loop: true, removeAtEnd: false);
 
     public static AudioPlayer? PlayMusic(string path, Node obj, bool _isLoop, float volume) =>

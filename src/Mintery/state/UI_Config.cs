@@ -24,6 +24,9 @@ public partial class UI_Config : Component
     /// <summary>The device language as a culture name; the host sets it from the OS or --lang.</summary>
     public string deviceLanguage = CultureInfo.CurrentUICulture.Name;
 
+    /// <summary>The language the player picked on this machine; when set it stands in for the device's.</summary>
+    public StaticData.Lang? languageChoice;
+
     private bool _refreshedOnce;
 
     public static bool IsLoadedDone() => Instance?.isloadeddone ?? false;
@@ -42,7 +45,7 @@ public partial class UI_Config : Component
             RejectUnplayableLevels();
             foreach (var problem in LevelContentRules.Check(levelConfig, modelConfig)) Runtime.Log.Warn("Level content: " + problem);
             CollectTextNodes();
-            SetLang(DeviceLanguage.ToLang(deviceLanguage));
+            SetLang(languageChoice ?? DeviceLanguage.ToLang(deviceLanguage));
         }
         catch (ConfigException e)
         {

@@ -26,7 +26,7 @@ public sealed class GameScene : IDisposable
     /// The ad consent already given on an earlier start. Declined by default: the board's tests play
     /// without advertisements in the way.
     /// </param>
-    public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string lang = "en", bool consent = false, bool bot = false)
+    public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string? lang = "en", bool consent = false, bool bot = false)
     {
         DataDir = Directory.CreateTempSubdirectory("mintery-scene-").FullName;
         StandInConsent.Remember(DataDir, consent);

@@ -7,9 +7,9 @@ namespace Mintery.Tests.Screens;
 
 public class PanelFrameworkTests
 {
-    [Theory]
-    [InlineData(-1)]
-    [InlineData(21)]
+    public static TheoryData<int> OutOfRange() => new() { -1, Enum.GetValues<UIID>().Length };
+
+    [Theory, MemberData(nameof(OutOfRange))]
     public void Opening_an_identifier_out_of_range_gives_nothing_and_keeps_the_current_panel(int id)
     {
         using var g = new GameScene().Ready();

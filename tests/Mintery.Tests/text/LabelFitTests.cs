@@ -133,6 +133,12 @@ public sealed class LabelFitTests
             [shop.m_FreeDrawNum_Text] = () => [StaticData.addGold_LookADNum.ToString(CultureInfo.InvariantCulture)],
             [adBreak.m_AwardNum_Text] = () => GameTools.readJson<ADBreakAwardConfig>(UI_ADBreak.URL_AWARD)!.awardDatas.Select(a => "+ " + UI_Config.OnNumConversions(a.awardNum, 2)).ToList(),
         };
+        var ending = UIManager.GetUi(UIID.UI_Ending)!.GetComponent<UI_Ending>()!;
+        texts[ending.m_Levels_Text] = () => [lastLevel.ToString(CultureInfo.InvariantCulture)];
+        texts[ending.m_Merges_Text] = Amounts;
+        texts[ending.m_Gold_Text] = Amounts;
+        // A long game: three-digit hours.
+        texts[ending.m_Time_Text] = () => [UI_Ending.TimePlayed(999 * 3600 + 59 * 60)];
         foreach (var box in CG_Game.instance!.boxList) texts[box.m_GoldNum_Text] = () => [dearestBox];
         var notice = g.Runtime.Scene.Roots.Select(r => r.GetComponentInChildren<SaveProblemNotice>(true)).First(n => n != null)!;
         texts[notice.node.GetComponentInChildren<Text>(true)!] = () =>

@@ -142,7 +142,7 @@ public abstract class EasyAnimationTemplateMethod : Component
             yield return null;
             while (going)
             {
-                animationNowTime += Time.deltaTime * playSpeed;
+                animationNowTime += Time.animationDeltaTime * playSpeed;
                 if (isBack)
                 {
                     if (playSpeed > 0 && animationNowTime >= animationTime)

@@ -72,7 +72,7 @@ public sealed class UIAnimation : Component
     {
         if (isstart)
         {
-            var dt = Time.deltaTime;
+            var dt = Time.animationDeltaTime;
             state = Step(dt, dt * SpeedFrameRate);
             if (state != AnimationState.Ended) return;
             isplaydone = true;

@@ -24,4 +24,8 @@ public enum UIID
     UI_SavingPot = 18,
     UI_SpecialOffer = 19,
     UI_Warning = 20,
+    /// <summary>Music and effects apart, animation speed and language: opened from the settings.</summary>
+    UI_MoreSetting = 21,
+    /// <summary>The closing panel after the last level is first won.</summary>
+    UI_Ending = 22,
 }

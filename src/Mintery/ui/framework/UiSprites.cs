@@ -16,4 +16,7 @@ public static class UiSprites
     public const string SoundOff = "Sprites/UI/SoundOff";
     public const string VibrateOn = "Sprites/UI/VibrateOn";
     public const string VibrateOff = "Sprites/UI/VibrateOff";
+    public const string EffectsOn = "Sprites/UI/EffectsOn";
+    public const string EffectsOff = "Sprites/UI/EffectsOff";
+    public const string More = "Sprites/UI/More";
 }

@@ -19,6 +19,9 @@ namespace Mintery.UI.Panels;
 /// </summary>
 public sealed class UI_Main : UIParent
 {
+    // Its routines wait out the board's and the track's animations, so they follow the animation speed.
+    protected override bool runsOnAnimationTime => true;
+
     public static UI_Main? instance;
 
     public Node m_Deal_Btn_Obj = null!;

@@ -16,6 +16,9 @@ namespace Mintery.UI.Panels;
 /// <summary>One target of the coin-level track: ticked when reached, pulsing when it is the next one.</summary>
 public sealed class UI_Main_LevelItem : Component
 {
+    // Its routines are the target's reveal, so they follow the animation speed.
+    protected override bool runsOnAnimationTime => true;
+
     public Text m_Level_Text = null!;
     public Node m_Complete_Obj = null!;
     public Node m_End_Img_Obj = null!;

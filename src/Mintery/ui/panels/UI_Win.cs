@@ -53,6 +53,7 @@ public sealed class UI_Win : UIParent
     {
         UI_Main.instance?.Init();
         UIManager.CloseUI(node, false);
+        UI_Ending.OpenIfDue();
     }
 
     public void OnClose() => UIManager.CloseUI(node, false);

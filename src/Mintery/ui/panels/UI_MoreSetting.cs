@@ -1,0 +1,160 @@
+using System.Globalization;
+using Mintery.Board;
+using Mintery.Config;
+using Mintery.Feedback.Anim;
+using Mintery.Platform;
+using Mintery.Platform.UI;
+using Mintery.State;
+using Mintery.UI.Framework;
+
+namespace Mintery.UI.Panels;
+
+/// <summary>
+/// The settings players look for beyond the dialog's two switches: music and sound effects apart, the animation
+/// speed and the language. Opened from the settings dialog, above it; closing it goes back there.
+/// </summary>
+public sealed class UI_MoreSetting : UIParent
+{
+    public Node m_Panel_Obj = null!;
+    public Node m_UI_Obj = null!;
+    public Node m_Close_Btn_Obj = null!;
+    public Node m_Music_Btn_Obj = null!;
+    /// <summary>0: music off; 1: music on.</summary>
+    public Sprite?[] m_Music_Sprites = new Sprite?[2];
+    public Node m_Effects_Btn_Obj = null!;
+    /// <summary>0: effects off; 1: effects on.</summary>
+    public Sprite?[] m_Effects_Sprites = new Sprite?[2];
+    /// <summary>One button per <see cref="AnimationSpeed.Choices"/> entry, in order.</summary>
+    public Node[] m_Speed_Btn_Objs = Array.Empty<Node>();
+    /// <summary>One button per language, indexed by its <see cref="StaticData.Lang"/> value.</summary>
+    public Node[] m_Lang_Btn_Objs = Array.Empty<Node>();
+    /// <summary>Face and label colours of a choice: index 0 not chosen, 1 chosen.</summary>
+    public Color[] m_Choice_Colors = { Color.White, Color.White };
+    public Color[] m_ChoiceText_Colors = { Color.Black, Color.White };
+    private bool _wired;
+
+    protected override void OnEnable()
+    {
+        if (_wired) return;
+        _wired = true;
+        m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
+        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
+        m_Music_Btn_Obj.Btn().AddListener(OnClick_Music_Btn);
+        m_Effects_Btn_Obj.Btn().AddListener(OnClick_Effects_Btn);
+        for (var i = 0; i < m_Speed_Btn_Objs.Length; i++)
+        {
+            var index = i;
+            m_Speed_Btn_Objs[i].Btn().AddListener(() => OnClick_Speed_Btn(index));
+        }
+        for (var i = 0; i < m_Lang_Btn_Objs.Length; i++)
+        {
+            var lang = (StaticData.Lang)i;
+            m_Lang_Btn_Objs[i].Btn().AddListener(() => OnClick_Lang_Btn(lang));
+        }
+    }
+
+    public override void OpenPanel()
+    {
+        PlayDialog(false);
+        Init();
+        base.OpenPanel();
+    }
+
+    public override void ClosePanel(bool isAnim)
+    {
+        PlayDialog(true);
+        base.ClosePanel(isAnim);
+    }
+
+    private void PlayDialog(bool reverse)
+    {
+        Play(m_Panel_Obj, reverse);
+        Play(m_UI_Obj, reverse);
+    }
+
+    private static void Play(Node n, bool reverse)
+    {
+        var anim = n.GetComponent<EasyAnimationTemplateMethod>();
+        if (anim == null) return;
+        anim.isReverse = reverse;
+        anim.Play();
+    }
+
+    public void Init()
+    {
+        OnInit_Sound_Btns();
+        OnInit_Speed_Btns();
+        OnInit_Lang_Btns();
+    }
+
+    public void OnInit_Sound_Btns()
+    {
+        SwitchImage(m_Music_Btn_Obj).sprite = m_Music_Sprites[SoundSwitches.IsOpenMusic() ? 1 : 0];
+        SwitchImage(m_Effects_Btn_Obj).sprite = m_Effects_Sprites[SoundSwitches.IsOpenEffects() ? 1 : 0];
+    }
+
+    public void OnInit_Speed_Btns()
+    {
+        var chosen = AnimationSpeed.GetIndex();
+        for (var i = 0; i < m_Speed_Btn_Objs.Length; i++) ShowChoice(m_Speed_Btn_Objs[i], i == chosen);
+    }
+
+    /// <summary>The language shown is the one in use: the player's pick, or the device's (or --lang) before any pick.</summary>
+    public void OnInit_Lang_Btns()
+    {
+        var inUse = UserData.GetLang();
+        for (var i = 0; i < m_Lang_Btn_Objs.Length; i++) ShowChoice(m_Lang_Btn_Objs[i], i == inUse);
+    }
+
+    private void ShowChoice(Node button, bool chosen)
+    {
+        var k = chosen ? 1 : 0;
+        button.GetComponent<Image>()!.color = m_Choice_Colors[k];
+        button.GetComponentInChildren<Text>()!.color = m_ChoiceText_Colors[k];
+    }
+
+    private static Image SwitchImage(Node button) => button.GetChild(0).GetComponent<Image>()!;
+
+    public void OnClick_Music_Btn()
+    {
+        SoundSwitches.SetMusic(!SoundSwitches.IsOpenMusic());
+        OnInit_Sound_Btns();
+    }
+
+    public void OnClick_Effects_Btn()
+    {
+        SoundSwitches.SetEffects(!SoundSwitches.IsOpenEffects());
+        OnInit_Sound_Btns();
+    }
+
+    public void OnClick_Speed_Btn(int index)
+    {
+        AnimationSpeed.SetIndex(index);
+        OnInit_Speed_Btns();
+    }
+
+    public void OnClick_Lang_Btn(StaticData.Lang lang)
+    {
+        LanguageChoice.Set(lang);
+        Relabel();
+        OnInit_Lang_Btns();
+    }
+
+    /// <summary>
+    /// Labels take their text when they are shown, so those on screen now (this panel, the settings under it, the
+    /// top bar and the main screen) are given the new language's text at once.
+    /// </summary>
+    private void Relabel()
+    {
+        var labels = new List<TextNode_2>();
+        Runtime.Canvas?.node.GetComponentsInChildren(labels);
+        foreach (var l in labels)
+            if (l.node.GetComponent<Text>() is { } text) text.text = UI_Config.GetTxt(l.node.Name).Replace("-", "\n");
+        if (UI_Main.instance?.m_Level_Text is { } level && CG_Game.instance?.curLevelData is { } data)
+            level.text = UI_Config.GetTxt("txt_level") + " " + data.level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override Node? EscapeButton => m_Close_Btn_Obj;
+
+    public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
+}
