@@ -18,6 +18,7 @@ public static class CommandLine
           --seed N             seed the game's random draws, so a run repeats
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start fullscreen
+          --stats FILE         write every frame's wall and CPU time to FILE (CSV) at exit
           --help               show this text
         """;
 
@@ -54,6 +55,7 @@ public static class CommandLine
                 "--seed" => o with { Seed = Int(a, Value()) },
                 "--window" => WithWindow(o, Value()),
                 "--fullscreen" => o with { Fullscreen = true },
+                "--stats" => o with { Stats = Value() },
                 _ => throw new CommandLineException($"Unknown option '{a}'."),
             };
         }

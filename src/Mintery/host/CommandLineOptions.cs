@@ -13,5 +13,6 @@ public sealed record CommandLineOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool Fullscreen { get; init; }
+    public string? Stats { get; init; }
     public bool Help { get; init; }
 }

@@ -38,6 +38,19 @@ public sealed class GameHost
         return 0;
     }
 
+    private void WriteStats(FrameStats stats, Log log)
+    {
+        try
+        {
+            stats.Write(_options.Stats!);
+            log.Info($"Frame statistics written to '{_options.Stats}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The frame statistics could not be written to '{_options.Stats}': {e.Message}");
+        }
+    }
+
     public int Run()
     {
         using var log = new Log();
@@ -75,6 +88,7 @@ public sealed class GameHost
                 return 1;
             }
             var frames = 0;
+            var stats = _options.Stats != null ? new FrameStats() : null;
             while (!backend.ShouldClose && !_stopRequested)
             {
                 runtime.Step(backend.PollFrame(runtime));
@@ -82,10 +96,12 @@ public sealed class GameHost
                 var last = _options.Frames is { } n && frames >= n;
                 if (last && _options.Screenshot != null) backend.SaveScreenshot(runtime, _options.Screenshot);
                 backend.Render(runtime);
+                stats?.EndFrame();
                 if (last) break;
             }
             game.Stop();
             log.Info($"Stopped after {frames} frames.");
+            if (stats != null) WriteStats(stats, log);
             if (_options.Screenshot != null) return ReportScreenshot(backend.LastScreenshot, log);
         }
         return 0;
