@@ -174,7 +174,7 @@ public sealed class RaylibBackend : IBackend
             RL.PollInputEvents();
             return;
         }
-        if (hasScene) _scene!.RenderOffscreen(_gate.DrawnScene, w, h);
+        if (hasScene && _gate.SceneChanged) _scene!.RenderOffscreen(_gate.DrawnScene, w, h);
         RL.BeginDrawing();
         RL.ClearBackground(RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5)));
         _drawnShake = shake;

@@ -21,9 +21,9 @@ internal sealed class RedrawGate
     public bool ShouldDraw(bool hasScene, int width, int height, float frameSeconds, bool forced)
     {
         _sinceDrawn += frameSeconds;
-        var same = !forced && _sinceDrawn < RefreshSeconds && _size == (width, height) && hasScene == _lastHadScene
-                   && (!hasScene || _scene.SameAs(_lastScene)) && _ui.SameAs(_lastUi);
-        if (same) return false;
+        var refresh = forced || _sinceDrawn >= RefreshSeconds || _size != (width, height) || hasScene != _lastHadScene;
+        SceneChanged = refresh || (hasScene && !_scene.SameAs(_lastScene));
+        if (!SceneChanged && _ui.SameAs(_lastUi)) return false;
         (_scene, _lastScene) = (_lastScene, _scene);
         (_ui, _lastUi) = (_lastUi, _ui);
         _size = (width, height);
@@ -31,6 +31,9 @@ internal sealed class RedrawGate
         _sinceDrawn = 0;
         return true;
     }
+
+    /// <summary>Whether the 3D view must be drawn again too, or its last picture still stands under the canvas.</summary>
+    public bool SceneChanged { get; private set; }
 
     /// <summary>The lists to draw after <see cref="ShouldDraw"/> said yes.</summary>
     public SceneDrawList DrawnScene => _lastScene;

@@ -9,7 +9,8 @@ namespace Mintery.Platform.Raylib;
 
 /// <summary>
 /// Draws a <see cref="SceneDrawList"/> into an off-screen picture with one lit shader, one instanced draw
-/// per mesh, colour and picture, then puts it on screen through an edge-smoothing pass.
+/// per mesh, colour and picture, and smooths its edges into a second one. Frames whose 3D view did not
+/// change put that picture on screen again without drawing the view.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,7 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<(MeshData?, Primitive, Sprite?, Color, float), int> _groupOf = new();
     private readonly List<(SceneItem first, Matrix4x4[] worlds, int count)> _groups = new();
     private readonly Matrix4x4[] _one = new Matrix4x4[1];
-    private RenderTexture2D _target;
+    private RenderTexture2D _target, _smoothed;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -49,10 +50,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (_target.Texture.Width != width || _target.Texture.Height != height)
         {
-            if (_target.Id != 0) RL.UnloadRenderTexture(_target);
-            _target = RL.LoadRenderTexture(width, height);
-            RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            RL.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+            Resize(ref _target, width, height);
+            Resize(ref _smoothed, width, height);
         }
         RL.BeginTextureMode(_target);
         RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
@@ -80,17 +79,30 @@ internal sealed class SceneRenderer : IDisposable
         }
         RL.EndMode3D();
         RL.EndTextureMode();
-    }
 
-    /// <summary>Puts the off-screen picture on screen, smoothing its edges.</summary>
-    public void Present()
-    {
         var tex = _target.Texture;
+        RL.BeginTextureMode(_smoothed);
         RL.SetShaderValue(_fxaa, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
         RL.BeginShaderMode(_fxaa);
-        // Render textures are stored upside down.
         RL.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
         RL.EndShaderMode();
+        RL.EndTextureMode();
+    }
+
+    private static void Resize(ref RenderTexture2D target, int width, int height)
+    {
+        if (target.Id != 0) RL.UnloadRenderTexture(target);
+        target = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+    }
+
+    /// <summary>Puts the last smoothed picture of the 3D view on screen.</summary>
+    public void Present()
+    {
+        var tex = _smoothed.Texture;
+        // Render textures are stored upside down: each copy out of one flips it back.
+        RL.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
     }
 
     private void DrawOpaque(List<SceneItem> items)
@@ -173,6 +185,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+        if (_smoothed.Id != 0) RL.UnloadRenderTexture(_smoothed);
         RL.UnloadShader(_shader);
         RL.UnloadShader(_fxaa);
         RL.UnloadMesh(_cube);
