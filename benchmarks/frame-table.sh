@@ -2,14 +2,14 @@
 # Frame table: the real window under Xvfb on levels 1 and 40 beside the bare raylib anchor, in one run, so
 # every figure is a ratio taken on one machine at one time. Run from the project root after a Release build:
 #   benchmarks/frame-table.sh [--shared ../shared] [--out /tmp/frame-table]
-# Needs Xvfb, xdotool, sqlite3 and /usr/bin/time. Prints one Markdown table and leaves the runs' files in --out.
+# Needs Xvfb, sqlite3 and /usr/bin/time. Prints one Markdown table and leaves the runs' files in --out.
 set -eu
 shared=$(cd "$(dirname "$0")/../.." && pwd)/shared; out=/tmp/frame-table
 while [ $# -gt 0 ]; do case "$1" in
   --shared) shared=$2; shift 2;; --out) out=$2; shift 2;; *) echo "frame-table: unknown option $1" >&2; exit 2;; esac; done
 dll=$(pwd)/src/Mintery/bin/Release/net10.0/Mintery.dll
 [ -f "$dll" ] || { echo "frame-table: build first: dotnet build Mintery.slnx -c Release" >&2; exit 1; }
-for t in Xvfb xdotool sqlite3 /usr/bin/time python3; do command -v $t >/dev/null || { echo "frame-table: needs $t" >&2; exit 1; }; done
+for t in Xvfb sqlite3 /usr/bin/time python3; do command -v $t >/dev/null || { echo "frame-table: needs $t" >&2; exit 1; }; done
 rm -rf "$out"; mkdir -p "$out"
 
 # The anchor is built from a copy: shared/ may be read-only.
@@ -22,25 +22,14 @@ export DISPLAY=:$((400 + RANDOM % 200))
 Xvfb "$DISPLAY" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 & xp=$!
 trap 'kill $xp 2>/dev/null || true' EXIT; sleep 1
 
-# A saved game on the given level with consent given, in the game's own store format.
+# A saved game on the given level, in the game's own store format. The consent answer is given too:
+# "true" for start-up, as a returning player has it; "false" for the frame runs, since with ads allowed a
+# full-screen ad covers the board at launch and the runs would measure the ad instead of the board.
 save() {
   rm -rf "$2"; mkdir -p "$2"
   sqlite3 "$2/prefs.db" "CREATE TABLE prefs (key TEXT PRIMARY KEY, kind TEXT NOT NULL, value);
     INSERT INTO prefs VALUES ('recentlevel', 'int', $1);"
-  echo '{"accepted":true}' >"$2/consent.json"
-}
-
-# The launch shows an app-open ad over the board: press its Close button once it has one.
-close_ad() {
-  local w=""
-  for _ in $(seq 100); do w=$(xdotool search --pid "$1" --name '^Mintery$' 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.1; done
-  [ -n "$w" ] || return 0
-  for _ in 1 2; do
-    sleep 1.5
-    xdotool mousemove --window "$w" 445 55 mousedown 1 2>/dev/null || return 0
-    sleep 0.1; xdotool mouseup 1 2>/dev/null || true
-  done
-  xdotool mousemove --window "$w" 530 480 2>/dev/null || true
+  echo "{\"accepted\":${3:-false}}" >"$2/consent.json"
 }
 
 # game LEVEL FRAMES NAME [options]: one run of the real window; CPU seconds and peak RSS from /usr/bin/time.
@@ -49,8 +38,6 @@ game() {
   save "$level" "$out/$name.data"
   /usr/bin/time -f "%e %U %S %M" -o "$out/$name.time" dotnet "$dll" --data-dir "$out/$name.data" --seed 7 \
     --frames "$frames" --stats "$out/$name.csv" "$@" >"$out/$name.log" 2>&1 & local gp=$!
-  sleep 0.3
-  close_ad "$(pgrep -P $gp -n || echo $gp)" &
   wait $gp
 }
 anchor_run() { "$anchor" "$@" 2>/dev/null | tail -1; }
@@ -61,12 +48,14 @@ anchor_cyl=$(anchor_run cyl 600 60)
 echo "level 40: 100 and 700 frames …" >&2
 game 40 100 l40-100
 game 40 700 l40-700
+game 40 100 b40-100 --bot
+game 40 700 b40-700 --bot
 echo "level 1: at rest, in play, start-up …" >&2
 game 1 960 rest
 game 1 1500 play --bot
 for i in 1 2 3 4 5; do
   /usr/bin/time -f "%e %M" -o "$out/bare-$i.time" "$anchor" none 1 0 >/dev/null 2>&1
-  save 1 "$out/start-$i.data"
+  save 1 "$out/start-$i.data" true
   /usr/bin/time -f "%e %M" -o "$out/start-$i.time" dotnet "$dll" --data-dir "$out/start-$i.data" --frames 1 >/dev/null 2>&1
 done
 anchor_cyl2=$(anchor_run cyl 600 60)
@@ -89,8 +78,10 @@ anchor_cpu = statistics.median([num(a1, "proc_cpu_per_frame_us"), num(a2, "proc_
 anchor_wall = statistics.median([num(a1, "whole_wall_med_us"), num(a2, "whole_wall_med_us")]) / 1000
 l40 = [w for w, _ in frames("l40-700")[120:]]
 game_cpu = (cpu_s("l40-700") - cpu_s("l40-100")) / 600 * 1000
+bot_cpu = (cpu_s("b40-700") - cpu_s("b40-100")) / 600 * 1000
+b40 = [w for w, _ in frames("b40-700")[120:]]
 rest = frames("rest")
-# At rest: the last 10 s of a level-1 run nobody touches (the ad is closed by then).
+# At rest: the last 10 s of a level-1 run nobody touches.
 tail = rest[-600:]
 rest_core = sum(c for _, c in tail) / sum(w for w, _ in tail)
 play = [w for w, _ in frames("play")[60:]]
@@ -103,7 +94,9 @@ print("| measure | game | anchor in the same run | ratio | goal |")
 print("|---|---|---|---|---|")
 print(f"| level 40 median frame (wall) | {statistics.median(l40):.1f} ms | {anchor_wall:.1f} ms (naive, uncapped) | {r(statistics.median(l40), anchor_wall)} | 60 fps: 16.7 ms |")
 print(f"| level 40 p99 frame (wall) | {pct(l40, 99):.1f} ms | — | — | steady 60 fps |")
-print(f"| level 40 process CPU per frame (700−100 frames) | {game_cpu:.1f} ms | {anchor_cpu:.1f} ms (naive) | {r(game_cpu, anchor_cpu)} | ≤ 1.0× |")
+print(f"| level 40 process CPU per frame, untouched (700−100 frames) | {game_cpu:.1f} ms | {anchor_cpu:.1f} ms (naive) | {r(game_cpu, anchor_cpu)} | ≤ 1.0× |")
+print(f"| level 40 process CPU per frame, built-in player (700−100 frames) | {bot_cpu:.1f} ms | {anchor_cpu:.1f} ms (naive) | {r(bot_cpu, anchor_cpu)} | ≤ 1.0× |")
+print(f"| level 40 built-in player: median / p99 frame (wall) | {statistics.median(b40):.1f} / {pct(b40, 99):.1f} ms | — | — | steady 60 fps |")
 print(f"| level 1 CPU at rest (10 s, no input) | {rest_core * 100:.1f} % of a core | — | — | ≤ 5 % |")
 print(f"| start-up to first frame (median of 5) | {gs:.2f} s | {bs:.2f} s (bare window) | {r(gs, bs)} | ≤ 2.0× |")
 print(f"| peak RSS at start-up | {gm:.0f} MiB | {bm:.0f} MiB | {r(gm, bm)} | ≤ 1.5× |")

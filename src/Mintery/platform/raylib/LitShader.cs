@@ -41,7 +41,6 @@ internal static class LitShader
         out vec4 finalColor;
         void main()
         {
-            if (colDiffuse.a < 0.02) discard;
             vec4 texel = texture(texture0, fragTexCoord);
             float decal = texel.a * fragColor.a * picture;
             vec3 n = normalize(fragNormal);

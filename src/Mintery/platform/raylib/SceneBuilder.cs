@@ -7,6 +7,15 @@ namespace Mintery.Platform.Raylib;
 internal sealed class SceneBuilder
 {
     private readonly List<(SceneItem item, float depth)> _transparent = new();
+    private readonly List<(SceneItem item, float depth)> _opaque = new();
+    private static readonly Vector3[] Corners =
+    [
+        new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f),
+        new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f),
+    ];
+    private Camera _cam = null!;
+    private Vector2 _min, _max;
+    private bool _behind;
     private readonly Action<Node> _collect;
     private SceneDrawList _list = null!;
     private Vector3 _eye;
@@ -16,10 +25,14 @@ internal sealed class SceneBuilder
         _collect = n =>
         {
             var r = n.GetComponent<MeshRenderer>();
-            if (r == null || !r.isActiveAndEnabled) return;
-            var item = new SceneItem(r.mesh, r.primitive, r.texture, r.color, r.emission, RaylibConvert.ToRaylib(n.WorldMatrix));
-            if (r.color.a < 0.999f) _transparent.Add((item, Vector3.DistanceSquared(n.position, _eye)));
-            else _list.Opaque.Add(item);
+            // Fully see-through parts draw nothing.
+            if (r == null || !r.isActiveAndEnabled || r.color.a < 0.02f) return;
+            var world = n.WorldMatrix;
+            var item = new SceneItem(r.mesh, r.primitive, r.texture, r.color, r.emission, RaylibConvert.ToRaylib(world));
+            var depth = Vector3.DistanceSquared(n.position, _eye);
+            if (r.color.a < 0.999f) _transparent.Add((item, depth));
+            else _opaque.Add((item, depth));
+            Extend(world);
         };
     }
 
@@ -35,9 +48,29 @@ internal sealed class SceneBuilder
         list.Far = cam.farClip;
         _eye = cam.node.position;
         _list = list;
+        _cam = cam;
         _transparent.Clear();
+        _opaque.Clear();
+        (_min, _max, _behind) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), false);
         rt.Scene.Walk(_collect);
+        // Nearest first, so the depth test turns away the coins hidden behind others before they are shaded.
+        _opaque.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        foreach (var (item, _) in _opaque) list.Opaque.Add(item);
         _transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
         foreach (var (item, _) in _transparent) list.Transparent.Add(item);
+        list.ScreenMin = _behind ? Vector2.Zero : Vector2.Max(_min, Vector2.Zero);
+        list.ScreenMax = _behind ? new Vector2(float.MaxValue) : _max;
+    }
+
+    /// <summary>Grows the screen rectangle the view's meshes cover by a unit cell under this matrix.</summary>
+    private void Extend(Matrix4x4 world)
+    {
+        foreach (var corner in Corners)
+        {
+            var p = _cam.WorldToScreenPoint(Vector3.Transform(corner, world));
+            if (p.Z <= 0) _behind = true;
+            _min = Vector2.Min(_min, new Vector2(p.X, p.Y));
+            _max = Vector2.Max(_max, new Vector2(p.X, p.Y));
+        }
     }
 }

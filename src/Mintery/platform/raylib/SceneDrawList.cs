@@ -12,6 +12,8 @@ internal sealed class SceneDrawList
     public Vector3 Eye, Target, Up;
     public float FieldOfView, Near, Far;
     public Color Background;
+    /// <summary>The screen rectangle (pixels, y up) the meshes cover; outside it the view is its background.</summary>
+    public Vector2 ScreenMin, ScreenMax;
     public readonly List<SceneItem> Opaque = new();
     /// <summary>See-through items, farthest first: drawn after the solid ones, one by one.</summary>
     public readonly List<SceneItem> Transparent = new();

@@ -80,12 +80,22 @@ internal sealed class SceneRenderer : IDisposable
         RL.EndMode3D();
         RL.EndTextureMode();
 
+        // Smoothing is the dearest pass on a software rasteriser: it runs only over the meshes' rectangle.
         var tex = _target.Texture;
+        var min = Vector2.Max(new Vector2(MathF.Floor(list.ScreenMin.X), MathF.Floor(list.ScreenMin.Y)) - new Vector2(2), Vector2.Zero);
+        var max = Vector2.Min(new Vector2(MathF.Ceiling(list.ScreenMax.X), MathF.Ceiling(list.ScreenMax.Y)) + new Vector2(2), new Vector2(width, height));
         RL.BeginTextureMode(_smoothed);
-        RL.SetShaderValue(_fxaa, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
-        RL.BeginShaderMode(_fxaa);
-        RL.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
-        RL.EndShaderMode();
+        RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
+        if (max.X > min.X && max.Y > min.Y)
+        {
+            var size = max - min;
+            RL.SetShaderValue(_fxaa, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
+            RL.BeginShaderMode(_fxaa);
+            // Screen y runs up here and down in raylib; the texture is stored upside down, so the rows match.
+            RL.DrawTexturePro(tex, new Rectangle(min.X, min.Y, size.X, -size.Y), new Rectangle(min.X, height - max.Y, size.X, size.Y),
+                Vector2.Zero, 0, Raylib_cs.Color.White);
+            RL.EndShaderMode();
+        }
         RL.EndTextureMode();
     }
 

@@ -9,7 +9,7 @@ namespace Mintery.Tests.Platform.Raylib;
 
 public class IdleDrawingTests
 {
-    private readonly record struct Outcome(float Time, float Unscaled, int Frames, float AdTime, float AdCooldown, float AdLook, int Skipped);
+    private readonly record struct Outcome(float Time, float Unscaled, int Frames, float AdTime, float AdCooldown, float AdLook, int Skipped, int SceneKept);
 
     /// <summary>Plays the first level untouched for 20 s; the window's renderer decides each frame whether to draw.</summary>
     private static Outcome Run(bool decideDrawing)
@@ -23,31 +23,30 @@ public class IdleDrawingTests
         var gate = new RedrawGate();
         var rt = scene.Runtime;
         var skipped = 0;
+        var sceneKept = 0;
         for (var i = 0; i < 1200; i++)
         {
             scene.Frames(1);
             if (!decideDrawing) continue;
             builder.Build(rt, rt.MainCamera!, gate.Scene);
             ui.Build(rt, gate.Ui);
-            var prevS = gate.DrawnScene.Opaque.ToList(); var prevU = gate.DrawnUi.Commands.ToList();
-            var curS = gate.Scene.Opaque.ToList(); var curU = gate.Ui.Commands.ToList();
             if (!gate.ShouldDraw(true, rt.Screen.width, rt.Screen.height, GameScene.Frame, false)) skipped++;
-            else if (i > 600 && i < 604) {
-                for (var k = 0; k < Math.Min(prevS.Count, curS.Count); k++) if (prevS[k] != curS[k]) { Console.WriteLine($"S{k}: {prevS[k]} -> {curS[k]}"); break; }
-                for (var k = 0; k < Math.Min(prevU.Count, curU.Count); k++) if (prevU[k] != curU[k]) { Console.WriteLine($"U{k}: {prevU[k]} -> {curU[k]}"); break; }
-                Console.WriteLine($"counts {prevS.Count} {curS.Count} {prevU.Count} {curU.Count}");
-            }
+            else if (!gate.SceneChanged) sceneKept++;
         }
         var ad = GameAdvert.instance!;
-        return new Outcome(rt.Time.time, rt.Time.unscaledTime, rt.Time.frameCount, ad.curTime, ad.intersCoolTime, ad.lookTime, skipped);
+        return new Outcome(rt.Time.time, rt.Time.unscaledTime, rt.Time.frameCount, ad.curTime, ad.intersCoolTime, ad.lookTime, skipped, sceneKept);
     }
 
+    /// <summary>
+    /// The level screen is never quite still (the next goal breathes), so at rest the canvas is drawn and
+    /// the 3D view's last picture kept; either way the frames step as they would if everything were drawn.
+    /// </summary>
     [Fact]
-    public void A_board_at_rest_skips_drawing_while_game_time_and_ad_timers_run_exactly_as_before()
+    public void A_board_at_rest_keeps_its_3D_picture_while_game_time_and_ad_timers_run_exactly_as_before()
     {
         var drawn = Run(decideDrawing: false);
         var gated = Run(decideDrawing: true);
-        Assert.Equal(drawn with { Skipped = 0 }, gated with { Skipped = 0 });
-        Assert.True(gated.Skipped > 1000, $"only {gated.Skipped} of 1200 frames at rest were skipped");
+        Assert.Equal(drawn with { Skipped = 0, SceneKept = 0 }, gated with { Skipped = 0, SceneKept = 0 });
+        Assert.True(gated.Skipped + gated.SceneKept > 1100, $"the 3D view was drawn again in {1200 - gated.Skipped - gated.SceneKept} of 1200 frames at rest");
     }
 }
