@@ -65,8 +65,23 @@ public sealed class RaylibBackend : IBackend
         _scene = new SceneRenderer(_textures);
         _ui = new UiRenderer(_textures, _text);
 
-        RL.InitAudioDevice();
-        if (RL.IsAudioDeviceReady())
+        // Opening the sound card takes a good part of start-up; it runs beside the game's own setting up, and
+        // the players' state (kept by the game, not the device) is played from the frame the device is there.
+        _audioOpening = Task.Run(() =>
+        {
+            RL.InitAudioDevice();
+            return (bool)RL.IsAudioDeviceReady();
+        });
+    }
+
+    private Task<bool>? _audioOpening;
+
+    private void AttachAudio(GameRuntime runtime, bool wait)
+    {
+        if (_audioOpening == null || (!wait && !_audioOpening.IsCompleted)) return;
+        var ready = _audioOpening.GetAwaiter().GetResult();
+        _audioOpening = null;
+        if (ready)
         {
             _audio = new RaylibAudioDevice();
             runtime.Audio.Device = _audio;
@@ -94,6 +109,7 @@ public sealed class RaylibBackend : IBackend
 
     public float PollFrame(GameRuntime runtime)
     {
+        AttachAudio(runtime, wait: false);
         if (runtime.ToggleFullscreenRequested)
         {
             runtime.ToggleFullscreenRequested = false;
@@ -223,6 +239,8 @@ public sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        // A device still opening is closed like an open one, never left running past the window.
+        if (_audioOpening != null && _audioOpening.Wait(TimeSpan.FromSeconds(5)) && _audioOpening.Result) RL.CloseAudioDevice();
         _audio?.Close();
         _text?.Dispose();
         _scene?.Dispose();
