@@ -50,8 +50,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (_target.Texture.Width != width || _target.Texture.Height != height)
         {
-            Resize(ref _target, width, height);
-            Resize(ref _smoothed, width, height);
+            // The smoothing pass reads between pixels; the picture it makes is copied pixel for pixel.
+            Resize(ref _target, width, height, TextureFilter.Bilinear);
+            Resize(ref _smoothed, width, height, TextureFilter.Point);
         }
         RL.BeginTextureMode(_target);
         RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
@@ -99,11 +100,11 @@ internal sealed class SceneRenderer : IDisposable
         RL.EndTextureMode();
     }
 
-    private static void Resize(ref RenderTexture2D target, int width, int height)
+    private static void Resize(ref RenderTexture2D target, int width, int height, TextureFilter filter)
     {
         if (target.Id != 0) RL.UnloadRenderTexture(target);
         target = RL.LoadRenderTexture(width, height);
-        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        RL.SetTextureFilter(target.Texture, filter);
         RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
     }
 
