@@ -13,7 +13,9 @@ internal sealed class SceneBuilder
         new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f),
         new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f),
     ];
-    private Camera _cam = null!;
+    private Matrix4x4 _view;
+    private float _tanHalf, _aspect;
+    private Vector2 _screen;
     private Vector2 _min, _max;
     private bool _behind;
     private readonly Action<Node> _collect;
@@ -48,7 +50,11 @@ internal sealed class SceneBuilder
         list.Far = cam.farClip;
         _eye = cam.node.position;
         _list = list;
-        _cam = cam;
+        // The camera's own projection, worked out once for the frame rather than once per corner.
+        _view = Matrix4x4.CreateTranslation(-cam.node.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(cam.node.rotation));
+        _tanHalf = MathF.Tan(cam.effectiveFieldOfView * MathF.PI / 360f);
+        _screen = new Vector2(rt.Screen.width, rt.Screen.height);
+        _aspect = _screen.Y > 0 ? _screen.X / _screen.Y : 1;
         _transparent.Clear();
         _opaque.Clear();
         (_min, _max, _behind) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), false);
@@ -65,12 +71,18 @@ internal sealed class SceneBuilder
     /// <summary>Grows the screen rectangle the view's meshes cover by a unit cell under this matrix.</summary>
     private void Extend(Matrix4x4 world)
     {
+        var toView = world * _view;
         foreach (var corner in Corners)
         {
-            var p = _cam.WorldToScreenPoint(Vector3.Transform(corner, world));
-            if (p.Z <= 0) _behind = true;
-            _min = Vector2.Min(_min, new Vector2(p.X, p.Y));
-            _max = Vector2.Max(_max, new Vector2(p.X, p.Y));
+            var l = Vector3.Transform(corner, toView);
+            if (l.Z <= 1e-4f)
+            {
+                _behind = true;
+                continue;
+            }
+            var p = (new Vector2(l.X / (l.Z * _tanHalf * _aspect), l.Y / (l.Z * _tanHalf)) + Vector2.One) * 0.5f * _screen;
+            _min = Vector2.Min(_min, p);
+            _max = Vector2.Max(_max, p);
         }
     }
 }
