@@ -26,6 +26,17 @@ public sealed class GenericScene : IDisposable
 
     public GameRuntime Runtime { get; }
 
+    private static readonly MeshData Tray = BuildTray();
+
+    private static MeshData BuildTray()
+    {
+        var b = new MeshBuilder();
+        b.Box(new Vector3(0, -0.4f, 0), new Vector3(1, 0.2f, 1), Color.White.WithAlpha(0));
+        b.Box(new Vector3(-0.45f, 0, 0), new Vector3(0.1f, 1, 1), Color.White.WithAlpha(0));
+        b.Box(new Vector3(0.45f, 0, 0), new Vector3(0.1f, 1, 1), Color.White.WithAlpha(0));
+        return b.Build("Tray");
+    }
+
     private void BuildWorld()
     {
         var scene = Runtime.Scene;
@@ -41,7 +52,8 @@ public sealed class GenericScene : IDisposable
             var n = scene.CreateNode($"Item{i}", board);
             n.localPosition = new Vector3(i % 6 - 2.5f, 0, i / 6 - 2f);
             var mesh = n.AddComponent<MeshRenderer>();
-            mesh.primitive = i % 3 == 0 ? Primitive.Tray : Primitive.Coin;
+            if (i % 3 == 0) mesh.mesh = Tray;
+            else mesh.primitive = Primitive.Sphere;
             mesh.color = Color.FromHex((uint)(0x202020 * (i % 7 + 1)));
             if (i % 3 == 0) n.AddComponent<BoxCollider>().layer = "Box";
             if (i % 10 == 0) n.AddComponent<Spinner>();

@@ -1,6 +1,9 @@
 namespace Mintery.Platform.Raylib;
 
-/// <summary>One directional light with ambient fill; vertex normals in world space.</summary>
+/// <summary>
+/// One directional light with ambient fill, drawn instanced: each instance brings its own world matrix.
+/// A vertex colour with alpha 1 shows the bound picture over it where the picture is opaque.
+/// </summary>
 internal static class LitShader
 {
     public const string Vertex = """
@@ -9,9 +12,8 @@ internal static class LitShader
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
@@ -19,8 +21,9 @@ internal static class LitShader
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Coins are squashed along one axis: normals need the inverse transpose to stay upright.
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -34,16 +37,18 @@ internal static class LitShader
         uniform vec3 lightDir;
         uniform float ambient;
         uniform float emission;
+        uniform float picture;
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
+            float decal = texel.a * fragColor.a * picture;
             vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -normalize(lightDir)), 0.0);
-            float light = min(ambient + (1.0 - ambient) * diffuse + emission, 1.25);
-            vec4 base = texel * colDiffuse * fragColor;
-            if (base.a < 0.02) discard;
-            finalColor = vec4(base.rgb * light, base.a);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            // Pictures catch a little more light than the metal round them.
+            float light = min(ambient + (1.0 - ambient) * diffuse + emission + 0.1 * decal, 1.25);
+            vec3 base = mix(fragColor.rgb, texel.rgb, decal) * colDiffuse.rgb;
+            finalColor = vec4(base * light, colDiffuse.a);
         }
         """;
 }

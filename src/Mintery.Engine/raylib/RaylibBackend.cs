@@ -21,7 +21,12 @@ public sealed class RaylibBackend : IBackend
     private readonly string _fontsDirectory;
     private TextureCache? _textures;
     private SceneRenderer? _scene;
+    private readonly SceneBuilder _sceneBuilder = new();
     private UiRenderer? _ui;
+    private readonly RedrawGate _gate = new();
+    private FramePacer _pacer = new(1f / 60);
+    private float _lastFrameSeconds;
+    private Vector2 _drawnShake;
     private TextRenderer? _text;
     private IAudioDevice? _audio;
     private bool _minimized;
@@ -29,7 +34,6 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The mouse has moved or pressed since launch, so its position is real.</summary>
     private bool _mouseKnown;
     private bool _cursorShown = true;
-    private float _frameInterval = 1f / 60;
     private string? _screenshotPath;
 
     public RaylibBackend(int width, int height, bool fullscreen, string fontsDirectory)
@@ -53,7 +57,8 @@ public sealed class RaylibBackend : IBackend
     public void Open(GameRuntime runtime)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: the 3D view smooths its own edges in one pass, far cheaper on a software rasteriser.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(_width, _height, "Mintery");
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         RL.SetExitKey(KeyboardKey.Null);
@@ -64,8 +69,7 @@ public sealed class RaylibBackend : IBackend
         // Pace frames to the display: a 60 fps cap under vsync on a faster display would alternate short and long frames.
         var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         var fps = refresh > 0 ? refresh : 60;
-        _frameInterval = 1f / fps;
-        RL.SetTargetFPS(fps);
+        _pacer = new FramePacer(1f / fps);
         if (_fullscreen) ToggleFullscreen();
         runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
         _textures = new TextureCache(runtime.Log);
@@ -73,8 +77,23 @@ public sealed class RaylibBackend : IBackend
         _scene = new SceneRenderer(_textures);
         _ui = new UiRenderer(_textures, _text);
 
-        RL.InitAudioDevice();
-        if (RL.IsAudioDeviceReady())
+        // Opening the sound card takes a good part of start-up; it runs beside the game's own setting up, and
+        // the players' state (kept by the game, not the device) is played from the frame the device is there.
+        _audioOpening = Task.Run(() =>
+        {
+            RL.InitAudioDevice();
+            return (bool)RL.IsAudioDeviceReady();
+        });
+    }
+
+    private Task<bool>? _audioOpening;
+
+    private void AttachAudio(GameRuntime runtime, bool wait)
+    {
+        if (_audioOpening == null || (!wait && !_audioOpening.IsCompleted)) return;
+        var ready = _audioOpening.GetAwaiter().GetResult();
+        _audioOpening = null;
+        if (ready)
         {
             _audio = new RaylibAudioDevice();
             runtime.Audio.Device = _audio;
@@ -102,6 +121,7 @@ public sealed class RaylibBackend : IBackend
 
     public float PollFrame(GameRuntime runtime)
     {
+        AttachAudio(runtime, wait: false);
         if (runtime.ToggleFullscreenRequested)
         {
             runtime.ToggleFullscreenRequested = false;
@@ -148,10 +168,8 @@ public sealed class RaylibBackend : IBackend
         runtime.Input.BeginKeys();
         foreach (var (rk, k) in KeyMap)
             if (RL.IsKeyPressed(rk)) runtime.Input.KeyWentDown(k);
-        var dt = RL.GetFrameTime();
-        // A frame within a tenth of the display's interval counts as exactly one interval: the timer's jitter
-        // would otherwise show as uneven steps in every motion.
-        return MathF.Abs(dt - _frameInterval) < _frameInterval * 0.1f ? _frameInterval : dt;
+        _lastFrameSeconds = _pacer.NextFrameSeconds();
+        return _lastFrameSeconds;
     }
 
     private void ToggleFullscreen()
@@ -169,20 +187,37 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>
+    /// Draws the frame when it differs from the one on screen; an unchanged frame only waits for its turn and
+    /// reads input, so a board at rest costs next to nothing while a click is still seen in the next frame.
+    /// </summary>
     public void Render(GameRuntime runtime)
     {
-        RL.BeginDrawing();
         var cam = runtime.MainCamera;
-        RL.ClearBackground(RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5)));
+        var hasScene = cam != null && cam.isActiveAndEnabled;
+        if (hasScene) _sceneBuilder.Build(runtime, cam!, _gate.Scene);
+        _ui!.Build(runtime, _gate.Ui);
         var shake = runtime.ViewOffset;
+        var (w, h) = (RL.GetRenderWidth(), RL.GetRenderHeight());
+        var forced = _screenshotPath != null || shake != _drawnShake;
+        if (!_gate.ShouldDraw(hasScene, w, h, _lastFrameSeconds, forced))
+        {
+            _pacer.Wait();
+            RL.PollInputEvents();
+            return;
+        }
+        if (hasScene && _gate.SceneChanged) _scene!.RenderOffscreen(_gate.DrawnScene, w, h);
+        RL.BeginDrawing();
+        RL.ClearBackground(RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5)));
+        _drawnShake = shake;
         if (shake != Vector2.Zero)
-            Rlgl.Viewport((int)shake.X, (int)shake.Y, RL.GetRenderWidth(), RL.GetRenderHeight());
-        if (cam != null && cam.isActiveAndEnabled) _scene!.Draw(runtime, cam);
-        _ui!.Draw(runtime);
+            Rlgl.Viewport((int)shake.X, (int)shake.Y, w, h);
+        if (hasScene) _scene!.Present();
+        _ui.Submit(_gate.DrawnUi);
         if (shake != Vector2.Zero)
         {
             Rlgl.DrawRenderBatchActive();
-            Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+            Rlgl.Viewport(0, 0, w, h);
         }
         if (_screenshotPath != null)
         {
@@ -191,6 +226,7 @@ public sealed class RaylibBackend : IBackend
             LastScreenshot = TakeScreenshot(_screenshotPath);
             _screenshotPath = null;
         }
+        _pacer.Wait();
         RL.EndDrawing();
     }
 
@@ -219,6 +255,8 @@ public sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        // A device still opening is closed like an open one, never left running past the window.
+        if (_audioOpening != null && _audioOpening.Wait(TimeSpan.FromSeconds(5)) && _audioOpening.Result) RL.CloseAudioDevice();
         _audio?.Close();
         _text?.Dispose();
         _scene?.Dispose();

@@ -1,149 +1,206 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Mintery.Platform.Scene3D;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Mintery.Platform.Raylib;
 
 /// <summary>
-/// Draws every active mesh renderer through the main camera with one lit shader. Primitive meshes are made
-/// once; a coin is a rim cylinder, a face disc and its picture, a tray a floor and four walls.
+/// Draws a <see cref="SceneDrawList"/> into an off-screen picture with one lit shader, one instanced draw
+/// per mesh, colour and picture, and smooths its edges into a second one. Frames whose 3D view did not
+/// change put that picture on screen again without drawing the view.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly TextureCache _textures;
-    private readonly Shader _shader;
-    private readonly int _lightLoc, _ambientLoc, _emissionLoc;
+    private readonly Shader _shader, _fxaa;
+    private readonly int _lightLoc, _ambientLoc, _emissionLoc, _pictureLoc, _texelLoc;
     private Material _material;
-    private readonly Mesh _cube, _cylinder, _sphere, _quad;
-    private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<(MeshRenderer r, float depth)> _transparent = new();
-    private readonly Action<Node> _collect;
-    private Vector3 _cameraPos;
+    private readonly RlMesh _cube, _sphere;
+    private readonly List<RlMesh> _uploaded = new();
+    private readonly Dictionary<(MeshData?, Primitive, Sprite?, Color, float), int> _groupOf = new();
+    private readonly List<(SceneItem first, Matrix4x4[] worlds, int count)> _groups = new();
+    private readonly Matrix4x4[] _one = new Matrix4x4[1];
+    private RenderTexture2D _target, _smoothed;
 
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
         _shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        unsafe
+        {
+            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(_shader, "instanceTransform");
+        }
         _lightLoc = RL.GetShaderLocation(_shader, "lightDir");
         _ambientLoc = RL.GetShaderLocation(_shader, "ambient");
         _emissionLoc = RL.GetShaderLocation(_shader, "emission");
+        _pictureLoc = RL.GetShaderLocation(_shader, "picture");
+        _fxaa = RL.LoadShaderFromMemory(null, FxaaShader.Fragment);
+        _texelLoc = RL.GetShaderLocation(_fxaa, "texel");
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader;
         _cube = RL.GenMeshCube(1, 1, 1);
-        _cylinder = RL.GenMeshCylinder(0.5f, 1, 32);
-        _sphere = RL.GenMeshSphere(0.5f, 16, 16);
-        _quad = RL.GenMeshPlane(1, 1, 1, 1);
-        _collect = n =>
-        {
-            var r = n.GetComponent<MeshRenderer>();
-            if (r != null && r.isActiveAndEnabled) _renderers.Add(r);
-        };
+        _sphere = RL.GenMeshSphere(0.5f, 12, 12);
     }
 
-    public void Draw(GameRuntime rt, Camera cam)
+    /// <summary>Draws the list into the off-screen picture; call before the frame's drawing begins.</summary>
+    public void RenderOffscreen(SceneDrawList list, int width, int height)
     {
+        if (_target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            // The smoothing pass reads between pixels; the picture it makes is copied pixel for pixel.
+            Resize(ref _target, width, height, TextureFilter.Bilinear);
+            Resize(ref _smoothed, width, height, TextureFilter.Point);
+        }
+        RL.BeginTextureMode(_target);
+        RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
         var camera = new Camera3D
         {
-            Position = RaylibConvert.ToRaylib(cam.node.position),
-            Target = RaylibConvert.ToRaylib(cam.node.position + cam.forward),
-            Up = RaylibConvert.ToRaylib(cam.up),
-            FovY = cam.effectiveFieldOfView,
+            Position = list.Eye,
+            Target = list.Target,
+            Up = list.Up,
+            FovY = list.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        _cameraPos = cam.node.position;
         // Light from above, slightly from the left and behind the viewer.
         var light = Vector3.Normalize(RaylibConvert.ToRaylib(new Vector3(0.35f, -1f, 0.45f)));
         RL.SetShaderValue(_shader, _lightLoc, light, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(_shader, _ambientLoc, 0.55f, ShaderUniformDataType.Float);
-
-        _renderers.Clear();
-        _transparent.Clear();
-        rt.Scene.Walk(_collect);
-
-        // A near plane well away from the eye keeps depth precise enough for coins stacked close together.
-        Rlgl.SetClipPlanes(MathF.Max(cam.nearClip, 0.3f), cam.farClip);
+        Rlgl.SetClipPlanes(list.Near, list.Far);
         RL.BeginMode3D(camera);
-        // The z flip between the two conventions mirrors every triangle's winding.
-        Rlgl.DisableBackfaceCulling();
-        foreach (var r in _renderers)
-        {
-            if (r.color.a < 0.999f) _transparent.Add((r, Vector3.DistanceSquared(r.node.position, _cameraPos)));
-            else DrawRenderer(r);
-        }
-        // Glows and other see-through parts after the solid ones, farthest first.
-        _transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
-        foreach (var (r, _) in _transparent) DrawRenderer(r);
+        // Faces turned away from the viewer (a coin's back, a tray's outer walls) are never shaded.
         Rlgl.EnableBackfaceCulling();
+        DrawOpaque(list.Opaque);
+        foreach (var item in list.Transparent)
+        {
+            _one[0] = item.World;
+            DrawInstances(item, _one, 1);
+        }
         RL.EndMode3D();
+        RL.EndTextureMode();
+
+        // Smoothing is the dearest pass on a software rasteriser: it runs only over the meshes' rectangle.
+        var tex = _target.Texture;
+        var min = Vector2.Max(new Vector2(MathF.Floor(list.ScreenMin.X), MathF.Floor(list.ScreenMin.Y)) - new Vector2(2), Vector2.Zero);
+        var max = Vector2.Min(new Vector2(MathF.Ceiling(list.ScreenMax.X), MathF.Ceiling(list.ScreenMax.Y)) + new Vector2(2), new Vector2(width, height));
+        RL.BeginTextureMode(_smoothed);
+        RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
+        if (max.X > min.X && max.Y > min.Y)
+        {
+            var size = max - min;
+            RL.SetShaderValue(_fxaa, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
+            RL.BeginShaderMode(_fxaa);
+            // Screen y runs up here and down in raylib; the texture is stored upside down, so the rows match.
+            RL.DrawTexturePro(tex, new Rectangle(min.X, min.Y, size.X, -size.Y), new Rectangle(min.X, height - max.Y, size.X, size.Y),
+                Vector2.Zero, 0, Raylib_cs.Color.White);
+            RL.EndShaderMode();
+        }
+        RL.EndTextureMode();
     }
 
-    private void DrawRenderer(MeshRenderer r)
+    private static void Resize(ref RenderTexture2D target, int width, int height, TextureFilter filter)
     {
-        var world = r.node.WorldMatrix;
-        switch (r.primitive)
+        if (target.Id != 0) RL.UnloadRenderTexture(target);
+        target = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(target.Texture, filter);
+        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+    }
+
+    /// <summary>Puts the last smoothed picture of the 3D view on screen.</summary>
+    public void Present()
+    {
+        var tex = _smoothed.Texture;
+        // Render textures are stored upside down: each copy out of one flips it back.
+        RL.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
+    }
+
+    private void DrawOpaque(List<SceneItem> items)
+    {
+        _groupOf.Clear();
+        for (var g = 0; g < _groups.Count; g++) _groups[g] = (_groups[g].first, _groups[g].worlds, 0);
+        var used = 0;
+        foreach (var item in CollectionsMarshal.AsSpan(items))
         {
-            case Primitive.Cube:
-                Draw(_cube, world, r.color, null, r.emission);
-                break;
-            case Primitive.Sphere:
-                Draw(_sphere, world, r.color, null, r.emission);
-                break;
-            case Primitive.Tray:
-                DrawTray(r, world);
-                break;
-            case Primitive.Coin:
-                DrawCoin(r, world);
-                break;
+            if (!_groupOf.TryGetValue(item.Key, out var g))
+            {
+                g = used++;
+                _groupOf[item.Key] = g;
+                if (g == _groups.Count) _groups.Add((item, new Matrix4x4[16], 0));
+                else _groups[g] = (item, _groups[g].worlds, 0);
+            }
+            var (first, worlds, count) = _groups[g];
+            if (count == worlds.Length) Array.Resize(ref worlds, count * 2);
+            worlds[count] = item.World;
+            _groups[g] = (first, worlds, count + 1);
+        }
+        for (var g = 0; g < used; g++)
+        {
+            var (first, worlds, count) = _groups[g];
+            DrawInstances(first, worlds, count);
         }
     }
 
-    // Raylib's plane faces +y and its cylinder stands along +y; ours face the viewer (-z).
-    private static readonly Matrix4x4 FaceTowardsViewer = Matrix4x4.CreateRotationX(-MathF.PI / 2);
-    private static readonly Matrix4x4 CentreOnAxis = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-    private static readonly Matrix4x4 AxisAlongZ = Matrix4x4.CreateRotationX(MathF.PI / 2);
-    private static readonly Matrix4x4 CoinAxis = CentreOnAxis * AxisAlongZ;
-    private static readonly Matrix4x4 CoinFace = CentreOnAxis * Matrix4x4.CreateScale(0.84f, 1.08f, 0.84f) * AxisAlongZ;
-
-    private void DrawCoin(MeshRenderer r, Matrix4x4 world)
+    private void DrawInstances(SceneItem item, Matrix4x4[] worlds, int count)
     {
-        var rim = r.accent ?? r.color.Scaled(0.7f);
-        Draw(_cylinder, CoinAxis * world, rim, null, r.emission);
-        Draw(_cylinder, CoinFace * world, r.color, null, r.emission);
-        var tex = _textures.Get(r.texture);
-        if (tex == null) return;
-        // The picture sits just in front of the face disc on the viewer's side, and on the back.
-        var front = Matrix4x4.CreateScale(0.8f, 1, 0.8f) * FaceTowardsViewer * Matrix4x4.CreateTranslation(0, 0, -0.545f) * world;
-        Draw(_quad, front, Color.White, tex, r.emission + 0.1f);
-        var back = Matrix4x4.CreateScale(0.8f, 1, 0.8f) * Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateRotationZ(MathF.PI) * Matrix4x4.CreateTranslation(0, 0, 0.545f) * world;
-        Draw(_quad, back, Color.White, tex, r.emission);
+        var mesh = item.Mesh != null ? Upload(item.Mesh) : item.Primitive == Primitive.Sphere ? _sphere : _cube;
+        var tex = _textures.Get(item.Texture);
+        RL.SetShaderValue(_shader, _emissionLoc, item.Emission, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _pictureLoc, tex.HasValue ? 1f : 0f, ShaderUniformDataType.Float);
+        unsafe
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(item.Color);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        RL.DrawMeshInstanced(mesh, _material, worlds, count);
     }
 
-    private void DrawTray(MeshRenderer r, Matrix4x4 world)
+    private unsafe RlMesh Upload(MeshData data)
     {
-        const float wall = 0.08f;
-        var floor = r.accent ?? r.color.Scaled(0.75f);
-        Draw(_cube, Matrix4x4.CreateScale(1, 0.25f, 1) * Matrix4x4.CreateTranslation(0, -0.375f, 0) * world, floor, null, r.emission);
-        Draw(_cube, Matrix4x4.CreateScale(wall, 1, 1) * Matrix4x4.CreateTranslation(-0.5f + wall / 2, 0, 0) * world, r.color, null, r.emission);
-        Draw(_cube, Matrix4x4.CreateScale(wall, 1, 1) * Matrix4x4.CreateTranslation(0.5f - wall / 2, 0, 0) * world, r.color, null, r.emission);
-        Draw(_cube, Matrix4x4.CreateScale(1, 1, wall * 0.5f) * Matrix4x4.CreateTranslation(0, 0, -0.5f + wall / 4) * world, r.color, null, r.emission);
-        Draw(_cube, Matrix4x4.CreateScale(1, 1, wall * 0.5f) * Matrix4x4.CreateTranslation(0, 0, 0.5f - wall / 4) * world, r.color, null, r.emission);
-    }
-
-    private unsafe void Draw(Mesh mesh, Matrix4x4 world, Color color, Texture2D? texture, float emission)
-    {
-        RL.SetShaderValue(_shader, _emissionLoc, emission, ShaderUniformDataType.Float);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        RL.DrawMesh(mesh, _material, RaylibConvert.ToRaylib(world));
+        if (data.BackendHandle is RlMesh ready) return ready;
+        var n = data.Positions.Length;
+        var mesh = new RlMesh
+        {
+            VertexCount = n,
+            TriangleCount = data.Indices.Length / 3,
+            Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float))),
+            TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float))),
+            Colors = (byte*)RL.MemAlloc((uint)(n * 4)),
+            Indices = (ushort*)RL.MemAlloc((uint)(data.Indices.Length * sizeof(ushort))),
+        };
+        for (var i = 0; i < n; i++)
+        {
+            var p = RaylibConvert.ToRaylib(data.Positions[i]);
+            var nm = RaylibConvert.ToRaylib(data.Normals[i]);
+            mesh.Vertices[3 * i] = p.X; mesh.Vertices[3 * i + 1] = p.Y; mesh.Vertices[3 * i + 2] = p.Z;
+            mesh.Normals[3 * i] = nm.X; mesh.Normals[3 * i + 1] = nm.Y; mesh.Normals[3 * i + 2] = nm.Z;
+            mesh.TexCoords[2 * i] = data.Uvs[i].X; mesh.TexCoords[2 * i + 1] = data.Uvs[i].Y;
+            var c = RaylibConvert.ToRaylib(data.Colors[i]);
+            mesh.Colors[4 * i] = c.R; mesh.Colors[4 * i + 1] = c.G; mesh.Colors[4 * i + 2] = c.B; mesh.Colors[4 * i + 3] = c.A;
+        }
+        // Flipping z mirrors each triangle, so its corners are taken in the opposite order to keep it facing out.
+        for (var i = 0; i < data.Indices.Length; i += 3)
+        {
+            mesh.Indices[i] = data.Indices[i];
+            mesh.Indices[i + 1] = data.Indices[i + 2];
+            mesh.Indices[i + 2] = data.Indices[i + 1];
+        }
+        RL.UploadMesh(ref mesh, false);
+        data.BackendHandle = mesh;
+        _uploaded.Add(mesh);
+        return mesh;
     }
 
     public void Dispose()
     {
+        if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+        if (_smoothed.Id != 0) RL.UnloadRenderTexture(_smoothed);
         RL.UnloadShader(_shader);
+        RL.UnloadShader(_fxaa);
         RL.UnloadMesh(_cube);
-        RL.UnloadMesh(_cylinder);
         RL.UnloadMesh(_sphere);
-        RL.UnloadMesh(_quad);
+        foreach (var m in _uploaded) RL.UnloadMesh(m);
     }
 }

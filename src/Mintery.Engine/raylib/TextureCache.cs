@@ -61,6 +61,8 @@ internal sealed class TextureCache : IDisposable
         }
         RL.GenTextureMipmaps(ref tex);
         RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+        // A coin's face reaches a little past its picture; the picture's own edge fills that ring.
+        RL.SetTextureWrap(tex, TextureWrap.Clamp);
         _loaded.Add(tex);
         return tex;
     }

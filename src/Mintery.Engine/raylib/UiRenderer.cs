@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Mintery.Platform.Raylib.Text;
 using Mintery.Platform.UI;
 using Raylib_cs;
@@ -8,13 +9,16 @@ using UiText = Mintery.Platform.UI.Text;
 
 namespace Mintery.Platform.Raylib;
 
-/// <summary>Draws the canvas over the 3D view in hierarchy order; masks clip their subtrees.</summary>
+/// <summary>
+/// Draws the canvas over the 3D view in hierarchy order; masks clip their subtrees. <see cref="Build"/>
+/// gathers the frame's commands from the nodes, <see cref="Submit"/> draws them.
+/// </summary>
 internal sealed class UiRenderer
 {
     private readonly TextureCache _textures;
     private readonly TextRenderer _text;
+    private UiDrawList _list = null!;
     private int _height;
-    private string _language = "en";
 
     public UiRenderer(TextureCache textures, TextRenderer text)
     {
@@ -22,15 +26,17 @@ internal sealed class UiRenderer
         _text = text;
     }
 
-    public void Draw(GameRuntime rt)
+    public void Build(GameRuntime rt, UiDrawList list)
     {
+        list.Commands.Clear();
+        list.Language = rt.TextLanguage;
         if (rt.Canvas == null || !rt.Canvas.node.activeInHierarchy) return;
         _height = rt.Screen.height;
-        _language = rt.TextLanguage;
-        DrawNode(rt.Canvas.node);
+        _list = list;
+        BuildNode(rt.Canvas.node);
     }
 
-    private void DrawNode(Node n)
+    private void BuildNode(Node n)
     {
         if (!n.activeInHierarchy) return;
         var rt = n.GetComponent<RectTransform>();
@@ -38,16 +44,16 @@ internal sealed class UiRenderer
         if (masked)
         {
             var (min, max) = rt!.ScreenBounds();
-            RL.BeginScissorMode((int)min.X, (int)(_height - max.Y), (int)(max.X - min.X), (int)(max.Y - min.Y));
+            _list.Commands.Add(new UiCommand(UiOp.Clip, new Vector2(min.X, _height - max.Y), max - min, Color.White));
         }
         var g = n.GetComponent<Graphic>();
-        if (g != null && g.isActiveAndEnabled && rt != null) DrawGraphic(g, rt);
+        if (g != null && g.isActiveAndEnabled && rt != null) BuildGraphic(g, rt);
         var children = n.Children;
-        for (var i = 0; i < children.Count; i++) DrawNode(children[i]);
-        if (masked) RL.EndScissorMode();
+        for (var i = 0; i < children.Count; i++) BuildNode(children[i]);
+        if (masked) _list.Commands.Add(new UiCommand(UiOp.EndClip, default, default, Color.White));
     }
 
-    private void DrawGraphic(Graphic g, RectTransform rt)
+    private void BuildGraphic(Graphic g, RectTransform rt)
     {
         var (x, y, w, h) = rt.rect;
         var node = g.node;
@@ -62,25 +68,58 @@ internal sealed class UiRenderer
         switch (g)
         {
             case Image img:
-                DrawImage(img, topLeft, size, center, pxPerUnit, color, node.eulerAngles.Z);
+                _list.Commands.Add(new UiCommand(UiOp.Image, topLeft, size, color, pxPerUnit, node.eulerAngles.Z, img.sprite,
+                    img.fill, img.fillAmount, img.cornerRadius, img.shadow, img.preserveAspect, img.outline, img.outlineColor));
                 break;
             case UiText t:
-                _text.Draw(t, new Vector2(w, h), pxPerUnit, topLeft, size, color, _language);
+                if (string.IsNullOrEmpty(t.text) || color.a <= 0) break;
+                _list.Commands.Add(new UiCommand(UiOp.Text, topLeft, size, color, pxPerUnit, OutlineColor: t.outlineColor,
+                    Amount: t.fontSize, MinAmount: t.minFontSize, Box: new Vector2(w, h), Text: t.text, Align: t.alignment,
+                    Wrap: t.wrap, Bold: t.bold));
                 break;
             case ProgressBar bar:
-                DrawBar(bar, topLeft, size, pxPerUnit, color);
+                _list.Commands.Add(new UiCommand(UiOp.Bar, topLeft, size, color, pxPerUnit, Amount: bar.value,
+                    CornerRadius: bar.cornerRadius, FillColor: bar.fillColor));
                 break;
         }
     }
 
-    private void DrawImage(Image img, Vector2 topLeft, Vector2 size, Vector3 center, float pxPerUnit, Color color, float angleZ)
+    public void Submit(UiDrawList list)
     {
-        var rect = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
-        var radius = img.cornerRadius * pxPerUnit;
-        var roundness = radius <= 0 ? 0 : Math.Clamp(2 * radius / MathF.Min(size.X, size.Y), 0, 1);
-        if (img.shadow > 0 && color.a > 0.05f)
+        foreach (var c in CollectionsMarshal.AsSpan(list.Commands))
         {
-            var off = img.shadow * pxPerUnit;
+            switch (c.Op)
+            {
+                case UiOp.Clip:
+                    RL.BeginScissorMode((int)c.TopLeft.X, (int)c.TopLeft.Y, (int)c.Size.X, (int)c.Size.Y);
+                    break;
+                case UiOp.EndClip:
+                    RL.EndScissorMode();
+                    break;
+                case UiOp.Image:
+                    DrawImage(c);
+                    break;
+                case UiOp.Text:
+                    _text.Draw(new TextRun(c.Text!, c.Amount, c.MinAmount, c.Wrap, c.Bold, c.Align, c.OutlineColor), c.Box,
+                        c.PxPerUnit, c.TopLeft, c.Size, c.Color, list.Language);
+                    break;
+                case UiOp.Bar:
+                    DrawBar(c);
+                    break;
+            }
+        }
+    }
+
+    private void DrawImage(in UiCommand img)
+    {
+        var (topLeft, size, pxPerUnit, color) = (img.TopLeft, img.Size, img.PxPerUnit, img.Color);
+        var center = new Vector2(topLeft.X + size.X / 2, topLeft.Y + size.Y / 2);
+        var rect = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
+        var radius = img.CornerRadius * pxPerUnit;
+        var roundness = radius <= 0 ? 0 : Math.Clamp(2 * radius / MathF.Min(size.X, size.Y), 0, 1);
+        if (img.Shadow > 0 && color.a > 0.05f)
+        {
+            var off = img.Shadow * pxPerUnit;
             for (var i = 0; i < 3; i++)
             {
                 var grow = off * (0.6f + 0.5f * i);
@@ -88,53 +127,53 @@ internal sealed class UiRenderer
                 RL.DrawRectangleRounded(shadow, roundness, 12, RaylibConvert.ToRaylib(Color.Black.WithAlpha(0.07f * color.a)));
             }
         }
-        var tex = _textures.Get(img.sprite);
+        var tex = _textures.Get(img.Sprite);
         if (tex is { } t)
         {
             var dest = rect;
-            if (img.preserveAspect && t.Height > 0)
+            if (img.PreserveAspect && t.Height > 0)
             {
                 var aspect = (float)t.Width / t.Height;
                 var fit = MathF.Min(size.X / aspect, size.Y);
                 dest = new Rectangle(topLeft.X + (size.X - fit * aspect) / 2, topLeft.Y + (size.Y - fit) / 2, fit * aspect, fit);
             }
             var src = new Rectangle(0, 0, t.Width, t.Height);
-            if (img.fill == ImageFill.Horizontal)
+            if (img.Fill == ImageFill.Horizontal)
             {
-                src.Width *= Math.Clamp(img.fillAmount, 0, 1);
-                dest.Width *= Math.Clamp(img.fillAmount, 0, 1);
+                src.Width *= Math.Clamp(img.Amount, 0, 1);
+                dest.Width *= Math.Clamp(img.Amount, 0, 1);
             }
             var c = new Vector2(dest.X + dest.Width / 2, dest.Y + dest.Height / 2);
-            RL.DrawTexturePro(t, src, new Rectangle(c.X, c.Y, dest.Width, dest.Height), new Vector2(dest.Width / 2, dest.Height / 2), -angleZ, RaylibConvert.ToRaylib(color));
-            if (img.fill == ImageFill.Radial360 && img.fillAmount < 1)
-                DrawRadialCover(c, MathF.Max(dest.Width, dest.Height) * 0.75f, img.fillAmount);
+            RL.DrawTexturePro(t, src, new Rectangle(c.X, c.Y, dest.Width, dest.Height), new Vector2(dest.Width / 2, dest.Height / 2), -img.Angle, RaylibConvert.ToRaylib(color));
+            if (img.Fill == ImageFill.Radial360 && img.Amount < 1)
+                DrawRadialCover(c, MathF.Max(dest.Width, dest.Height) * 0.75f, img.Amount);
             return;
         }
-        if (img.fill == ImageFill.Radial360)
+        if (img.Fill == ImageFill.Radial360)
         {
-            var c = new Vector2(center.X, _height - center.Y);
-            RL.DrawCircleSector(c, MathF.Min(size.X, size.Y) / 2, -90, -90 + 360 * Math.Clamp(img.fillAmount, 0, 1), 48, RaylibConvert.ToRaylib(color));
+            RL.DrawCircleSector(center, MathF.Min(size.X, size.Y) / 2, -90, -90 + 360 * Math.Clamp(img.Amount, 0, 1), 48, RaylibConvert.ToRaylib(color));
             return;
         }
-        if (img.fill == ImageFill.Horizontal) rect.Width *= Math.Clamp(img.fillAmount, 0, 1);
+        if (img.Fill == ImageFill.Horizontal) rect.Width *= Math.Clamp(img.Amount, 0, 1);
         RL.DrawRectangleRounded(rect, roundness, 16, RaylibConvert.ToRaylib(color));
-        if (img.outline > 0)
-            RL.DrawRectangleRoundedLinesEx(rect, roundness, 16, img.outline * pxPerUnit, RaylibConvert.ToRaylib(img.outlineColor.WithAlpha(img.outlineColor.a * color.a)));
+        if (img.Outline > 0 && img.OutlineColor is { } edge)
+            RL.DrawRectangleRoundedLinesEx(rect, roundness, 16, img.Outline * pxPerUnit, RaylibConvert.ToRaylib(edge.WithAlpha(edge.a * color.a)));
     }
 
     /// <summary>Darkens the part of a picture that a radial fill has not reached yet.</summary>
     private static void DrawRadialCover(Vector2 c, float radius, float amount) =>
         RL.DrawCircleSector(c, radius, -90 + 360 * Math.Clamp(amount, 0, 1), 270, 48, RaylibConvert.ToRaylib(Color.Black.WithAlpha(0.45f)));
 
-    private static void DrawBar(ProgressBar bar, Vector2 topLeft, Vector2 size, float pxPerUnit, Color color)
+    private static void DrawBar(in UiCommand bar)
     {
-        var rect = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
-        var roundness = Math.Clamp(2 * bar.cornerRadius * pxPerUnit / MathF.Min(size.X, size.Y), 0, 1);
+        var (size, color) = (bar.Size, bar.Color);
+        var rect = new Rectangle(bar.TopLeft.X, bar.TopLeft.Y, size.X, size.Y);
+        var roundness = Math.Clamp(2 * bar.CornerRadius * bar.PxPerUnit / MathF.Min(size.X, size.Y), 0, 1);
         RL.DrawRectangleRounded(rect, roundness, 16, RaylibConvert.ToRaylib(color));
-        var v = Math.Clamp(bar.value, 0, 1);
+        var v = Math.Clamp(bar.Amount, 0, 1);
         if (v <= 0) return;
         var inset = MathF.Max(2, size.Y * 0.12f);
         var fill = new Rectangle(rect.X + inset, rect.Y + inset, MathF.Max(rect.Height - 2 * inset, (rect.Width - 2 * inset) * v), rect.Height - 2 * inset);
-        RL.DrawRectangleRounded(fill, roundness, 16, RaylibConvert.ToRaylib(bar.fillColor.WithAlpha(bar.fillColor.a * color.a)));
+        RL.DrawRectangleRounded(fill, roundness, 16, RaylibConvert.ToRaylib(bar.FillColor.WithAlpha(bar.FillColor.a * color.a)));
     }
 }

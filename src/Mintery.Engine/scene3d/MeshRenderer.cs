@@ -1,14 +1,15 @@
 namespace Mintery.Platform.Scene3D;
 
-/// <summary>Draws a primitive mesh at the node's transform with the scene's directional light.</summary>
+/// <summary>Draws a mesh at the node's transform with the scene's directional light.</summary>
 public sealed class MeshRenderer : Component
 {
+    /// <summary>Drawn when no <see cref="mesh"/> is set.</summary>
     public Primitive primitive = Primitive.Cube;
+    /// <summary>A mesh of the game's own; its vertex colours are multiplied by <see cref="color"/>.</summary>
+    public MeshData? mesh;
     public Color color = Color.White;
-    /// <summary>Picture on the primitive's front face (the coin's face, a quad).</summary>
+    /// <summary>Picture shown where the mesh's vertices ask for it.</summary>
     public Sprite? texture;
-    /// <summary>Second colour: a coin's rim, a tray's floor.</summary>
-    public Color? accent;
     /// <summary>Adds light of its own, for glows and highlights.</summary>
     public float emission;
 }

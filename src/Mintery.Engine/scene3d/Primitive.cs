@@ -1,11 +1,8 @@
 namespace Mintery.Platform.Scene3D;
 
+/// <summary>The shapes the engine makes itself; anything else is a <see cref="MeshData"/> the game builds.</summary>
 public enum Primitive
 {
     Cube,
-    /// <summary>A rounded tray: a floor and four low walls, open at the top.</summary>
-    Tray,
-    /// <summary>A disc standing on its edge, its faces along z.</summary>
-    Coin,
     Sphere,
 }

@@ -23,6 +23,7 @@ public static class CommandLine
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start fullscreen
           --version            show the version of this build
+          --stats FILE         write every frame's wall and CPU time to FILE (CSV) at exit
           --help               show this text
         """;
 
@@ -67,6 +68,7 @@ public static class CommandLine
                 "--seed" => o with { Seed = Int(a, Value()) },
                 "--window" => WithWindow(o, Value()),
                 "--fullscreen" => o with { Fullscreen = true },
+                "--stats" => o with { Stats = Value() },
                 _ => throw new CommandLineException($"Unknown option '{a}'."),
             };
         }

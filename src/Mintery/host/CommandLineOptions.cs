@@ -16,6 +16,7 @@ public sealed record CommandLineOptions
     /// <summary>The size came from --window, so it wins over the size the window had last time.</summary>
     public bool WindowGiven { get; init; }
     public bool Fullscreen { get; init; }
+    public string? Stats { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 }

@@ -41,6 +41,19 @@ public sealed class GameHost
     /// <summary>The exit code when another game already runs on the data directory.</summary>
     public const int AlreadyRunning = 3;
 
+    private void WriteStats(FrameStats stats, Log log)
+    {
+        try
+        {
+            stats.Write(_options.Stats!);
+            log.Info($"Frame statistics written to '{_options.Stats}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The frame statistics could not be written to '{_options.Stats}': {e.Message}");
+        }
+    }
+
     public int Run()
     {
         using var log = new Log { Level = _options.LogLevel };
@@ -135,6 +148,7 @@ public sealed class GameHost
                 return 1;
             }
             var frames = 0;
+            var stats = _options.Stats != null ? new FrameStats() : null;
             while (!backend.ShouldClose && !_stopRequested)
             {
                 runtime.Step(backend.PollFrame(runtime));
@@ -142,11 +156,13 @@ public sealed class GameHost
                 var last = _options.Frames is { } n && frames >= n;
                 if (last && _options.Screenshot != null) backend.SaveScreenshot(runtime, _options.Screenshot);
                 backend.Render(runtime);
+                stats?.EndFrame();
                 if (last) break;
             }
             if (backend is RaylibBackend window) WindowMemory.Save(store, window.Placement);
             game.Stop();
             log.Info($"Stopped after {frames} frames.");
+            if (stats != null) WriteStats(stats, log);
             if (_options.Screenshot != null) return ReportScreenshot(backend.LastScreenshot, log);
         }
         // The store says in the log whether its last flush reached the disk; a run that lost changes does not report success.

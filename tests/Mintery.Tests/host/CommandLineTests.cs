@@ -8,7 +8,7 @@ public class CommandLineTests
     public void Options_are_read_with_their_values()
     {
         var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--lang", "ar", "--frames", "120", "--screenshot", "a.PNG",
-            "--seed", "-4", "--window", "900x700", "--fullscreen", "--bot" });
+            "--seed", "-4", "--window", "900x700", "--fullscreen", "--bot", "--stats", "frames.csv" });
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("ar", o.Lang);
         Assert.Equal(120, o.Frames);
@@ -16,6 +16,7 @@ public class CommandLineTests
         Assert.Equal(-4, o.Seed);
         Assert.Equal((900, 700), (o.Width, o.Height));
         Assert.True(o.Fullscreen && o.Bot && !o.Headless);
+        Assert.Equal("frames.csv", o.Stats);
     }
 
     [Fact]
@@ -29,6 +30,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("Unknown option '--fast'", "--fast")]
     [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--stats needs a value", "--stats")]
     [InlineData("whole number, not 'ten'", "--frames", "ten")]
     [InlineData("above 0, not '0'", "--frames", "0")]
     [InlineData("ending in .png, not 'shot.jpg'", "--screenshot", "shot.jpg")]

@@ -3,7 +3,6 @@ using Mintery.Platform.UI;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 using RlFont = Raylib_cs.Font;
-using UiText = Mintery.Platform.UI.Text;
 
 namespace Mintery.Platform.Raylib.Text;
 
@@ -39,24 +38,24 @@ public sealed class TextRenderer : IDisposable
     /// <summary>
     /// Draws a label inside its rectangle, fitted to it (see <see cref="TextFitter"/>), centred vertically.
     /// </summary>
-    /// <param name="label">The label: text, sizes, alignment, wrapping, weight and outline.</param>
+    /// <param name="label">What the label draws: text, sizes, alignment, wrapping, weight and outline.</param>
     /// <param name="box">The rectangle's size in the label's own units, which its sizes are given in.</param>
     /// <param name="pixelsPerUnit">Window pixels per unit of the label (canvas scale times any animated scale).</param>
     /// <param name="boxTopLeft">Top-left of the rectangle in raylib window pixels (top-left origin).</param>
     /// <param name="boxSize">Size of the rectangle in window pixels.</param>
     /// <param name="color">Fill colour, alpha included.</param>
     /// <param name="language">Culture code of the interface language ("ar", "ja", "zh-Hans", "zh-Hant", …).</param>
-    public void Draw(UiText label, Vector2 box, float pixelsPerUnit, Vector2 boxTopLeft, Vector2 boxSize, Color color, string language)
+    public void Draw(in TextRun label, Vector2 box, float pixelsPerUnit, Vector2 boxTopLeft, Vector2 boxSize, Color color, string language)
     {
-        if (label.text.Length == 0 || pixelsPerUnit <= 0 || color.a <= 0) return;
-        var fitted = _fitter.Fit(label.text, language, label.bold, label.fontSize, label.minFontSize, label.wrap, box);
+        if (label.Text.Length == 0 || pixelsPerUnit <= 0 || color.a <= 0) return;
+        var fitted = _fitter.Fit(label.Text, language, label.Bold, label.FontSize, label.MinFontSize, label.Wrap, box);
         var layout = fitted.Layout;
         var pixelSize = fitted.Size * pixelsPerUnit;
         if (layout.Lines.Length == 0 || pixelSize <= 0) return;
         var bucket = BucketFor(pixelSize);
         var top = boxTopLeft.Y + (boxSize.Y - layout.Height * pixelSize) / 2;
-        var align = label.alignment;
-        if (label.outlineColor is { } edge && edge.a > 0)
+        var align = label.Align;
+        if (label.OutlineColor is { } edge && edge.a > 0)
         {
             var radius = MathF.Max(1, MathF.Round(pixelSize / 16));
             var edgeColor = ToRaylib(edge);

@@ -25,8 +25,7 @@ internal static class BoxTemplate
         collider.layer = StaticData.Box;
         collider.size = box.boxSize;
 
-        var tray = Shapes.Mesh(root, "Tray", Primitive.Tray, TrayColor, Vector3.Zero, box.boxSize);
-        tray.accent = FloorColor;
+        var tray = Shapes.Mesh(root, "Tray", TrayMesh.For(TrayColor, FloorColor), Vector3.Zero, box.boxSize);
         box.m_Tray_Renderer = tray;
         box.m_Model_Tra = Shapes.Child(root, "Models", new Vector3(0, 0.34f, 0));
 

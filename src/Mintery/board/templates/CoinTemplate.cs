@@ -18,9 +18,8 @@ internal static class CoinTemplate
         coin.modelSize = ModelSize;
         var turn = Shapes.Child(root, "Rotate");
         coin.m_CoinRotate_Tra = turn;
-        var mesh = Shapes.Mesh(turn, "Disc", Primitive.Coin, CoinLook.ColorOf(model.id), Vector3.Zero,
+        var mesh = Shapes.Mesh(turn, "Disc", CoinMesh.For(CoinLook.ColorOf(model.id), CoinLook.RimOf(model.id)), Vector3.Zero,
             new Vector3(ModelSize.X, ModelSize.Y, Thickness));
-        mesh.accent = CoinLook.RimOf(model.id);
         mesh.texture = resources.LoadSprite(model.sprite);
         return root;
     });

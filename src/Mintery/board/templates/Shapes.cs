@@ -25,4 +25,12 @@ internal static class Shapes
         r.emission = emission;
         return r;
     }
+
+    /// <summary>A renderer of a mesh of the game's own, its colours in the mesh, so it is drawn untinted.</summary>
+    public static MeshRenderer Mesh(Node parent, string name, MeshData mesh, Vector3 position, Vector3 scale)
+    {
+        var r = Mesh(parent, name, Primitive.Cube, Color.White, position, scale);
+        r.mesh = mesh;
+        return r;
+    }
 }

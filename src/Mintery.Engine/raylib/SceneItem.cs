@@ -1,0 +1,11 @@
+using System.Numerics;
+using Mintery.Platform.Scene3D;
+
+namespace Mintery.Platform.Raylib;
+
+/// <summary>One mesh to draw: what it is, how it is coloured, and its world matrix in raylib's convention.</summary>
+internal readonly record struct SceneItem(MeshData? Mesh, Primitive Primitive, Sprite? Texture, Color Color, float Emission, Matrix4x4 World)
+{
+    /// <summary>Items with the same key share one instanced draw.</summary>
+    public (MeshData?, Primitive, Sprite?, Color, float) Key => (Mesh, Primitive, Texture, Color, Emission);
+}

@@ -1,0 +1,52 @@
+using Mintery.Ads;
+using Mintery.Platform;
+using Mintery.Platform.Raylib;
+using Mintery.Platform.Raylib.Text;
+using Mintery.Tests.Board;
+using Mintery.Tests.State;
+
+namespace Mintery.Tests.Platform.Raylib;
+
+public class IdleDrawingTests
+{
+    private readonly record struct Outcome(float Time, float Unscaled, int Frames, float AdTime, float AdCooldown, float AdLook, int Skipped, int SceneKept);
+
+    /// <summary>Plays the first level untouched for 20 s; the window's renderer decides each frame whether to draw.</summary>
+    private static Outcome Run(bool decideDrawing)
+    {
+        using var scene = new GameScene(consent: true, clock: new SettableClock { Now = new DateTime(2026, 3, 1, 12, 0, 0) });
+        scene.Ready();
+        using var log = new Log { Console = false };
+        using var text = new TextRenderer(Path.Combine(Resources.DefaultRoot, "Fonts"), log);
+        var ui = new UiRenderer(new TextureCache(log), text);
+        var builder = new SceneBuilder();
+        var gate = new RedrawGate();
+        var rt = scene.Runtime;
+        var skipped = 0;
+        var sceneKept = 0;
+        for (var i = 0; i < 1200; i++)
+        {
+            scene.Frames(1);
+            if (!decideDrawing) continue;
+            builder.Build(rt, rt.MainCamera!, gate.Scene);
+            ui.Build(rt, gate.Ui);
+            if (!gate.ShouldDraw(true, rt.Screen.width, rt.Screen.height, GameScene.Frame, false)) skipped++;
+            else if (!gate.SceneChanged) sceneKept++;
+        }
+        var ad = GameAdvert.instance!;
+        return new Outcome(rt.Time.time, rt.Time.unscaledTime, rt.Time.frameCount, ad.curTime, ad.intersCoolTime, ad.lookTime, skipped, sceneKept);
+    }
+
+    /// <summary>
+    /// The level screen is never quite still (the next goal breathes), so at rest the canvas is drawn and
+    /// the 3D view's last picture kept; either way the frames step as they would if everything were drawn.
+    /// </summary>
+    [Fact]
+    public void A_board_at_rest_keeps_its_3D_picture_while_game_time_and_ad_timers_run_exactly_as_before()
+    {
+        var drawn = Run(decideDrawing: false);
+        var gated = Run(decideDrawing: true);
+        Assert.Equal(drawn with { Skipped = 0, SceneKept = 0 }, gated with { Skipped = 0, SceneKept = 0 });
+        Assert.True(gated.Skipped + gated.SceneKept > 1100, $"the 3D view was drawn again in {1200 - gated.Skipped - gated.SceneKept} of 1200 frames at rest");
+    }
+}
