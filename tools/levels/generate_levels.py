@@ -33,9 +33,12 @@ the engine's camera does.
 """
 
 import argparse
+import csv
 import json
 import math
 import os
+import subprocess
+import sys
 
 # --- board geometry (the box template's own settings) -------------------------------------------
 BOX_SIZE = (1.0, 0.2, 2.0)
@@ -171,26 +174,30 @@ def field_of_view(rows):
 # --- levels -------------------------------------------------------------------------------------
 
 LEVEL_COUNT = 40
-
-# (first level, columns, rows). Levels 1 to 4 keep to nine boxes: see the saved-box key note.
-GRIDS = [(1, 2, 3), (2, 3, 3), (5, 3, 4), (9, 4, 4), (16, 4, 5), (24, 4, 6), (33, 5, 6)]
-
-# Every tenth level asks for one coin level more and lays out the larger cascade that needs.
-MILESTONES = (10, 20, 30, 40)
-
 MAKE_NEW = 4
 
+# Level 1 is the lesson, laid out by hand: four open boxes of two coin ids, a first merge one move away
+# (box 2's three coins onto box 1's seven), and the goal two merges later. A merge there makes five
+# coins, so the two boxes it fills pour together into the box whose merge wins.
+LESSON_GRID = (2, 3)
+LESSON_COINS = (2, 4)
+LESSON_MAKE_NEW = 5
+LESSON_STACKS = [[2] * 7, [1, 2, 2, 2], [2, 1, 2, 1, 2, 2, 2], [2] * 5]
+# The walkthrough's moves on the lesson (NewbieConfig), each as the slot of the coin lifted and the
+# slot where it lands, box and slot: box 2's top run onto box 1, the first merge; once that has merged,
+# box 3's top run onto box 4, the start of the second box of twos. A scene test plays them.
+LESSON_MOVES = [(2, 2, 1, 7), (3, 6, 4, 5)]
 
-def grid_of(level):
-    columns = rows = 0
-    for first, c, r in GRIDS:
-        if level >= first:
-            columns, rows = c, r
-    return columns, rows
+# Grids a level may take, by number of boxes; shapes of one size alternate so that no two levels in a
+# row share a grid. More than five columns would make the coins too small to read at 540x960, and
+# fewer than three rows would narrow the camera below the field of view the scene expects.
+GRID_CHOICES = [(2, 4), (3, 3), (3, 4), (4, 3), (3, 5), (5, 3), (4, 4), (3, 6), (4, 5), (5, 4),
+                (4, 6), (5, 5), (4, 7), (5, 6), (4, 8), (5, 7)]
+LOCKED_AT_LEAST = 2
 
 
 def steps_of(level):
-    return 3 if level == 1 or level in MILESTONES else 2
+    return 2
 
 
 def deal_price_of(level):
@@ -198,7 +205,7 @@ def deal_price_of(level):
 
 
 def coin_range():
-    start, ranges = 1, []
+    start, ranges = LESSON_COINS[0], []
     for level in range(1, LEVEL_COUNT + 1):
         end = start + steps_of(level)
         ranges.append((start, end))
@@ -221,6 +228,37 @@ def deal_table(coin_level, box_total):
             "dealCoinNum_Max": [2] * len(ladder) + [4] * len(window)}
 
 
+def work_of(level, tuning):
+    """How much deeper than the smallest cascade a level's starting coins go, in trades (see
+    starting_coins): one more a level, plus what tuning.json adds where the level report found a level
+    no longer than the one before it."""
+    return level - 2 + tuning.get(str(level), 0)
+
+
+def starting_coins(level, start, end, work):
+    """How many coins of each id the level starts with, by id.
+
+    A deal past the first level brings low coins only (the coin level is above the number of boxes),
+    so a level's coins are laid out at the start. The smallest cascade is ten coins of the id below
+    the start, whose merge makes four of the start id, and 26 of the start id: three merges, twelve
+    coins of the next id, whose merge reaches the goal. Each trade of work swaps four coins of one id
+    for ten of the id below (their merge gives the four back), always at the id with the most coins:
+    one merge and six coins more, and the cascade deepens. From level 5 on, whose boards have room
+    for them, a few coins of the start id spare are left for a player who lost some to a shuffle."""
+    if end - start != 2:
+        raise SystemExit(f"level {level}: the cascade is built for goals two coin levels up")
+    counts = {start - 1: 10, start: 26}
+    for _ in range(work):
+        j = max((i for i in counts if i > 1 and counts[i] >= 4), key=lambda i: (counts[i], i))
+        counts[j] -= 4
+        counts[j - 1] = counts.get(j - 1, 0) + 10
+    if level > 4:
+        counts[start] += 3
+    if cascade({k: v for k, v in counts.items()}, MAKE_NEW) < end:
+        raise SystemExit(f"level {level}: its starting coins do not reach the goal")
+    return counts
+
+
 def cascade(counts, make_new):
     """Highest coin id reachable by merging every full ten, lowest id first."""
     counts = dict(counts)
@@ -232,27 +270,6 @@ def cascade(counts, make_new):
             top = max(top, k + 1)
         k += 1
     return top
-
-
-def starting_coins(level, start, end, box_total):
-    """How many coins of each id the level starts with, by id.
-
-    The first level starts with a few coins of id 1; its deals, whose weighted piles still reach
-    the coin level on so small a board, bring the rest. Later levels lay out a cascade of ids at
-    and below the start coin level (the lowest rungs must be merged to feed the higher ones),
-    enough to reach the goal even after losing a few coins of the start id."""
-    if level == 1:
-        return {1: 4}
-    rungs = min(1 if box_total <= 9 else 2 if box_total <= 16 else 3, start - 1)
-    counts = {start - j: 20 if j == rungs else 12 for j in range(rungs, 0, -1)}
-    counts[start] = 0
-    spare = 3 if box_total <= 9 else 5
-    while True:
-        short = dict(counts)
-        short[start] -= spare
-        if short[start] >= 0 and cascade(short, MAKE_NEW) >= end:
-            return counts
-        counts[start] += 1
 
 
 def stack_coins(counts, rng):
@@ -280,8 +297,18 @@ def stack_coins(counts, rng):
     return stacks
 
 
+def grid_for(level, boxes_needed, previous):
+    """The smallest grid that holds the boxes, not the previous level's. Levels 1 to 4 keep to nine
+    boxes: see the saved-box key note."""
+    for grid in sorted(GRID_CHOICES, key=lambda g: g[0] * g[1]):
+        total = grid[0] * grid[1]
+        if total >= boxes_needed and grid != previous and (level > 4 or total <= 9):
+            return grid
+    raise SystemExit(f"level {level}: no grid holds {boxes_needed} boxes")
+
+
 def empty_boxes_of(level):
-    return 2 if level == 1 else 1
+    return 1
 
 
 def unlock_price(level, nth_locked):
@@ -297,13 +324,17 @@ def track(start, end, level):
             for c in range(start + 1, end + 1)]
 
 
-def build_level(level, start, end):
-    columns, rows = grid_of(level)
+def build_level(level, start, end, previous_grid, tuning):
+    if level == 1:
+        (columns, rows), stacks, make_new = LESSON_GRID, [list(s) for s in LESSON_STACKS], LESSON_MAKE_NEW
+    else:
+        rng = Rng(0x4D696E74 + level * 7919)
+        stacks = stack_coins(starting_coins(level, start, end, work_of(level, tuning)), rng)
+        stacks += [[] for _ in range(empty_boxes_of(level))]
+        columns, rows = grid_for(level, len(stacks) + LOCKED_AT_LEAST, previous_grid)
+        make_new = MAKE_NEW
     box_total = columns * rows
-    rng = Rng(0x4D696E74 + level * 7919)
-    stacks = stack_coins(starting_coins(level, start, end, box_total), rng)
-    stacks += [[] for _ in range(empty_boxes_of(level))]
-    if len(stacks) > box_total - 2:
+    if len(stacks) > box_total - LOCKED_AT_LEAST:
         raise SystemExit(f"level {level}: {len(stacks)} open boxes leave fewer than two locked on {box_total}")
     box_datas = []
     for box_id in range(1, box_total + 1):
@@ -323,7 +354,7 @@ def build_level(level, start, end):
         "coinLevels": track(start, end, level),
         "coinDealProbability": [deal_table(c, box_total) for c in range(start, end + 1)],
         "dealGoldNum": deal_price_of(level),
-        "makeNewModelNum": MAKE_NEW,
+        "makeNewModelNum": make_new,
         "boxArray": f"{columns}/{rows}",
         "boxDatas": box_datas,
     }
@@ -361,8 +392,11 @@ def format_real(v):
     return "0" if text in ("-0", "") else text
 
 
-def build_levels():
-    levels = [build_level(n, s, e) for n, (s, e) in enumerate(coin_range(), start=1)]
+def build_levels(tuning):
+    levels, grid = [], None
+    for n, (s, e) in enumerate(coin_range(), start=1):
+        levels.append(build_level(n, s, e, grid, tuning))
+        grid = tuple(int(v) for v in levels[-1]["boxArray"].split("/"))
     for data in levels:
         check_level(data)
     check_box_keys(levels)
@@ -391,7 +425,7 @@ def dump(value, indent=0):
         items = [f"{pad}  {json.dumps(k)}: {dump(v, indent + 1)}" for k, v in value.items()]
         return "{\n" + ",\n".join(items) + "\n" + pad + "}"
     if isinstance(value, list) and not is_flat(value):
-        if all(isinstance(v, dict) and len(v) <= 5 and all(is_flat(x) for x in v.values()) for v in value):
+        if all(isinstance(v, dict) and len(v) <= 7 and all(is_flat(x) for x in v.values()) for v in value):
             rows = [pad + "  " + json.dumps(v, separators=(", ", ": ")) for v in value]
         else:
             rows = [pad + "  " + dump(v, indent + 1) for v in value]
@@ -404,20 +438,97 @@ def write(path, root):
         f.write(dump(root) + "\n")
 
 
+def build_newbies():
+    return [{"id": i, "type": 1, "level": 1, "boxID": src, "boxIndex": src_slot, "boxID_2": dst, "boxIndex_2": dst_slot}
+            for i, (src, src_slot, dst, dst_slot) in enumerate(LESSON_MOVES, start=1)]
+
+
+# --- the level report ---------------------------------------------------------------------------
+
+def run_report(root, csv_path, png_path):
+    """Plays the written levels with the game's built-in player (tools/levels/LevelReport) and reads back
+    its CSV, one row per level."""
+    project = os.path.join(root, "tools", "levels", "LevelReport")
+    command = ["dotnet", "run", "--project", project, "-c", "Release", "--", "--csv", csv_path, "--png", png_path]
+    result = subprocess.run(command, cwd=root)
+    if result.returncode not in (0, 1):
+        raise SystemExit(f"the level report failed to run ({' '.join(command)})")
+    with open(csv_path, encoding="utf-8") as f:
+        return list(csv.DictReader(f))
+
+
+def curve_problems(rows):
+    """What the curve promises: every seed wins every level, and each level's median game time is
+    longer than the one before it and at most twice as long."""
+    problems, before = [], None
+    for row in rows:
+        level = int(row["level"])
+        if row["won"] != row["seeds"]:
+            problems.append((level, f'won by {row["won"]} of {row["seeds"]} seeds'))
+            before = None
+            continue
+        median = float(row["game_seconds_median"])
+        if before is not None and median <= before:
+            problems.append((level, f"{median} s, not longer than the level before ({before} s)"))
+        if before is not None and median > 2 * before:
+            problems.append((level, f"{median} s, more than twice the level before ({before} s)"))
+        before = median
+    return problems
+
+
+def read_tuning(path):
+    if not os.path.exists(path):
+        return {}
+    with open(path, encoding="utf-8") as f:
+        return json.load(f)
+
+
+def write_tables(out, levels):
+    os.makedirs(out, exist_ok=True)
+    write(os.path.join(out, "LevelConfig.json"), {"levels": levels})
+    write(os.path.join(out, "ModelConfig.json"), {"model": build_models(levels)})
+    write(os.path.join(out, "NewbieConfig.json"), {"newbies": build_newbies()})
+
+
 def main():
     here = os.path.dirname(os.path.abspath(__file__))
-    default_out = os.path.normpath(os.path.join(here, "..", "..", "src", "Mintery", "Resources", "Config"))
+    root = os.path.normpath(os.path.join(here, "..", ".."))
+    default_out = os.path.join(root, "src", "Mintery", "Resources", "Config")
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--out", default=default_out)
+    parser.add_argument("--no-report", action="store_true", help="write the tables without playing them")
+    parser.add_argument("--tune", action="store_true",
+                        help="add work to every level the report finds no longer than the one before, and play again, "
+                             "until the curve holds; the additions go to tuning.json")
     args = parser.parse_args()
-    levels = build_levels()
-    os.makedirs(args.out, exist_ok=True)
-    write(os.path.join(args.out, "LevelConfig.json"), {"levels": levels})
-    write(os.path.join(args.out, "ModelConfig.json"), {"model": build_models(levels)})
+    tuning_path = os.path.join(here, "tuning.json")
+    tuning = read_tuning(tuning_path)
+    levels = build_levels(tuning)
+    write_tables(args.out, levels)
     for l in levels:
         locked = sum(1 for b in l["boxDatas"] if b["isUnlock"] == 0)
         print(f'level {l["level"]:2}: grid {l["boxArray"]:4} coins {l["startCoinLevel"]:2}->{l["endCoinLevel"]:2} '
               f'locked {locked:2} camera {l["cameraPos"]} fov {l["cameraSize"]}')
+    if args.no_report:
+        return
+    if os.path.normpath(args.out) != default_out:
+        raise SystemExit("the report plays the game's own tables: give --no-report with --out")
+    csv_path, png_path = os.path.join(root, "docs", "levels.csv"), os.path.join(root, "docs", "levels.png")
+    for _ in range(30 if args.tune else 1):
+        problems = curve_problems(run_report(root, csv_path, png_path))
+        if not problems or not args.tune:
+            break
+        for level, _ in problems:
+            if level > 2:
+                tuning[str(level)] = tuning.get(str(level), 0) + 1
+        with open(tuning_path, "w", encoding="utf-8", newline="\n") as f:
+            f.write(json.dumps(dict(sorted(tuning.items(), key=lambda kv: int(kv[0]))), indent=2) + "\n")
+        write_tables(args.out, build_levels(tuning))
+    for level, problem in problems:
+        print(f"level {level}: {problem}", file=sys.stderr)
+    if problems:
+        raise SystemExit(1)
+    print(f"the curve holds: {csv_path}, {png_path}")
 
 
 if __name__ == "__main__":
