@@ -176,17 +176,17 @@ def field_of_view(rows):
 LEVEL_COUNT = 40
 MAKE_NEW = 4
 
-# Level 1 is the lesson, laid out by hand: four open boxes of two coin ids, a first merge one move away
-# (box 2's three coins onto box 1's seven), and the goal two merges later. A merge there makes five
-# coins, so the two boxes it fills pour together into the box whose merge wins.
+# Level 1 is the lesson, laid out by hand: four open boxes of two coin ids and an empty one, a first
+# merge one move away (box 2's three coins onto box 1's seven), and the goal two merges later. A merge
+# there makes five coins, so the two boxes it fills pour together into the box whose merge wins.
 LESSON_GRID = (2, 3)
 LESSON_COINS = (2, 4)
 LESSON_MAKE_NEW = 5
-LESSON_STACKS = [[2] * 7, [1, 2, 2, 2], [2, 1, 2, 1, 2, 2, 2], [2] * 5]
+LESSON_STACKS = [[2] * 7, [1, 2, 2, 2], [2, 1, 2, 1, 2, 2, 2], [2] * 5, []]
 # The walkthrough's moves on the lesson (NewbieConfig), each as the slot of the coin lifted and the
 # slot where it lands, box and slot: box 2's top run onto box 1, the first merge; once that has merged,
 # box 3's top run onto box 4, the start of the second box of twos. A scene test plays them.
-LESSON_MOVES = [(2, 2, 1, 7), (3, 6, 4, 5)]
+LESSON_MOVES = [(2, 3, 1, 7), (3, 6, 4, 5)]
 
 # Grids a level may take, by number of boxes; shapes of one size alternate so that no two levels in a
 # row share a grid. More than five columns would make the coins too small to read at 540x960, and
@@ -299,8 +299,9 @@ def stack_coins(counts, rng):
 
 def grid_for(level, boxes_needed, previous):
     """The smallest grid that holds the boxes, not the previous level's. Levels 1 to 4 keep to nine
-    boxes: see the saved-box key note."""
-    for grid in sorted(GRID_CHOICES, key=lambda g: g[0] * g[1]):
+    boxes (see the saved-box key note), so they take the roomiest of those first."""
+    by_size = sorted(GRID_CHOICES, key=lambda g: (g[0] * g[1], -g[0]))
+    for grid in (by_size[::-1] if level <= 4 else by_size):
         total = grid[0] * grid[1]
         if total >= boxes_needed and grid != previous and (level > 4 or total <= 9):
             return grid
@@ -334,7 +335,7 @@ def build_level(level, start, end, previous_grid, tuning):
         columns, rows = grid_for(level, len(stacks) + LOCKED_AT_LEAST, previous_grid)
         make_new = MAKE_NEW
     box_total = columns * rows
-    if len(stacks) > box_total - LOCKED_AT_LEAST:
+    if level > 1 and len(stacks) > box_total - LOCKED_AT_LEAST:
         raise SystemExit(f"level {level}: {len(stacks)} open boxes leave fewer than two locked on {box_total}")
     box_datas = []
     for box_id in range(1, box_total + 1):
