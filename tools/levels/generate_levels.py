@@ -189,10 +189,11 @@ LESSON_STACKS = [[2] * 7, [1, 2, 2, 2], [2, 1, 2, 1, 2, 2, 2], [2] * 5, []]
 LESSON_MOVES = [(2, 3, 1, 7), (3, 6, 4, 5)]
 
 # Grids a level may take, by number of boxes; shapes of one size alternate so that no two levels in a
-# row share a grid. More than five columns would make the coins too small to read at 540x960, and
-# fewer than three rows would narrow the camera below the field of view the scene expects.
+# row share a grid. A box is twice as deep as it is wide, so grids of more than seven rows shrink the
+# coins below reading size at 540x960; more than six columns would too, and fewer than three rows
+# would narrow the camera below the field of view the scene expects.
 GRID_CHOICES = [(2, 4), (3, 3), (3, 4), (4, 3), (3, 5), (5, 3), (4, 4), (3, 6), (4, 5), (5, 4),
-                (4, 6), (5, 5), (4, 7), (5, 6), (4, 8), (5, 7)]
+                (4, 6), (6, 4), (5, 5), (5, 6), (6, 5), (5, 7), (6, 6)]
 LOCKED_AT_LEAST = 2
 
 

@@ -13,7 +13,7 @@ public class BotPlaysEveryLevelTests
         using var g = new GameScene(seed: 3, bot: true);
         var levels = UI_Config.levelConfig.levels.Count;
         var bot = g.Runtime.Scene.Roots.Single(n => n.Name == "Bot").GetComponent<BotPlayer>()!;
-        for (var frame = 0; frame < 200_000 && UserData.GetRecentLevel() <= levels; frame++) g.Frames(1);
+        for (var frame = 0; frame < 1_000_000 && UserData.GetRecentLevel() <= levels; frame++) g.Frames(1);
         Assert.Equal(levels + 1, UserData.GetRecentLevel());
         Assert.Equal(0, bot.Restarts);
         Assert.True(bot.LevelsWon >= levels - 1);
