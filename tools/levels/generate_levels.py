@@ -1,31 +1,40 @@
 #!/usr/bin/env python3
-"""Writes the level and coin-model tables of the game.
+"""Writes the level, coin-model and walkthrough tables of the game, then plays them.
 
-    python3 tools/levels/generate_levels.py [--out DIR]
+    python3 tools/levels/generate_levels.py [--tune] [--no-report] [--out DIR]
 
-DIR defaults to src/Mintery/Resources/Config. The output depends on nothing but this file: the
-same script always writes the same bytes.
+DIR defaults to src/Mintery/Resources/Config. The tables depend on this file, on tuning.json beside
+it and on the box template's size, spacing and capacity, which the game itself reports
+(tools/levels/LevelReport --geometry): the same inputs always give the same bytes.
+
+After writing, the script plays every level with the game's built-in player through the level report
+(tools/levels/LevelReport), which writes docs/levels.csv and docs/levels.png, and checks the curve:
+every seed wins every level, and each level's median game time is longer than the level before's and
+at most twice it. --tune adds work to each level that fails, in tuning.json, and plays again until
+the curve holds. --no-report writes the tables only (the board geometry is still asked of the game).
 
 How a level is built
 --------------------
 * The coin level is one value for the whole game, so each level starts where the previous one
-  ended and asks for two more coin levels (three on level 1 and on every tenth level).
+  ended and asks for two more coin levels.
+* Level 1 is a lesson laid out by hand (LESSON_*): a first merge one move away, won in three merges.
+  The walkthrough's recorded moves (NewbieConfig) are moves on it.
 * A deal hands out one pile of every id below the coin level (capped by the number of open
   boxes); only when the coin level is below the number of open boxes do the remaining piles come
   from the weighted table. Past the first level a deal therefore brings low coins only, and the
-  coins a level needs to reach its goal are laid out in its starting boxes: enough of them, in
-  ids just below the start coin level, to cascade up to the goal with some to spare, shuffled
-  into mixed stacks so that sorting them is the puzzle. The stacks fill their boxes and one box
-  beside them starts empty: a deal skips full boxes, so an early deal does not bury them.
+  coins a level needs to reach its goal are laid out in its starting boxes: a cascade of ids at and
+  below the start coin level that grows one merge deeper with every level, shuffled into mixed
+  stacks so that sorting them is the puzzle. The stacks fill their boxes and one box beside them
+  starts empty: a deal skips full boxes, so an early deal does not bury them.
+* Each level takes the smallest grid that holds its stacks, an empty box and two locked ones, and
+  not the grid of the level before, so consecutive levels differ in layout.
 * Saved boxes are keyed by the level number followed by the box id, so level 1 box 12 and level 11
   box 2 would share a key: levels 1 to 4, whose numbers followed by a digit name other levels,
   keep to nine boxes.
 
-tools/levels/balance.py plays the result by the board's rules to show every level can be won.
-
 Camera
 ------
-The scene fixes the camera rotation at Euler (50, 0, 0): it looks along (0, -sin 50, cos 50) with
+The scene fixes the camera rotation at Euler (50, 0, 0) (its x angle is asked of the game): it looks along (0, -sin 50, cos 50) with
 up (0, cos 50, sin 50). For every grid the script picks a field of view and finds the camera
 position (0, y, z) that shows the whole board as large as possible inside the part of a 540x960
 window between the track and the buttons, projecting the eight corners of the board exactly as
@@ -40,15 +49,26 @@ import os
 import subprocess
 import sys
 
-# --- board geometry (the box template's own settings) -------------------------------------------
-BOX_SIZE = (1.0, 0.2, 2.0)
-BOX_SPACING = 0.1
-BOX_CAPACITY = 10
-PITCH_X = BOX_SIZE[0] + BOX_SPACING
-PITCH_Z = BOX_SIZE[2] + BOX_SPACING
-BOX_CENTRE_Y = 0.5 * (BOX_SIZE[1] + BOX_SPACING)
-# Highest point of the board: the box top plus a coin standing on its edge, lifted when selected.
-BOARD_TOP_Y = BOX_CENTRE_Y + BOX_SIZE[1] / 2 + 0.55
+# --- board geometry (the box template's own settings, asked of the game: see use_geometry) -------
+BOX_SIZE = BOX_SPACING = BOX_CAPACITY = PITCH_X = PITCH_Z = BOX_CENTRE_Y = BOARD_TOP_Y = CAMERA_PITCH = None
+# How far a coin standing on its edge, lifted when selected, reaches above the box top.
+COIN_CLEARANCE = 0.55
+
+
+def use_geometry(geometry):
+    """Sets the board's measures from the box template's size, spacing and capacity, and the camera's
+    downward angle from the scene's."""
+    global BOX_SIZE, BOX_SPACING, BOX_CAPACITY, PITCH_X, PITCH_Z, BOX_CENTRE_Y, BOARD_TOP_Y, CAMERA_PITCH
+    CAMERA_PITCH = geometry["cameraPitch"]
+    BOX_SIZE = tuple(geometry["boxSize"])
+    BOX_SPACING = geometry["boxSpacing"]
+    BOX_CAPACITY = geometry["boxCapacity"]
+    PITCH_X = BOX_SIZE[0] + BOX_SPACING
+    PITCH_Z = BOX_SIZE[2] + BOX_SPACING
+    BOX_CENTRE_Y = 0.5 * (BOX_SIZE[1] + BOX_SPACING)
+    # Highest point of the board: the box top plus a coin standing on its edge, lifted when selected.
+    BOARD_TOP_Y = BOX_CENTRE_Y + BOX_SIZE[1] / 2 + COIN_CLEARANCE
+
 
 # --- screen the board must fit ------------------------------------------------------------------
 SCREEN_W, SCREEN_H = 540, 960
@@ -56,7 +76,6 @@ REGION_X = (0.05, 0.95)
 REGION_Y = (0.20, 0.74)
 # Kept free inside the region so that rounding the camera position cannot push a corner out.
 FIT_INSET = 0.012
-CAMERA_PITCH = 50.0
 
 # --- economy ------------------------------------------------------------------------------------
 START_GOLD = 120
@@ -94,9 +113,9 @@ def camera_axes(pitch_deg):
     return forward, up
 
 
-def project(point, cam_pos, fov_deg, pitch_deg=CAMERA_PITCH, width=SCREEN_W, height=SCREEN_H):
+def project(point, cam_pos, fov_deg, width=SCREEN_W, height=SCREEN_H):
     """Screen pixel (x, y from the bottom) and depth of a world point, as the engine's camera gives it."""
-    forward, up = camera_axes(pitch_deg)
+    forward, up = camera_axes(CAMERA_PITCH)
     d = [point[i] - cam_pos[i] for i in range(3)]
     lx = d[0]
     ly = d[0] * up[0] + d[1] * up[1] + d[2] * up[2]
@@ -447,11 +466,24 @@ def build_newbies():
 
 # --- the level report ---------------------------------------------------------------------------
 
+def report_command(root, *options):
+    project = os.path.join(root, "tools", "levels", "LevelReport")
+    return ["dotnet", "run", "--project", project, "-c", "Release", "--", *options]
+
+
+def ask_geometry(root):
+    """The box template's size, spacing and capacity, as the game builds its boxes."""
+    command = report_command(root, "--geometry")
+    result = subprocess.run(command, cwd=root, capture_output=True, text=True)
+    if result.returncode != 0:
+        raise SystemExit(f"the game could not report its box geometry ({' '.join(command)}):\n{result.stderr}")
+    return json.loads(result.stdout)
+
+
 def run_report(root, csv_path, png_path):
     """Plays the written levels with the game's built-in player (tools/levels/LevelReport) and reads back
     its CSV, one row per level."""
-    project = os.path.join(root, "tools", "levels", "LevelReport")
-    command = ["dotnet", "run", "--project", project, "-c", "Release", "--", "--csv", csv_path, "--png", png_path]
+    command = report_command(root, "--csv", csv_path, "--png", png_path)
     result = subprocess.run(command, cwd=root)
     if result.returncode not in (0, 1):
         raise SystemExit(f"the level report failed to run ({' '.join(command)})")
@@ -503,6 +535,7 @@ def main():
                         help="add work to every level the report finds no longer than the one before, and play again, "
                              "until the curve holds; the additions go to tuning.json")
     args = parser.parse_args()
+    use_geometry(ask_geometry(root))
     tuning_path = os.path.join(here, "tuning.json")
     tuning = read_tuning(tuning_path)
     levels = build_levels(tuning)

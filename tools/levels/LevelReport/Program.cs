@@ -7,6 +7,12 @@ using Mintery.Tools.Levels;
 // LevelReport [--seeds 1,2,3] [--declined] [--csv FILE] [--png FILE]
 // Plays the shipped levels with the built-in player, once per seed from a fresh start, and writes one CSV row per
 // level and the curve of game time. The exit status is 1 when some seed did not win some level.
+// LevelReport --geometry prints the box template's measures as JSON, for the level generator.
+if (args is ["--geometry"])
+{
+    Console.WriteLine(BoardGeometry.Json());
+    return 0;
+}
 var seeds = BotPlayer.ReportSeeds.ToList();
 var consent = true;
 string csv = Path.Combine("docs", "levels.csv"), png = Path.Combine("docs", "levels.png");
