@@ -274,22 +274,7 @@ def starting_coins(level, start, end, work):
         counts[j - 1] = counts.get(j - 1, 0) + 10
     if level > 4:
         counts[start] += 3
-    if cascade({k: v for k, v in counts.items()}, MAKE_NEW) < end:
-        raise SystemExit(f"level {level}: its starting coins do not reach the goal")
     return counts
-
-
-def cascade(counts, make_new):
-    """Highest coin id reachable by merging every full ten, lowest id first."""
-    counts = dict(counts)
-    k, top = min(counts), max(counts)
-    while k <= top:
-        merges = counts.get(k, 0) // BOX_CAPACITY
-        if merges:
-            counts[k + 1] = counts.get(k + 1, 0) + merges * make_new
-            top = max(top, k + 1)
-        k += 1
-    return top
 
 
 def stack_coins(counts, rng):
@@ -382,30 +367,11 @@ def build_level(level, start, end, previous_grid, tuning):
 
 
 def check_level(data):
-    """What the generator promises beyond the file format: no starting coin above the start coin
-    level (it would raise the coin level at set-up), a starting board that the board's stuck test
-    accepts (an empty open box, or more than two open boxes with room), and no merge for free."""
-    start = data["startCoinLevel"]
+    """What the generator promises beyond the content rules, which the level report checks with the
+    game's own (LevelContentRules) before it plays: no merge for free on the starting board."""
     opened = [b for b in data["boxDatas"] if b["isUnlock"] == 1]
-    coins = [c for b in opened for c in b["modelIDs"]]
-    if any(c > start for c in coins):
-        raise SystemExit(f'level {data["level"]}: a starting coin is above the start coin level')
-    free = [BOX_CAPACITY - len(b["modelIDs"]) for b in opened]
-    if not (BOX_CAPACITY in free or sum(1 for f in free if 1 <= f < BOX_CAPACITY) > 2):
-        raise SystemExit(f'level {data["level"]}: the starting board counts as stuck')
     if any(len(b["modelIDs"]) == BOX_CAPACITY and len(set(b["modelIDs"])) == 1 for b in opened):
         raise SystemExit(f'level {data["level"]}: a starting box is already complete')
-
-
-def check_box_keys(levels):
-    """Saved boxes are keyed by the level number and the box id written one after the other."""
-    seen = {}
-    for data in levels:
-        for b in data["boxDatas"]:
-            key = f'{data["level"]}{b["id"]}'
-            if key in seen:
-                raise SystemExit(f'level {data["level"]} box {b["id"]} shares its saved key with {seen[key]}')
-            seen[key] = f'level {data["level"]} box {b["id"]}'
 
 
 def format_real(v):
@@ -420,7 +386,6 @@ def build_levels(tuning):
         grid = tuple(int(v) for v in levels[-1]["boxArray"].split("/"))
     for data in levels:
         check_level(data)
-    check_box_keys(levels)
     return levels
 
 
@@ -485,6 +450,8 @@ def run_report(root, csv_path, png_path):
     its CSV, one row per level."""
     command = report_command(root, "--csv", csv_path, "--png", png_path)
     result = subprocess.run(command, cwd=root)
+    if result.returncode == 3:
+        raise SystemExit("the written levels break the game's content rules (listed above)")
     if result.returncode not in (0, 1):
         raise SystemExit(f"the level report failed to run ({' '.join(command)})")
     with open(csv_path, encoding="utf-8") as f:
