@@ -214,10 +214,8 @@ LESSON_MOVES = [(2, 3, 1, 7), (3, 6, 4, 5)]
 GRID_CHOICES = [(2, 4), (3, 3), (3, 4), (4, 3), (3, 5), (5, 3), (4, 4), (3, 6), (4, 5), (5, 4),
                 (4, 6), (6, 4), (5, 5), (5, 6), (6, 5), (5, 7), (6, 6)]
 LOCKED_AT_LEAST = 2
-
-
-def steps_of(level):
-    return 2
+# Every level asks for two coin levels more than it starts at: the cascade below is built for that.
+GOAL_STEPS = 2
 
 
 def deal_price_of(level):
@@ -227,7 +225,7 @@ def deal_price_of(level):
 def coin_range():
     start, ranges = LESSON_COINS[0], []
     for level in range(1, LEVEL_COUNT + 1):
-        end = start + steps_of(level)
+        end = start + GOAL_STEPS
         ranges.append((start, end))
         start = end
     return ranges
@@ -265,8 +263,6 @@ def starting_coins(level, start, end, work):
     for ten of the id below (their merge gives the four back), always at the id with the most coins:
     one merge and six coins more, and the cascade deepens. From level 5 on, whose boards have room
     for them, a few coins of the start id spare are left for a player who lost some to a shuffle."""
-    if end - start != 2:
-        raise SystemExit(f"level {level}: the cascade is built for goals two coin levels up")
     counts = {start - 1: 10, start: 26}
     for _ in range(work):
         j = max((i for i in counts if i > 1 and counts[i] >= 4), key=lambda i: (counts[i], i))
@@ -313,10 +309,6 @@ def grid_for(level, boxes_needed, previous):
     raise SystemExit(f"level {level}: no grid holds {boxes_needed} boxes")
 
 
-def empty_boxes_of(level):
-    return 1
-
-
 def unlock_price(level, nth_locked):
     """Price of the n-th locked box of a level (0 = the first one that can be bought): the level's
     base price over three times the triangular numbers 3, 6, 10, 15, ..."""
@@ -336,7 +328,7 @@ def build_level(level, start, end, previous_grid, tuning):
     else:
         rng = Rng(0x4D696E74 + level * 7919)
         stacks = stack_coins(starting_coins(level, start, end, work_of(level, tuning)), rng)
-        stacks += [[] for _ in range(empty_boxes_of(level))]
+        stacks.append([])
         columns, rows = grid_for(level, len(stacks) + LOCKED_AT_LEAST, previous_grid)
         make_new = MAKE_NEW
     box_total = columns * rows
