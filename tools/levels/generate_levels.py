@@ -77,11 +77,6 @@ REGION_Y = (0.20, 0.74)
 # Kept free inside the region so that rounding the camera position cannot push a corner out.
 FIT_INSET = 0.012
 
-# --- economy ------------------------------------------------------------------------------------
-START_GOLD = 120
-MERGE_GOLD = 10
-
-
 class Rng:
     """SplitMix64, so that the content never depends on the random module of a Python version."""
 
@@ -199,12 +194,13 @@ MAKE_NEW = 4
 # merge one move away (box 2's three coins onto box 1's seven), and the goal two merges later. A merge
 # there makes five coins, so the two boxes it fills pour together into the box whose merge wins.
 LESSON_GRID = (2, 3)
-LESSON_COINS = (2, 4)
+# The lesson starts at coin level 2, so that its board can hold coins of two ids.
+FIRST_COIN_LEVEL = 2
 LESSON_MAKE_NEW = 5
 LESSON_STACKS = [[2] * 7, [1, 2, 2, 2], [2, 1, 2, 1, 2, 2, 2], [2] * 5, []]
-# The walkthrough's moves on the lesson (NewbieConfig), each as the slot of the coin lifted and the
-# slot where it lands, box and slot: box 2's top run onto box 1, the first merge; once that has merged,
-# box 3's top run onto box 4, the start of the second box of twos. A scene test plays them.
+# The walkthrough's moves on the lesson (NewbieConfig), each as (source box, slot of its top coin,
+# target box, slot where that coin lands): box 2's top run onto box 1, the first merge; once that has
+# merged, box 3's top run onto box 4, the start of the second box of twos. A scene test plays them.
 LESSON_MOVES = [(2, 3, 1, 7), (3, 6, 4, 5)]
 
 # Grids a level may take, by number of boxes; shapes of one size alternate so that no two levels in a
@@ -223,7 +219,7 @@ def deal_price_of(level):
 
 
 def coin_range():
-    start, ranges = LESSON_COINS[0], []
+    start, ranges = FIRST_COIN_LEVEL, []
     for level in range(1, LEVEL_COUNT + 1):
         end = start + GOAL_STEPS
         ranges.append((start, end))
@@ -253,7 +249,7 @@ def work_of(level, tuning):
     return level - 2 + tuning.get(str(level), 0)
 
 
-def starting_coins(level, start, end, work):
+def starting_coins(level, start, work):
     """How many coins of each id the level starts with, by id.
 
     A deal past the first level brings low coins only (the coin level is above the number of boxes),
@@ -327,7 +323,7 @@ def build_level(level, start, end, previous_grid, tuning):
         (columns, rows), stacks, make_new = LESSON_GRID, [list(s) for s in LESSON_STACKS], LESSON_MAKE_NEW
     else:
         rng = Rng(0x4D696E74 + level * 7919)
-        stacks = stack_coins(starting_coins(level, start, end, work_of(level, tuning)), rng)
+        stacks = stack_coins(starting_coins(level, start, work_of(level, tuning)), rng)
         stacks.append([])
         columns, rows = grid_for(level, len(stacks) + LOCKED_AT_LEAST, previous_grid)
         make_new = MAKE_NEW
