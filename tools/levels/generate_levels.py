@@ -42,12 +42,12 @@ the engine's camera does.
 """
 
 import argparse
-import csv
 import json
 import math
 import os
-import subprocess
 import sys
+
+import level_report
 
 # --- board geometry (the box template's own settings, asked of the game: see use_geometry) -------
 BOX_SIZE = BOX_SPACING = BOX_CAPACITY = PITCH_X = PITCH_Z = BOX_CENTRE_Y = BOARD_TOP_Y = CAMERA_PITCH = None
@@ -417,54 +417,6 @@ def build_newbies():
             for i, (src, src_slot, dst, dst_slot) in enumerate(LESSON_MOVES, start=1)]
 
 
-# --- the level report ---------------------------------------------------------------------------
-
-def report_command(root, *options):
-    project = os.path.join(root, "tools", "levels", "LevelReport")
-    return ["dotnet", "run", "--project", project, "-c", "Release", "--", *options]
-
-
-def ask_geometry(root):
-    """The box template's size, spacing and capacity, as the game builds its boxes."""
-    command = report_command(root, "--geometry")
-    result = subprocess.run(command, cwd=root, capture_output=True, text=True)
-    if result.returncode != 0:
-        raise SystemExit(f"the game could not report its box geometry ({' '.join(command)}):\n{result.stderr}")
-    return json.loads(result.stdout)
-
-
-def run_report(root, csv_path, png_path):
-    """Plays the written levels with the game's built-in player (tools/levels/LevelReport) and reads back
-    its CSV, one row per level."""
-    command = report_command(root, "--csv", csv_path, "--png", png_path)
-    result = subprocess.run(command, cwd=root)
-    if result.returncode == 3:
-        raise SystemExit("the written levels break the game's content rules (listed above)")
-    if result.returncode not in (0, 1):
-        raise SystemExit(f"the level report failed to run ({' '.join(command)})")
-    with open(csv_path, encoding="utf-8") as f:
-        return list(csv.DictReader(f))
-
-
-def curve_problems(rows):
-    """What the curve promises: every seed wins every level, and each level's median game time is
-    longer than the one before it and at most twice as long."""
-    problems, before = [], None
-    for row in rows:
-        level = int(row["level"])
-        if row["won"] != row["seeds"]:
-            problems.append((level, f'won by {row["won"]} of {row["seeds"]} seeds'))
-            before = None
-            continue
-        median = float(row["game_seconds_median"])
-        if before is not None and median <= before:
-            problems.append((level, f"{median} s, not longer than the level before ({before} s)"))
-        if before is not None and median > 2 * before:
-            problems.append((level, f"{median} s, more than twice the level before ({before} s)"))
-        before = median
-    return problems
-
-
 def read_tuning(path):
     if not os.path.exists(path):
         return {}
@@ -490,7 +442,7 @@ def main():
                         help="add work to every level the report finds no longer than the one before, and play again, "
                              "until the curve holds; the additions go to tuning.json")
     args = parser.parse_args()
-    use_geometry(ask_geometry(root))
+    use_geometry(level_report.ask_geometry(root))
     tuning_path = os.path.join(here, "tuning.json")
     tuning = read_tuning(tuning_path)
     levels = build_levels(tuning)
@@ -505,7 +457,7 @@ def main():
         raise SystemExit("the report plays the game's own tables: give --no-report with --out")
     csv_path, png_path = os.path.join(root, "docs", "levels.csv"), os.path.join(root, "docs", "levels.png")
     for _ in range(30 if args.tune else 1):
-        problems = curve_problems(run_report(root, csv_path, png_path))
+        problems = level_report.curve_problems(level_report.run_report(root, csv_path, png_path))
         if not problems or not args.tune:
             break
         for level, _ in problems:
