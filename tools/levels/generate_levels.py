@@ -1,31 +1,40 @@
 #!/usr/bin/env python3
-"""Writes the level and coin-model tables of the game.
+"""Writes the level, coin-model and walkthrough tables of the game, then plays them.
 
-    python3 tools/levels/generate_levels.py [--out DIR]
+    python3 tools/levels/generate_levels.py [--tune] [--no-report] [--out DIR]
 
-DIR defaults to src/Mintery/Resources/Config. The output depends on nothing but this file: the
-same script always writes the same bytes.
+DIR defaults to src/Mintery/Resources/Config. The tables depend on this file, on tuning.json beside
+it and on the box template's size, spacing and capacity, which the game itself reports
+(tools/levels/LevelReport --geometry): the same inputs always give the same bytes.
+
+After writing, the script plays every level with the game's built-in player through the level report
+(tools/levels/LevelReport), which writes docs/levels.csv and docs/levels.png, and checks the curve:
+every seed wins every level, and each level's median game time is longer than the level before's and
+at most twice it. --tune adds work to each level that fails, in tuning.json, and plays again until
+the curve holds. --no-report writes the tables only (the board geometry is still asked of the game).
 
 How a level is built
 --------------------
 * The coin level is one value for the whole game, so each level starts where the previous one
-  ended and asks for two more coin levels (three on level 1 and on every tenth level).
+  ended and asks for two more coin levels.
+* Level 1 is a lesson laid out by hand (LESSON_*): a first merge one move away, won in three merges.
+  The walkthrough's recorded moves (NewbieConfig) are moves on it.
 * A deal hands out one pile of every id below the coin level (capped by the number of open
   boxes); only when the coin level is below the number of open boxes do the remaining piles come
   from the weighted table. Past the first level a deal therefore brings low coins only, and the
-  coins a level needs to reach its goal are laid out in its starting boxes: enough of them, in
-  ids just below the start coin level, to cascade up to the goal with some to spare, shuffled
-  into mixed stacks so that sorting them is the puzzle. The stacks fill their boxes and one box
-  beside them starts empty: a deal skips full boxes, so an early deal does not bury them.
+  coins a level needs to reach its goal are laid out in its starting boxes: a cascade of ids at and
+  below the start coin level that grows one merge deeper with every level, shuffled into mixed
+  stacks so that sorting them is the puzzle. The stacks fill their boxes and one box beside them
+  starts empty: a deal skips full boxes, so an early deal does not bury them.
+* Each level takes the smallest grid that holds its stacks, an empty box and two locked ones, and
+  not the grid of the level before, so consecutive levels differ in layout.
 * Saved boxes are keyed by the level number followed by the box id, so level 1 box 12 and level 11
   box 2 would share a key: levels 1 to 4, whose numbers followed by a digit name other levels,
   keep to nine boxes.
 
-tools/levels/balance.py plays the result by the board's rules to show every level can be won.
-
 Camera
 ------
-The scene fixes the camera rotation at Euler (50, 0, 0): it looks along (0, -sin 50, cos 50) with
+The scene fixes the camera rotation at Euler (50, 0, 0) (its x angle is asked of the game): it looks along (0, -sin 50, cos 50) with
 up (0, cos 50, sin 50). For every grid the script picks a field of view and finds the camera
 position (0, y, z) that shows the whole board as large as possible inside the part of a 540x960
 window between the track and the buttons, projecting the eight corners of the board exactly as
@@ -36,16 +45,30 @@ import argparse
 import json
 import math
 import os
+import sys
 
-# --- board geometry (the box template's own settings) -------------------------------------------
-BOX_SIZE = (1.0, 0.2, 2.0)
-BOX_SPACING = 0.1
-BOX_CAPACITY = 10
-PITCH_X = BOX_SIZE[0] + BOX_SPACING
-PITCH_Z = BOX_SIZE[2] + BOX_SPACING
-BOX_CENTRE_Y = 0.5 * (BOX_SIZE[1] + BOX_SPACING)
-# Highest point of the board: the box top plus a coin standing on its edge, lifted when selected.
-BOARD_TOP_Y = BOX_CENTRE_Y + BOX_SIZE[1] / 2 + 0.55
+import level_report
+
+# --- board geometry (the box template's own settings, asked of the game: see use_geometry) -------
+BOX_SIZE = BOX_SPACING = BOX_CAPACITY = PITCH_X = PITCH_Z = BOX_CENTRE_Y = BOARD_TOP_Y = CAMERA_PITCH = None
+# How far a coin standing on its edge, lifted when selected, reaches above the box top.
+COIN_CLEARANCE = 0.55
+
+
+def use_geometry(geometry):
+    """Sets the board's measures from the box template's size, spacing and capacity, and the camera's
+    downward angle from the scene's."""
+    global BOX_SIZE, BOX_SPACING, BOX_CAPACITY, PITCH_X, PITCH_Z, BOX_CENTRE_Y, BOARD_TOP_Y, CAMERA_PITCH
+    CAMERA_PITCH = geometry["cameraPitch"]
+    BOX_SIZE = tuple(geometry["boxSize"])
+    BOX_SPACING = geometry["boxSpacing"]
+    BOX_CAPACITY = geometry["boxCapacity"]
+    PITCH_X = BOX_SIZE[0] + BOX_SPACING
+    PITCH_Z = BOX_SIZE[2] + BOX_SPACING
+    BOX_CENTRE_Y = 0.5 * (BOX_SIZE[1] + BOX_SPACING)
+    # Highest point of the board: the box top plus a coin standing on its edge, lifted when selected.
+    BOARD_TOP_Y = BOX_CENTRE_Y + BOX_SIZE[1] / 2 + COIN_CLEARANCE
+
 
 # --- screen the board must fit ------------------------------------------------------------------
 SCREEN_W, SCREEN_H = 540, 960
@@ -53,12 +76,6 @@ REGION_X = (0.05, 0.95)
 REGION_Y = (0.20, 0.74)
 # Kept free inside the region so that rounding the camera position cannot push a corner out.
 FIT_INSET = 0.012
-CAMERA_PITCH = 50.0
-
-# --- economy ------------------------------------------------------------------------------------
-START_GOLD = 120
-MERGE_GOLD = 10
-
 
 class Rng:
     """SplitMix64, so that the content never depends on the random module of a Python version."""
@@ -91,9 +108,9 @@ def camera_axes(pitch_deg):
     return forward, up
 
 
-def project(point, cam_pos, fov_deg, pitch_deg=CAMERA_PITCH, width=SCREEN_W, height=SCREEN_H):
+def project(point, cam_pos, fov_deg, width=SCREEN_W, height=SCREEN_H):
     """Screen pixel (x, y from the bottom) and depth of a world point, as the engine's camera gives it."""
-    forward, up = camera_axes(pitch_deg)
+    forward, up = camera_axes(CAMERA_PITCH)
     d = [point[i] - cam_pos[i] for i in range(3)]
     lx = d[0]
     ly = d[0] * up[0] + d[1] * up[1] + d[2] * up[2]
@@ -171,26 +188,30 @@ def field_of_view(rows):
 # --- levels -------------------------------------------------------------------------------------
 
 LEVEL_COUNT = 40
-
-# (first level, columns, rows). Levels 1 to 4 keep to nine boxes: see the saved-box key note.
-GRIDS = [(1, 2, 3), (2, 3, 3), (5, 3, 4), (9, 4, 4), (16, 4, 5), (24, 4, 6), (33, 5, 6)]
-
-# Every tenth level asks for one coin level more and lays out the larger cascade that needs.
-MILESTONES = (10, 20, 30, 40)
-
 MAKE_NEW = 4
 
+# Level 1 is the lesson, laid out by hand: four open boxes of two coin ids and an empty one, a first
+# merge one move away (box 2's three coins onto box 1's seven), and the goal two merges later. A merge
+# there makes five coins, so the two boxes it fills pour together into the box whose merge wins.
+LESSON_GRID = (2, 3)
+# The lesson starts at coin level 2, so that its board can hold coins of two ids.
+FIRST_COIN_LEVEL = 2
+LESSON_MAKE_NEW = 5
+LESSON_STACKS = [[2] * 7, [1, 2, 2, 2], [2, 1, 2, 1, 2, 2, 2], [2] * 5, []]
+# The walkthrough's moves on the lesson (NewbieConfig), each as (source box, slot of its top coin,
+# target box, slot where that coin lands): box 2's top run onto box 1, the first merge; once that has
+# merged, box 3's top run onto box 4, the start of the second box of twos. A scene test plays them.
+LESSON_MOVES = [(2, 3, 1, 7), (3, 6, 4, 5)]
 
-def grid_of(level):
-    columns = rows = 0
-    for first, c, r in GRIDS:
-        if level >= first:
-            columns, rows = c, r
-    return columns, rows
-
-
-def steps_of(level):
-    return 3 if level == 1 or level in MILESTONES else 2
+# Grids a level may take, by number of boxes; shapes of one size alternate so that no two levels in a
+# row share a grid. A box is twice as deep as it is wide, so grids of more than seven rows shrink the
+# coins below reading size at 540x960; more than six columns would too, and fewer than three rows
+# would narrow the camera below the field of view the scene expects.
+GRID_CHOICES = [(2, 4), (3, 3), (3, 4), (4, 3), (3, 5), (5, 3), (4, 4), (3, 6), (4, 5), (5, 4),
+                (4, 6), (6, 4), (5, 5), (5, 6), (6, 5), (5, 7), (6, 6)]
+LOCKED_AT_LEAST = 2
+# Every level asks for two coin levels more than it starts at: the cascade below is built for that.
+GOAL_STEPS = 2
 
 
 def deal_price_of(level):
@@ -198,9 +219,9 @@ def deal_price_of(level):
 
 
 def coin_range():
-    start, ranges = 1, []
+    start, ranges = FIRST_COIN_LEVEL, []
     for level in range(1, LEVEL_COUNT + 1):
-        end = start + steps_of(level)
+        end = start + GOAL_STEPS
         ranges.append((start, end))
         start = end
     return ranges
@@ -221,38 +242,31 @@ def deal_table(coin_level, box_total):
             "dealCoinNum_Max": [2] * len(ladder) + [4] * len(window)}
 
 
-def cascade(counts, make_new):
-    """Highest coin id reachable by merging every full ten, lowest id first."""
-    counts = dict(counts)
-    k, top = min(counts), max(counts)
-    while k <= top:
-        merges = counts.get(k, 0) // BOX_CAPACITY
-        if merges:
-            counts[k + 1] = counts.get(k + 1, 0) + merges * make_new
-            top = max(top, k + 1)
-        k += 1
-    return top
+def work_of(level, tuning):
+    """How much deeper than the smallest cascade a level's starting coins go, in trades (see
+    starting_coins): one more a level, plus what tuning.json adds where the level report found a level
+    no longer than the one before it."""
+    return level - 2 + tuning.get(str(level), 0)
 
 
-def starting_coins(level, start, end, box_total):
+def starting_coins(level, start, work):
     """How many coins of each id the level starts with, by id.
 
-    The first level starts with a few coins of id 1; its deals, whose weighted piles still reach
-    the coin level on so small a board, bring the rest. Later levels lay out a cascade of ids at
-    and below the start coin level (the lowest rungs must be merged to feed the higher ones),
-    enough to reach the goal even after losing a few coins of the start id."""
-    if level == 1:
-        return {1: 4}
-    rungs = min(1 if box_total <= 9 else 2 if box_total <= 16 else 3, start - 1)
-    counts = {start - j: 20 if j == rungs else 12 for j in range(rungs, 0, -1)}
-    counts[start] = 0
-    spare = 3 if box_total <= 9 else 5
-    while True:
-        short = dict(counts)
-        short[start] -= spare
-        if short[start] >= 0 and cascade(short, MAKE_NEW) >= end:
-            return counts
-        counts[start] += 1
+    A deal past the first level brings low coins only (the coin level is above the number of boxes),
+    so a level's coins are laid out at the start. The smallest cascade is ten coins of the id below
+    the start, whose merge makes four of the start id, and 26 of the start id: three merges, twelve
+    coins of the next id, whose merge reaches the goal. Each trade of work swaps four coins of one id
+    for ten of the id below (their merge gives the four back), always at the id with the most coins:
+    one merge and six coins more, and the cascade deepens. From level 5 on, whose boards have room
+    for them, a few coins of the start id spare are left for a player who lost some to a shuffle."""
+    counts = {start - 1: 10, start: 26}
+    for _ in range(work):
+        j = max((i for i in counts if i > 1 and counts[i] >= 4), key=lambda i: (counts[i], i))
+        counts[j] -= 4
+        counts[j - 1] = counts.get(j - 1, 0) + 10
+    if level > 4:
+        counts[start] += 3
+    return counts
 
 
 def stack_coins(counts, rng):
@@ -280,8 +294,15 @@ def stack_coins(counts, rng):
     return stacks
 
 
-def empty_boxes_of(level):
-    return 2 if level == 1 else 1
+def grid_for(level, boxes_needed, previous):
+    """The smallest grid that holds the boxes, not the previous level's. Levels 1 to 4 keep to nine
+    boxes (see the saved-box key note), so they take the roomiest of those first."""
+    by_size = sorted(GRID_CHOICES, key=lambda g: (g[0] * g[1], -g[0]))
+    for grid in (by_size[::-1] if level <= 4 else by_size):
+        total = grid[0] * grid[1]
+        if total >= boxes_needed and grid != previous and (level > 4 or total <= 9):
+            return grid
+    raise SystemExit(f"level {level}: no grid holds {boxes_needed} boxes")
 
 
 def unlock_price(level, nth_locked):
@@ -297,13 +318,17 @@ def track(start, end, level):
             for c in range(start + 1, end + 1)]
 
 
-def build_level(level, start, end):
-    columns, rows = grid_of(level)
+def build_level(level, start, end, previous_grid, tuning):
+    if level == 1:
+        (columns, rows), stacks, make_new = LESSON_GRID, [list(s) for s in LESSON_STACKS], LESSON_MAKE_NEW
+    else:
+        rng = Rng(0x4D696E74 + level * 7919)
+        stacks = stack_coins(starting_coins(level, start, work_of(level, tuning)), rng)
+        stacks.append([])
+        columns, rows = grid_for(level, len(stacks) + LOCKED_AT_LEAST, previous_grid)
+        make_new = MAKE_NEW
     box_total = columns * rows
-    rng = Rng(0x4D696E74 + level * 7919)
-    stacks = stack_coins(starting_coins(level, start, end, box_total), rng)
-    stacks += [[] for _ in range(empty_boxes_of(level))]
-    if len(stacks) > box_total - 2:
+    if level > 1 and len(stacks) > box_total - LOCKED_AT_LEAST:
         raise SystemExit(f"level {level}: {len(stacks)} open boxes leave fewer than two locked on {box_total}")
     box_datas = []
     for box_id in range(1, box_total + 1):
@@ -323,37 +348,18 @@ def build_level(level, start, end):
         "coinLevels": track(start, end, level),
         "coinDealProbability": [deal_table(c, box_total) for c in range(start, end + 1)],
         "dealGoldNum": deal_price_of(level),
-        "makeNewModelNum": MAKE_NEW,
+        "makeNewModelNum": make_new,
         "boxArray": f"{columns}/{rows}",
         "boxDatas": box_datas,
     }
 
 
 def check_level(data):
-    """What the generator promises beyond the file format: no starting coin above the start coin
-    level (it would raise the coin level at set-up), a starting board that the board's stuck test
-    accepts (an empty open box, or more than two open boxes with room), and no merge for free."""
-    start = data["startCoinLevel"]
+    """What the generator promises beyond the content rules, which the level report checks with the
+    game's own (LevelContentRules) before it plays: no merge for free on the starting board."""
     opened = [b for b in data["boxDatas"] if b["isUnlock"] == 1]
-    coins = [c for b in opened for c in b["modelIDs"]]
-    if any(c > start for c in coins):
-        raise SystemExit(f'level {data["level"]}: a starting coin is above the start coin level')
-    free = [BOX_CAPACITY - len(b["modelIDs"]) for b in opened]
-    if not (BOX_CAPACITY in free or sum(1 for f in free if 1 <= f < BOX_CAPACITY) > 2):
-        raise SystemExit(f'level {data["level"]}: the starting board counts as stuck')
     if any(len(b["modelIDs"]) == BOX_CAPACITY and len(set(b["modelIDs"])) == 1 for b in opened):
         raise SystemExit(f'level {data["level"]}: a starting box is already complete')
-
-
-def check_box_keys(levels):
-    """Saved boxes are keyed by the level number and the box id written one after the other."""
-    seen = {}
-    for data in levels:
-        for b in data["boxDatas"]:
-            key = f'{data["level"]}{b["id"]}'
-            if key in seen:
-                raise SystemExit(f'level {data["level"]} box {b["id"]} shares its saved key with {seen[key]}')
-            seen[key] = f'level {data["level"]} box {b["id"]}'
 
 
 def format_real(v):
@@ -361,11 +367,13 @@ def format_real(v):
     return "0" if text in ("-0", "") else text
 
 
-def build_levels():
-    levels = [build_level(n, s, e) for n, (s, e) in enumerate(coin_range(), start=1)]
+def build_levels(tuning):
+    levels, grid = [], None
+    for n, (s, e) in enumerate(coin_range(), start=1):
+        levels.append(build_level(n, s, e, grid, tuning))
+        grid = tuple(int(v) for v in levels[-1]["boxArray"].split("/"))
     for data in levels:
         check_level(data)
-    check_box_keys(levels)
     return levels
 
 
@@ -391,7 +399,7 @@ def dump(value, indent=0):
         items = [f"{pad}  {json.dumps(k)}: {dump(v, indent + 1)}" for k, v in value.items()]
         return "{\n" + ",\n".join(items) + "\n" + pad + "}"
     if isinstance(value, list) and not is_flat(value):
-        if all(isinstance(v, dict) and len(v) <= 5 and all(is_flat(x) for x in v.values()) for v in value):
+        if all(isinstance(v, dict) and len(v) <= 7 and all(is_flat(x) for x in v.values()) for v in value):
             rows = [pad + "  " + json.dumps(v, separators=(", ", ": ")) for v in value]
         else:
             rows = [pad + "  " + dump(v, indent + 1) for v in value]
@@ -404,20 +412,65 @@ def write(path, root):
         f.write(dump(root) + "\n")
 
 
+def build_newbies():
+    return [{"id": i, "type": 1, "level": 1, "boxID": src, "boxIndex": src_slot, "boxID_2": dst, "boxIndex_2": dst_slot}
+            for i, (src, src_slot, dst, dst_slot) in enumerate(LESSON_MOVES, start=1)]
+
+
+def read_tuning(path):
+    if not os.path.exists(path):
+        return {}
+    with open(path, encoding="utf-8") as f:
+        return json.load(f)
+
+
+def write_tables(out, levels):
+    os.makedirs(out, exist_ok=True)
+    write(os.path.join(out, "LevelConfig.json"), {"levels": levels})
+    write(os.path.join(out, "ModelConfig.json"), {"model": build_models(levels)})
+    write(os.path.join(out, "NewbieConfig.json"), {"newbies": build_newbies()})
+
+
 def main():
     here = os.path.dirname(os.path.abspath(__file__))
-    default_out = os.path.normpath(os.path.join(here, "..", "..", "src", "Mintery", "Resources", "Config"))
+    root = os.path.normpath(os.path.join(here, "..", ".."))
+    default_out = os.path.join(root, "src", "Mintery", "Resources", "Config")
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--out", default=default_out)
+    parser.add_argument("--no-report", action="store_true", help="write the tables without playing them")
+    parser.add_argument("--tune", action="store_true",
+                        help="add work to every level the report finds no longer than the one before, and play again, "
+                             "until the curve holds; the additions go to tuning.json")
     args = parser.parse_args()
-    levels = build_levels()
-    os.makedirs(args.out, exist_ok=True)
-    write(os.path.join(args.out, "LevelConfig.json"), {"levels": levels})
-    write(os.path.join(args.out, "ModelConfig.json"), {"model": build_models(levels)})
+    use_geometry(level_report.ask_geometry(root))
+    tuning_path = os.path.join(here, "tuning.json")
+    tuning = read_tuning(tuning_path)
+    levels = build_levels(tuning)
+    write_tables(args.out, levels)
     for l in levels:
         locked = sum(1 for b in l["boxDatas"] if b["isUnlock"] == 0)
         print(f'level {l["level"]:2}: grid {l["boxArray"]:4} coins {l["startCoinLevel"]:2}->{l["endCoinLevel"]:2} '
               f'locked {locked:2} camera {l["cameraPos"]} fov {l["cameraSize"]}')
+    if args.no_report:
+        return
+    if os.path.normpath(args.out) != default_out:
+        raise SystemExit("the report plays the game's own tables: give --no-report with --out")
+    csv_path, png_path = os.path.join(root, "docs", "levels.csv"), os.path.join(root, "docs", "levels.png")
+    for _ in range(30 if args.tune else 1):
+        problems = level_report.curve_problems(level_report.run_report(root, csv_path, png_path))
+        if not problems or not args.tune:
+            break
+        for level, _ in problems:
+            if level > 2:
+                tuning[str(level)] = tuning.get(str(level), 0) + 1
+        with open(tuning_path, "w", encoding="utf-8", newline="\n") as f:
+            f.write(json.dumps(dict(sorted(tuning.items(), key=lambda kv: int(kv[0]))), indent=2) + "\n")
+        write_tables(args.out, build_levels(tuning))
+    for level, problem in problems:
+        print(f"level {level}: {problem}", file=sys.stderr)
+    if problems:
+        raise SystemExit(1)
+    print(f"the curve holds: {csv_path}, {png_path}")
 
 
 if __name__ == "__main__":

@@ -19,6 +19,9 @@ namespace Mintery.Bot;
 /// </summary>
 public sealed class BotPlayer : Component
 {
+    /// <summary>The seeds the level report plays (tools/levels/LevelReport), and the tests with them.</summary>
+    public static readonly int[] ReportSeeds = [1, 2, 3, 4, 5];
+
     /// <summary>Frames between two actions, so every animation and routine has its time as for a player.</summary>
     public int pauseFrames = 20;
 
@@ -27,14 +30,23 @@ public sealed class BotPlayer : Component
     private int _level;
     private bool _sawWin;
     private int _fruitlessShuffles;
+    private readonly List<BotLevelTally> _levels = new();
+    private BotLevelTally? _tally;
+    private float _levelStart;
+    private long _gold;
+    private bool _rewardCounted;
 
     public int Moves { get; private set; }
     public int Deals { get; private set; }
     public int LevelsWon { get; private set; }
     public int Restarts { get; private set; }
 
+    /// <summary>One tally per level played, in the order played; a restarted level goes on in the same tally.</summary>
+    public IReadOnlyList<BotLevelTally> Levels => _levels;
+
     protected override void Update()
     {
+        Tally();
         var script = Runtime.PointerScript;
         if (script.Pending > 0) return;
         if (_wait > 0)
@@ -51,6 +63,9 @@ public sealed class BotPlayer : Component
         if (game.curLevelData.level != _level)
         {
             _level = game.curLevelData.level;
+            _tally = new BotLevelTally { level = _level };
+            _levels.Add(_tally);
+            _levelStart = Time.time;
             _fruitlessShuffles = 0;
             _strategy.Forget();
         }
@@ -69,7 +84,9 @@ public sealed class BotPlayer : Component
         _strategy.Remember(stacks);
         if (boxes.Any(b => b.boxState == BoxState.Complete))
         {
-            Runtime.Log.Info($"bot: merging {boxes.Count(b => b.boxState == BoxState.Complete)} full boxes");
+            var complete = boxes.Count(b => b.boxState == BoxState.Complete);
+            Runtime.Log.Info($"bot: merging {complete} full boxes");
+            _tally!.merges += complete;
             Press(main.m_Merge_Btn_Obj);
             return;
         }
@@ -80,6 +97,7 @@ public sealed class BotPlayer : Component
             Runtime.PointerScript.Wait(ScreenPoint(boxes[from]), 6);
             ClickBox(boxes[to]);
             Moves++;
+            _tally!.moves++;
             return;
         }
         var roomy = boxes.Any(b => b.boxState == BoxState.Normal && b.boxModel_Stack.Count == 0);
@@ -88,6 +106,7 @@ public sealed class BotPlayer : Component
         {
             Press(main.m_Deal_Btn_Obj);
             Deals++;
+            _tally!.deals++;
             _strategy.Forget();
             return;
         }
@@ -96,6 +115,7 @@ public sealed class BotPlayer : Component
         if (main.m_Shuffle_Btn_Obj.activeInHierarchy && _fruitlessShuffles < 3)
         {
             _fruitlessShuffles++;
+            _tally!.shuffles++;
             Press(main.m_Shuffle_Btn_Obj);
             _strategy.Forget();
             return;
@@ -107,6 +127,23 @@ public sealed class BotPlayer : Component
         _strategy.Forget();
     }
 
+    /// <summary>Gold and the winning moment, watched every frame whatever the player is doing.</summary>
+    private void Tally()
+    {
+        var gold = UserData.GetGold();
+        if (_tally != null)
+        {
+            if (gold > _gold) _tally.goldIn += gold - _gold;
+            else _tally.goldOut += _gold - gold;
+            if (!_tally.won && GameManager.instance is { gameState: GameState.Result })
+            {
+                _tally.won = true;
+                _tally.seconds = Time.time - _levelStart;
+            }
+        }
+        _gold = gold;
+    }
+
     private bool TryUnlock(CG_Game game)
     {
         var next = game.curMaxBoxID;
@@ -114,6 +151,7 @@ public sealed class BotPlayer : Component
         var box = game.boxList[next];
         if (box.boxState != BoxState.Locked || UserData.GetGold() < box.boxData.unlockPrice) return false;
         ClickBox(box);
+        _tally!.unlocks++;
         _strategy.Forget();
         return true;
     }
@@ -132,10 +170,18 @@ public sealed class BotPlayer : Component
             _fruitlessShuffles = 0;
             // A rewarded video pays only once it has played to the end; an interstitial offers its close button late.
             var close = ad.Find("Close");
-            if (ad.GetComponent<StandInAdView>() is { isRewarded: true, rewardEarned: false } || close is not { activeInHierarchy: true })
+            var view = ad.GetComponent<StandInAdView>();
+            if (view is { isRewarded: true, rewardEarned: false } || close is not { activeInHierarchy: true })
+            {
                 _wait = 10;
+                _rewardCounted = false;
+            }
             else
+            {
+                if (view is { rewardEarned: true } && !_rewardCounted && _tally != null) _tally.rewardedAds++;
+                _rewardCounted = true;
                 Press(close);
+            }
             return true;
         }
         if (GameAdvert.instance is { isShowingAd: true })

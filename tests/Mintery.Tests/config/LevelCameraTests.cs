@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.Board;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
@@ -7,9 +8,13 @@ namespace Mintery.Tests.Config;
 
 public sealed class LevelCameraTests
 {
-    // The box template: size (1, 0.2, 2) and 0.1 apart, standing half a pitch above the board's node;
-    // a coin on its edge (lifted when selected) reaches about 0.55 above the box top.
-    private const float PitchX = 1.1f, PitchZ = 2.1f, HalfWidth = 0.5f, HalfDepth = 1f, TopY = 0.8f;
+    // The box template's own measures, as the level generator takes them (tools/levels/LevelReport --geometry). A box
+    // stands half a pitch above the board's node; a coin on its edge (lifted when selected) reaches about 0.55
+    // above the box top.
+    private static readonly CG_Box Box = new();
+    private static readonly float PitchX = Box.boxSize.X + Box.boxSpacing, PitchZ = Box.boxSize.Z + Box.boxSpacing;
+    private static readonly float HalfWidth = Box.boxSize.X / 2, HalfDepth = Box.boxSize.Z / 2;
+    private static readonly float TopY = (Box.boxSize.Y + Box.boxSpacing) / 2 + Box.boxSize.Y / 2 + 0.55f;
 
     public static TheoryData<int> LevelNumbers()
     {

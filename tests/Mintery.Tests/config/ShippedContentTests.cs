@@ -15,7 +15,7 @@ public sealed class ShippedContentTests : IDisposable
         var levels = GameTools.readJson<LevelConfig>(StaticData.LevelUrl).levels;
 
         Assert.True(levels.Count >= 40);
-        Assert.Equal(1, levels[0].startCoinLevel);
+        Assert.Equal(2, levels[0].startCoinLevel);
         for (var i = 0; i < levels.Count; i++)
         {
             var level = levels[i];

@@ -48,14 +48,7 @@ public sealed class AdvertSceneTests
     [Fact]
     public void Shuffle_is_paid_for_by_watching_the_stand_in_rewarded_video_to_the_end()
     {
-        using var g = new AdvertScene(consent: true, store =>
-        {
-            // Three full boxes with nothing to sort: the board is stuck and offers Shuffle.
-            store.SetString("BoxData_11", """{"id":1,"isUnlock":1,"unlockPrice":0,"modelIDs":[1,2,1,2,1,2,1,2,1,2]}""");
-            store.SetString("BoxData_12", """{"id":2,"isUnlock":1,"unlockPrice":0,"modelIDs":[2,1,2,1,2,1,2,1,2,1]}""");
-            store.SetString("BoxData_13", """{"id":3,"isUnlock":1,"unlockPrice":0,"modelIDs":[1,2,2,1,1,2,2,1,1,2]}""");
-            store.SetInt("Gold", 0);
-        });
+        using var g = new AdvertScene(consent: true, StuckBoard.Save);
         g.CloseAd();
         g.Until(() => GameAdvert.instance!.rewarded != null && UI_Main.instance is { } m && m.m_Shuffle_Btn_Obj.activeInHierarchy && !GameAdvert.instance.isShowingAd);
         var coins = CG_Game.instance!.boxList.Sum(b => b.boxModel_Stack.Count);

@@ -14,19 +14,11 @@ namespace Mintery.Tests.Ads.Advert;
 /// <summary>The consent answer as a player meets it: what a decline leaves them, and how they change their mind.</summary>
 public sealed class ConsentSceneTests
 {
-    /// <summary>Three full boxes with nothing to sort and no gold: the board is stuck and offers Shuffle.</summary>
-    private static void StuckBoard(IPreferenceStore store)
-    {
-        store.SetString("BoxData_11", """{"id":1,"isUnlock":1,"unlockPrice":0,"modelIDs":[1,2,1,2,1,2,1,2,1,2]}""");
-        store.SetString("BoxData_12", """{"id":2,"isUnlock":1,"unlockPrice":0,"modelIDs":[2,1,2,1,2,1,2,1,2,1]}""");
-        store.SetString("BoxData_13", """{"id":3,"isUnlock":1,"unlockPrice":0,"modelIDs":[1,2,2,1,1,2,2,1,1,2]}""");
-        store.SetInt("Gold", 0);
-    }
 
     /// <summary>The stuck board on the main screen, the consent question answered on an earlier start.</summary>
     private static AdvertScene OnTheBoard(bool consent, float fillRate = 1)
     {
-        var g = new AdvertScene(consent, StuckBoard, fillRate: fillRate);
+        var g = new AdvertScene(consent, StuckBoard.Save, fillRate: fillRate);
         g.Until(() => UI_Main.instance != null && GameManager.instance!.gameState == GameState.Playing && UIManager.Instance.curUIID == UIID.UI_Main);
         return g;
     }

@@ -15,18 +15,10 @@ namespace Mintery.Tests.Ads.Sim;
 /// </summary>
 public sealed class MisbehavingSdkTests
 {
-    private static void StuckBoard(IPreferenceStore store)
-    {
-        // Three full boxes with nothing to sort: the board is stuck and offers Shuffle.
-        store.SetString("BoxData_11", """{"id":1,"isUnlock":1,"unlockPrice":0,"modelIDs":[1,2,1,2,1,2,1,2,1,2]}""");
-        store.SetString("BoxData_12", """{"id":2,"isUnlock":1,"unlockPrice":0,"modelIDs":[2,1,2,1,2,1,2,1,2,1]}""");
-        store.SetString("BoxData_13", """{"id":3,"isUnlock":1,"unlockPrice":0,"modelIDs":[1,2,2,1,1,2,2,1,1,2]}""");
-        store.SetInt("Gold", 0);
-    }
 
     private static AdvertScene Scene(Action<StandInFaults> faults)
     {
-        var g = new AdvertScene(consent: true, StuckBoard);
+        var g = new AdvertScene(consent: true, StuckBoard.Save);
         g.Sdk.faults.rate = 1;
         faults(g.Sdk.faults);
         return g;

@@ -1,0 +1,34 @@
+using Mintery.Bot;
+using Mintery.State;
+using Mintery.Tests.Board;
+
+namespace Mintery.Tests.Bot;
+
+/// <summary>
+/// No level is a trap for a player who declines ads: without a rewarded video there is no shuffle, and the
+/// built-in player still wins every level from a fresh start, on every seed the level report plays.
+/// </summary>
+public class BotPlaysWithoutAdsTests
+{
+    public static TheoryData<int> ReportSeeds() => new(BotPlayer.ReportSeeds);
+
+    [Theory]
+    [MemberData(nameof(ReportSeeds))]
+    public void With_consent_declined_the_built_in_player_wins_every_level_without_a_shuffle(int seed)
+    {
+        using var g = new GameScene(seed: seed, consent: false, bot: true);
+        var levels = UI_Config.levelConfig.levels.Count;
+        var bot = g.Runtime.Scene.Roots.Single(n => n.Name == "Bot").GetComponent<BotPlayer>()!;
+        for (var frame = 0; frame < 1_000_000 && UserData.GetRecentLevel() <= levels; frame++) g.Frames(1);
+
+        Assert.Equal(levels + 1, UserData.GetRecentLevel());
+        Assert.Equal(0, bot.Restarts);
+        Assert.Equal(Enumerable.Range(1, levels), bot.Levels.Select(t => t.level));
+        Assert.All(bot.Levels, t =>
+        {
+            Assert.True(t.won, $"level {t.level} not won");
+            Assert.Equal(0, t.shuffles);
+            Assert.Equal(0, t.rewardedAds);
+        });
+    }
+}
