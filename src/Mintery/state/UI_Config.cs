@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Globalization;
 using Mintery.Config;
 using Mintery.Platform;
@@ -30,7 +31,7 @@ public partial class UI_Config : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        if (!Singleton.Claim(ref Instance, this)) return;
         // The desktop has no portable call to keep the display awake; a window in front keeps most
         // screensavers away, so there is nothing to do here.
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -78,7 +79,7 @@ public partial class UI_Config : Component
     protected override void OnDestroy()
     {
         Runtime.ApplicationPause -= OnApplicationPause;
-        if (Instance == this) Instance = null;
+        Singleton.Release(ref Instance, this);
     }
 
     private void OnApplicationPause(bool paused)

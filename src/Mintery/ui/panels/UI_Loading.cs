@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.UI;
@@ -21,20 +22,9 @@ public sealed class UI_Loading : UIParent
     public bool isStart;
     private bool _closed;
 
-    protected override void Awake()
-    {
-        if (instance != null && instance != this)
-        {
-            Scene.Destroy(node);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => Singleton.Claim(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     public override void OpenPanel()
     {

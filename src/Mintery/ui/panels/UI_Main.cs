@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -33,16 +34,13 @@ public sealed class UI_Main : UIParent
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(ref instance, this)) return;
         m_Deal_Btn_Obj.Btn().AddListener(OnClick_Deal_Btn);
         m_Merge_Btn_Obj.Btn().AddListener(OnClick_Merge_Btn);
         m_Shuffle_Btn_Obj.Btn().AddListener(OnClick_Shuffle_Btn);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     public override void OpenPanel()
     {
