@@ -1,3 +1,4 @@
+using Mintery.UI.Framework;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Store;

@@ -1,5 +1,5 @@
 using Mintery.Feedback;
-using Mintery.Feedback.Anim;
+using Mintery.UI.Anim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;

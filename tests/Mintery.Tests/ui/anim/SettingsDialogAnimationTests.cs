@@ -4,7 +4,7 @@ using Mintery.Tests.Board;
 using Mintery.UI.Framework;
 using Mintery.UI.Panels;
 
-namespace Mintery.Tests.Feedback.Anim;
+namespace Mintery.Tests.UI.Anim;
 
 public sealed class SettingsDialogAnimationTests
 {

@@ -2,7 +2,7 @@ using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 
-namespace Mintery.Feedback;
+namespace Mintery.UI.Framework;
 
 /// <summary>
 /// Turns a horizontal scroll view into a row of whole pages. A swipe longer than <see cref="mouseDis"/> pixels

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>Grows the node from nothing to its rest scale (and back when reversed).</summary>
 public sealed class EasyAnimation_Enlarge : EasyAnimationTemplateMethod

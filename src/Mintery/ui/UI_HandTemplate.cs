@@ -2,7 +2,7 @@ using System.Numerics;
 using Mintery.Platform;
 using Mintery.UI.Framework;
 
-namespace Mintery.Board;
+namespace Mintery.UI;
 
 /// <summary>The pointer hand overlay: a full-canvas layer that takes no presses, holding the hand picture.</summary>
 public static class UI_HandTemplate

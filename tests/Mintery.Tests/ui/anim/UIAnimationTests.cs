@@ -1,10 +1,10 @@
 using System.Numerics;
-using Mintery.Feedback.Anim;
+using Mintery.UI.Anim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.Tests.Platform;
 
-namespace Mintery.Tests.Feedback.Anim;
+namespace Mintery.Tests.UI.Anim;
 
 /// <summary>A 300 × 200 card resting at (100, 50) on a canvas; each animator starts when the card is shown.</summary>
 public sealed class UIAnimationTests : IDisposable

@@ -2,7 +2,7 @@ using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;
 
-namespace Mintery.Config;
+namespace Mintery.UI.Framework;
 
 /// <summary>A label named after its language key, relabelled whenever the language is applied.</summary>
 public sealed class TextNode : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mintery.Platform.UI;
 
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>Slides the node in from one of its own widths or heights away to its rest position.</summary>
 public sealed class EasyAnimation_Move : EasyAnimationTemplateMethod

@@ -3,7 +3,7 @@ using System.Numerics;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>
 /// An eased animation of one node. A run plays a progress from 0 up to 1 (or 1 down to 0 when

@@ -1,3 +1,5 @@
+using Mintery.Tests.Board;
+using Mintery.UI;
 using System.Numerics;
 using Mintery.Board;
 using Mintery.Platform;
@@ -5,7 +7,7 @@ using Mintery.Platform.UI;
 using Mintery.Tests.Platform;
 using Mintery.UI.Framework;
 
-namespace Mintery.Tests.Board;
+namespace Mintery.Tests.UI;
 
 public sealed class UI_HandTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>When a listener of an eased animation is called.</summary>
 public enum PlayActionType

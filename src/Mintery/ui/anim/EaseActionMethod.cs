@@ -1,4 +1,4 @@
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>The easing curves of the panel animations, numbered as the engine's tween curves are.</summary>
 public enum EaseActionMethod

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Mintery.Feedback.Anim;
+using Mintery.UI.Anim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.Tests.Platform;
 
-namespace Mintery.Tests.Feedback.Anim;
+namespace Mintery.Tests.UI.Anim;
 
 /// <summary>The eased animations on bare nodes, stepped at 60 frames a second.</summary>
 public sealed class EasyAnimationTests : IDisposable

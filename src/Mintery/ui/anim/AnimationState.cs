@@ -1,4 +1,4 @@
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>Where a <see cref="UIAnimation"/> run stands; <c>Bounce</c> is the settle of the sliding motions.</summary>
 public enum AnimationState

@@ -1,6 +1,6 @@
-using Mintery.Feedback.Anim;
+using Mintery.UI.Anim;
 
-namespace Mintery.Tests.Feedback.Anim;
+namespace Mintery.Tests.UI.Anim;
 
 public sealed class EaseActionTests
 {

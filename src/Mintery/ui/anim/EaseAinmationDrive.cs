@@ -1,4 +1,4 @@
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>Maps elapsed time onto a curve: time 0 … maxTime runs the curve's input from startNum to overNum.</summary>
 public sealed class EaseAinmationDrive

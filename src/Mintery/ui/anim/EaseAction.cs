@@ -1,6 +1,6 @@
 using Mintery.Platform.Tweening;
 
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>Curve values for the panel animations; the tweens and these share one implementation.</summary>
 public static class EaseAction

@@ -1,6 +1,6 @@
 using Mintery.Platform.UI;
 
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>Fades the node's graphic from <see cref="startAlpha"/> to <see cref="endAlpha"/>; a node without one ends at once.</summary>
 public sealed class EasyAnimation_Fade : EasyAnimationTemplateMethod

@@ -1,4 +1,4 @@
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>The motions of <see cref="UIAnimation"/>; the five without a motion of their own never finish.</summary>
 public enum AnimationType

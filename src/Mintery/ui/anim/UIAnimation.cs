@@ -2,7 +2,7 @@ using System.Numerics;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>
 /// A self-starting animator of one interface node: slides, zooms, bounces, turns or fades it each time it is

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mintery.Platform;
 
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>Turns the node from its rest rotation by <see cref="incrementRotate"/> degrees.</summary>
 public sealed class EasyAnimation_Rotate : EasyAnimationTemplateMethod

@@ -1,4 +1,4 @@
-namespace Mintery.Feedback.Anim;
+namespace Mintery.UI.Anim;
 
 /// <summary>The side a sliding node comes in from.</summary>
 public enum Animation_MoveType

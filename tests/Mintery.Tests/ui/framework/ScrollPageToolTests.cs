@@ -7,7 +7,7 @@ using Mintery.Tests.Platform;
 using Mintery.UI.Framework;
 using Mintery.UI.Panels;
 
-namespace Mintery.Tests.Feedback;
+namespace Mintery.Tests.UI.Framework;
 
 /// <summary>
 /// Three 800-wide pages in an 800-wide view in the middle of a 540 × 960 window (half scale), swiped with the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 
-namespace Mintery.Board;
+namespace Mintery.UI;
 
 /// <summary>
 /// A hand on top of the interface that follows the pointer and presses with it, so every tap on the board and
