@@ -1,10 +1,15 @@
 using Mintery.Config;
 using Mintery.Platform;
 
-namespace Mintery.State;
+namespace Mintery.App;
 
-/// <summary>The configuration records loaded at start-up, held for the whole run, and the lookups over them.</summary>
-public partial class UI_Config
+/// <summary>
+/// The configuration records loaded at start-up, held for the whole run, and the lookups over them.
+/// The level records are shared live with the board: a box that has no saved state yet is handed its
+/// configured record itself, and the board saves its coins into it, so after play the loaded levels no
+/// longer hold the file's start. <see cref="ReloadLevels"/> is the one way back to it.
+/// </summary>
+public static class ConfigStore
 {
     public static LevelConfig levelConfig = null!;
     public static ModelConfig modelConfig = null!;
@@ -16,7 +21,7 @@ public partial class UI_Config
 
     /// <summary>Reads the seven start-up files, one after the other.</summary>
     /// <exception cref="ConfigException">A file is missing or unreadable; start-up must not complete.</exception>
-    public static void LoadConfigs()
+    public static void Load()
     {
         levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
         modelConfig = GameTools.readJson<ModelConfig>(StaticData.ModelUrl);
@@ -27,8 +32,21 @@ public partial class UI_Config
         newbieConfig = GameTools.readJson<NewbieConfig>(StaticData.NewbieUrl);
     }
 
+    /// <summary>Replaces the levels, and with them every live box record, by a fresh copy of the level file.</summary>
+    public static void ReloadLevels() => levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
+
+    /// <summary>Sizes that would hang or crash the board are errors of the shipped file, not problems to play around.</summary>
+    /// <exception cref="ConfigException">Some level is unplayable; the message names the file and every level.</exception>
+    public static void RejectUnplayableLevels()
+    {
+        var errors = LevelContentBounds.Check(levelConfig);
+        if (errors.Count == 0) return;
+        var file = Engine.Runtime.Resources.FindTextFile(StaticData.LevelUrl) ?? StaticData.LevelUrl;
+        throw new ConfigException($"{file}:" + Environment.NewLine + string.Join(Environment.NewLine, errors));
+    }
+
     /// <summary>The first level numbered <paramref name="level"/>, or null.</summary>
-    public static LevelData? GetLevelData(int level)
+    public static LevelData? Level(int level)
     {
         foreach (var data in levelConfig.levels)
         {
@@ -38,7 +56,7 @@ public partial class UI_Config
     }
 
     /// <summary>The first coin model with this id, or null.</summary>
-    public static ModelData? GetModelData(int id)
+    public static ModelData? Model(int id)
     {
         foreach (var data in modelConfig.model)
         {
@@ -47,8 +65,8 @@ public partial class UI_Config
         return null;
     }
 
-    /// <summary>The level's own first record for box <paramref name="id"/> (not a copy: the board saves into it), or null.</summary>
-    public static BoxData? GetBoxData(LevelData levelData, int id)
+    /// <summary>The level's own first record for box <paramref name="id"/>, the live one the board saves into, or null.</summary>
+    public static BoxData? LiveBox(LevelData levelData, int id)
     {
         foreach (var data in levelData.boxDatas)
         {
@@ -56,9 +74,4 @@ public partial class UI_Config
         }
         return null;
     }
-
-    public static Sprite? LoadSprite(string path) => Engine.Runtime.Resources.LoadSprite(path);
-
-    /// <summary>The object template registered at a resource path, or null.</summary>
-    public static Template? LoadObj(string path) => Engine.Runtime.Resources.LoadTemplate(path);
 }

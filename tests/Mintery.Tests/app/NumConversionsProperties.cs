@@ -1,10 +1,11 @@
+using Mintery.Tests.State;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using FsCheck;
 using FsCheck.Xunit;
 using Mintery.State;
 
-namespace Mintery.Tests.State;
+namespace Mintery.Tests.App;
 
 /// <summary>What holds for every amount the abbreviation is given, checked over generated amounts.</summary>
 public sealed class NumConversionsProperties

@@ -1,7 +1,8 @@
+using Mintery.Tests.State;
 using System.Globalization;
 using Mintery.State;
 
-namespace Mintery.Tests.State;
+namespace Mintery.Tests.App;
 
 public sealed class NumConversionsTests
 {

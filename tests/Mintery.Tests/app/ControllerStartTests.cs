@@ -1,10 +1,11 @@
+using Mintery.Tests.State;
 using Mintery.UI.Framework;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Store;
 using Mintery.State;
 
-namespace Mintery.Tests.State;
+namespace Mintery.Tests.App;
 
 /// <summary>The application controller on its own: start-up, the refresh and the timed counters.</summary>
 public class ControllerStartTests

@@ -1,9 +1,10 @@
+using Mintery.Tests.State;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Store;
 using Mintery.State;
 
-namespace Mintery.Tests.State;
+namespace Mintery.Tests.App;
 
 /// <summary>The controller's timers keep real time, and saved timer values it cannot read never stop it.</summary>
 public sealed class TimerAndStampTests : IDisposable

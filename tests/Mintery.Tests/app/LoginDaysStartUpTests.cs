@@ -1,7 +1,8 @@
+using Mintery.Tests.State;
 using Mintery.Platform.Store;
 using Mintery.Tests.Board;
 
-namespace Mintery.Tests.State;
+namespace Mintery.Tests.App;
 
 /// <summary>The login-day event through the game's real start-up, where the first refresh runs before the senders start.</summary>
 public sealed class LoginDaysStartUpTests
