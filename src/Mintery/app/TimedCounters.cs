@@ -1,3 +1,4 @@
+using Mintery.Ads;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.State;
@@ -30,7 +31,12 @@ public sealed class TimedCounters
         _infinitePowerOwed = _specialOfferOwed = 0;
         if (!UserData.IsPassDay()) return;
         UserData.SetFreeRelive(StaticData.freeReliveNum);
-        UserData.AddLoginDays();
+        var days = UserData.AddLoginDays();
+        if (days is 3 or 5 or 7)
+        {
+            var level = UserData.GetRecentLevel();
+            UI_Config.SendWhenReady(() => StatisticData.instance?.OnStatistic_LoginDays(days, level));
+        }
         UserData.SetFreeDrawGoldNum(0);
         UserData.SetFirstGame();
         UserData.SetIsSign(0);

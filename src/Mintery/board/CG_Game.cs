@@ -1,4 +1,3 @@
-using Mintery.App;
 using System.Numerics;
 using Mintery.Config;
 using Mintery.Platform;

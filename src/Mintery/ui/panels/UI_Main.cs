@@ -1,4 +1,3 @@
-using Mintery.App;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -213,7 +212,9 @@ public sealed class UI_Main : UIParent
         if (gm.gameState != GameState.Playing) return;
         if (UserData.GetCoinLevel(UserData.GetRecentLevel()) < Game.curLevelData!.endCoinLevel) return;
         gm.gameState = GameState.Result;
-        UserData.SetRecentLevel(UserData.GetRecentLevel() + 1);
+        var won = UserData.GetRecentLevel();
+        UserData.SetRecentLevel(won + 1);
+        StatisticData.instance?.OnStatistic_LevelWin(won.ToString(CultureInfo.InvariantCulture));
         StartCoroutine(IOnGameWin());
     }
 

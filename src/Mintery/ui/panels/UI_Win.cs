@@ -1,4 +1,3 @@
-using Mintery.App;
 using Mintery.Ads;
 using Mintery.Board;
 using Mintery.Feedback;

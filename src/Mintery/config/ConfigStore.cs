@@ -1,7 +1,6 @@
-using Mintery.Config;
 using Mintery.Platform;
 
-namespace Mintery.App;
+namespace Mintery.Config;
 
 /// <summary>
 /// The configuration records loaded at start-up, held for the whole run, and the lookups over them.
