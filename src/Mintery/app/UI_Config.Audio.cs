@@ -8,7 +8,8 @@ namespace Mintery.App;
 /// (<see cref="GameAudio"/>).</summary>
 public partial class UI_Config
 {
-    /// <summary>While true no play operation does anything. An instance setting; no operation writes it.</summary>
+    /// <summary>While true no play operation does anything.</summary>
+    // Kept for the design: an instance setting no operation writes.
     public bool isPauseSound;
 
     /// <summary>Whether a sound may start now: the sound setting is on and sound is not paused.</summary>

@@ -41,6 +41,7 @@ public partial class UI_Config
     public static void PlayShake_HeavyImpact() => Vibrate(HapticPulse.HeavyImpact);
 
     /// <summary>Vibrates by code: 0 plain, 1 default, 2 to 8 the typed pulses; any other code does nothing.</summary>
+    // Kept for the design: like most typed pulses above, no caller in this game.
     public static void PlayShakeType(int type)
     {
         switch (type)

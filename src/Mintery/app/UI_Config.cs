@@ -115,6 +115,7 @@ public partial class UI_Config : Component
         _counters.FixedStep(Time.fixedDeltaTime);
     }
 
+    // Kept for the design: the date and stamp helpers; the timers use DayStamp itself.
     public static string GetToday() => DayStamp.Today();
 
     public static string GetTodayTime() => DayStamp.TodayTime();

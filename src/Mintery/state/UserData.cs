@@ -242,8 +242,6 @@ public static class UserData
 
     public static bool IsFirstGame() => GetFirstGame() == 1;
 
-    public static int GetIsSign() => Store.GetInt("isSign");
-
     public static void SetIsSign(int isSign) => Store.SetInt("isSign", isSign);
 
     public static float GetOnlineTime() => Store.GetFloat("OnlineTime");

@@ -67,6 +67,7 @@ public sealed class UI_Loading : UIParent
         isStart = false;
         UIManager.CloseUI(node, false);
         UIManager.OpenUI(UIID.UI_Main, UIID.UI_None, null);
+        // Kept for the design: the special-offer panel has no template, so this opens nothing.
         if (StaticData.isOpen_SpecialOffer == 0 && UserData.GetSpecialOffer() > 0 && UserData.GetRecentLevel() > StaticData.unlockLevel_SpecialOffer)
             UIManager.OpenUI(UIID.UI_SpecialOffer, UIID.UI_None, null);
     }
