@@ -29,8 +29,15 @@ public sealed class EasingTests
     }
 
     [Theory]
+    [InlineData(Ease.Linear, 0.3f, 0.3f)]
+    [InlineData(Ease.Linear, 1.5f, 1f)]
+    [InlineData(Ease.Spring, 0.25f, 0.6633367f)]
+    [InlineData(Ease.Spring, 0.5f, 1.0510158f)]
     [InlineData(Ease.InQuad, 0.5f, 0.25f)]
     [InlineData(Ease.OutQuad, 0.5f, 0.75f)]
+    [InlineData(Ease.InOutCubic, 0.5f, 0.5f)]
+    [InlineData(Ease.OutSine, 0.5f, 0.7071068f)]
+    [InlineData(Ease.InOutBack, 0.5f, 0.5f)]
     [InlineData(Ease.InOutQuad, 0.25f, 0.125f)]
     [InlineData(Ease.InOutQuad, 0.75f, 0.875f)]
     [InlineData(Ease.InCubic, 0.5f, 0.125f)]

@@ -1,3 +1,4 @@
+using Mintery.Platform.Tweening;
 using Mintery.UI.Anim;
 
 namespace Mintery.Tests.UI.Anim;
@@ -11,40 +12,24 @@ public sealed class EaseActionTests
         return data;
     }
 
-    [Fact]
-    public void There_are_thirty_two_curves_from_linear_to_in_out_elastic()
-    {
-        Assert.Equal(32, Enum.GetValues<EaseActionMethod>().Length);
-        Assert.Equal(0, (int)EaseActionMethod.Linear);
-        Assert.Equal(1, (int)EaseActionMethod.Spring);
-        Assert.Equal(28, (int)EaseActionMethod.InOutBack);
-        Assert.Equal(31, (int)EaseActionMethod.InOutElastic);
-    }
+    private static readonly float[] Points = [-0.5f, 0f, 0.1f, 0.25f, 0.4f, 0.5f, 0.6f, 0.75f, 0.9f, 1f, 1.5f];
 
     [Theory]
     [MemberData(nameof(EveryCurve))]
-    public void Every_curve_runs_from_zero_to_one(EaseActionMethod curve)
+    public void Each_curve_is_the_engines_curve_of_the_same_name(EaseActionMethod curve)
     {
-        Assert.Equal(0f, EaseAction.GetEaseAction(curve, 0), 1e-6f);
-        Assert.Equal(1f, EaseAction.GetEaseAction(curve, 1), 1e-6f);
+        var engine = Enum.Parse<Ease>(curve.ToString());
+        Assert.Equal((int)engine, (int)curve);
+        foreach (var x in Points) Assert.Equal(Easing.Evaluate(engine, x), EaseAction.GetEaseAction(curve, x));
     }
 
-    [Theory]
-    [InlineData(EaseActionMethod.Linear, 0.3f, 0.3f)]
-    [InlineData(EaseActionMethod.Linear, 1.5f, 1f)]
-    [InlineData(EaseActionMethod.Spring, 0.25f, 0.6633367f)]
-    [InlineData(EaseActionMethod.Spring, 0.5f, 1.0510158f)]
-    [InlineData(EaseActionMethod.InQuad, 0.5f, 0.25f)]
-    [InlineData(EaseActionMethod.OutQuad, 0.5f, 0.75f)]
-    [InlineData(EaseActionMethod.InOutCubic, 0.5f, 0.5f)]
-    [InlineData(EaseActionMethod.OutSine, 0.5f, 0.7071068f)]
-    [InlineData(EaseActionMethod.OutBounce, 0.5f, 0.765625f)]
-    [InlineData(EaseActionMethod.InOutBack, 0.5f, 0.5f)]
-    [InlineData(EaseActionMethod.InOutBack, 0.25f, -0.0996818f)]
-    [InlineData(EaseActionMethod.OutBack, 0.5f, 1.0876975f)]
-    public void Curves_take_their_known_values_between_the_ends(EaseActionMethod curve, float x, float expected)
+    [Fact]
+    public void The_panel_curves_are_the_engines_in_the_same_order_from_linear_0_to_in_out_elastic_31()
     {
-        Assert.Equal(expected, EaseAction.GetEaseAction(curve, x), 1e-5f);
+        Assert.Equal(Enum.GetNames<Ease>(), Enum.GetNames<EaseActionMethod>());
+        Assert.Equal(0, (int)EaseActionMethod.Linear);
+        Assert.Equal(28, (int)EaseActionMethod.InOutBack);
+        Assert.Equal(31, (int)EaseActionMethod.InOutElastic);
     }
 
     [Theory]
