@@ -10,8 +10,8 @@ namespace Mintery.App;
 /// </summary>
 public static class Singleton
 {
-    /// <summary>Called first in <c>Awake</c>; false means this copy is a duplicate, is being destroyed,
-    /// and must do no more of its start-up.</summary>
+    /// <summary>Called first in <c>Awake</c> (by the prompt, which takes the reference when first shown, in
+    /// <c>OnEnable</c>); false means this copy is a duplicate, is being destroyed, and must do no more of its start-up.</summary>
     public static bool Claim<T>(ref T? instance, T self) where T : Component
     {
         if (instance != null && instance != self && !instance.IsDestroyed && instance.node.Scene == self.node.Scene)
