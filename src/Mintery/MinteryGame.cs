@@ -1,3 +1,4 @@
+using Mintery.UI;
 using System.Numerics;
 using Mintery.Ads;
 using Mintery.Ads.Sim;

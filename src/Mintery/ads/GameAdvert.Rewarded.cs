@@ -119,7 +119,7 @@ public sealed partial class GameAdvert
     {
         yield return new WaitForSeconds(0.5f);
         var name = awardName ?? "";
-        UserData.AddDayLookADSum(name);
+        if (UserData.AddDayLookADSum(name) is { } milestone) StatisticData.instance?.OnStatistic_LookADSum("LookADSum", milestone);
         StatisticData.instance?.OnStatistic_RewardAd_PlayComplete(name);
         AddPressure(AdvertOdd.AD_ShowAD, 0);
         pay();

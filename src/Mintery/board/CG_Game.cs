@@ -27,20 +27,9 @@ public sealed partial class CG_Game : Component
     public Template m_WinEffect_Template = null!;
     public Node m_WinEffect_Tra = null!;
 
-    protected override void Awake()
-    {
-        if (instance != null && instance != this)
-        {
-            Scene.Destroy(node);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => Singleton.Claim(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     public void Init()
     {

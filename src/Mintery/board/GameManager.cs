@@ -21,12 +21,9 @@ public sealed class GameManager : Component
     public Template?[] m_AddAwardAnim_Templates = new Template?[7];
     public Template m_AddGoldAnim_Template_1 = null!;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => Singleton.Claim(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     /// <summary>The icon slot of an award type, or −1 for types without an icon.</summary>
     public static int AwardIndex(AwardType type) => type switch

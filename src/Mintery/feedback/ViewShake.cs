@@ -37,11 +37,11 @@ public sealed class ViewShake : Component, IHaptics
     public static ViewShake Build(Node? parent = null) =>
         Engine.Runtime.Scene.CreateNode("ViewShake", parent).AddComponent<ViewShake>();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton.Claim(ref instance, this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(ref instance, this);
         if (_shaking) Runtime.ViewOffset = Vector2.Zero;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Mintery.Platform;
 using Mintery.Platform.Headless;
@@ -56,6 +57,11 @@ public sealed class GameHost
 
     public int Run()
     {
+        // The game formats and parses with the invariant culture throughout; the process culture follows, so
+        // nothing a library formats changes with the device's regional settings either. The desktop has no
+        // portable call to keep the display awake; a window in front keeps most screensavers away.
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         using var log = new Log { Level = _options.LogLevel };
         UnhandledExceptionEventHandler crash = (_, e) => ReportCrash(log, e.ExceptionObject as Exception);
         AppDomain.CurrentDomain.UnhandledException += crash;

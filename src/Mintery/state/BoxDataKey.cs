@@ -43,7 +43,7 @@ public static class BoxDataKey
     // The grids are fixed for as long as one level configuration is loaded; a level reset replaces it.
     private static void Refresh()
     {
-        var config = UI_Config.levelConfig;
+        var config = ConfigStore.levelConfig;
         var levels = config?.levels;
         if (config == _config && levels == _levels && (levels?.Count ?? 0) == _levelCount) return;
         _config = config;

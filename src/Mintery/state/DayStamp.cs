@@ -47,4 +47,13 @@ public static class DayStamp
     /// <summary>Reads a time stamp; false for any text not in the stamp format.</summary>
     public static bool TryParseTime(string text, out DateTime time) =>
         DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+
+    /// <summary>Reads a time stamp the caller requires to be valid.</summary>
+    /// <exception cref="FormatException">The stamp is not in the format yyyy-MM-dd-HH:mm:ss.</exception>
+    public static DateTime ParseTime(string text) =>
+        TryParseTime(text, out var t) ? t : throw new FormatException($"Saved time stamp '{text}' is not in the format {TimeFormat}.");
+
+    /// <summary>Whole seconds from one time to another, truncated toward zero; centuries apart saturate rather than wrap.</summary>
+    public static int SecondsBetween(DateTime then, DateTime now) =>
+        (int)Math.Clamp(Math.Truncate((now - then).TotalSeconds), int.MinValue, int.MaxValue);
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Mintery.Ads;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Store;
@@ -22,12 +20,8 @@ public static class UserData
 
     public static int GetRecentLevel() => Store.GetInt("recentlevel", StaticData.startLevel);
 
-    /// <summary>Saves the level reached by a win and reports the level just won.</summary>
-    public static void SetRecentLevel(int level)
-    {
-        Store.SetInt("recentlevel", level);
-        StatisticData.instance?.OnStatistic_LevelWin(Text(level - 1));
-    }
+    /// <summary>Saves the level reached; the win that raises it reports the level won itself.</summary>
+    public static void SetRecentLevel(int level) => Store.SetInt("recentlevel", level);
 
     public static int GetCoinLevel(int _level) => Store.GetInt("CoinLevel", LevelWithinLimit(_level).startCoinLevel);
 
@@ -36,9 +30,9 @@ public static class UserData
     public static void InitCoinLevel(int _level) => SetCoinLevel(LevelWithinLimit(_level).startCoinLevel);
 
     /// <summary>
-    /// A new record read from the box's saved text, or, while it has none, the configuration's own
-    /// record, which the board then changes in place. A saved text that cannot be read is logged and
-    /// the configuration's record serves instead.
+    /// A new record read from the box's saved text, or, while it has none, the level's live record
+    /// (<see cref="ConfigStore"/>), which the board then changes in place. A saved text that cannot be
+    /// read is logged and the live record serves instead.
     /// </summary>
     public static BoxData? GetBoxData(int _level, int _id)
     {
@@ -48,8 +42,8 @@ public static class UserData
             var saved = ReadBox(key);
             if (saved != null) return WithPriceAtLeastZero(saved, key);
         }
-        var levelData = UI_Config.GetLevelData(_level);
-        var configured = levelData == null ? null : UI_Config.GetBoxData(levelData, _id);
+        var levelData = ConfigStore.Level(_level);
+        var configured = levelData == null ? null : ConfigStore.LiveBox(levelData, _id);
         return configured == null ? null : WithPriceAtLeastZero(configured, $"level {_level} box {_id}");
     }
 
@@ -66,12 +60,12 @@ public static class UserData
         Store.SetString(BoxDataKey.Of(_level, _id), GameTools.writeJson(_datas));
 
     /// <summary>
-    /// Rewrites every saved box of a level from a fresh copy of the level file: the loaded records
+    /// Rewrites every saved box of a level from a fresh copy of the level file: the live records
     /// were changed in place by play, so they no longer hold the level's start.
     /// </summary>
     public static void InitBoxData(int _level)
     {
-        UI_Config.levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
+        ConfigStore.ReloadLevels();
         var levelData = LevelWithinLimit(_level);
         foreach (var box in levelData.boxDatas)
             SetBoxData(box, levelData.level, box.id);
@@ -96,8 +90,8 @@ public static class UserData
     // Past the last configured level the last one is played again, so its data stands for it.
     private static LevelData LevelWithinLimit(int level)
     {
-        var limited = Math.Min(level, UI_Config.levelConfig.levels.Count);
-        return UI_Config.GetLevelData(limited)
+        var limited = Math.Min(level, ConfigStore.levelConfig.levels.Count);
+        return ConfigStore.Level(limited)
             ?? throw new InvalidOperationException($"There is no level {limited} in the level configuration.");
     }
 
@@ -213,14 +207,12 @@ public static class UserData
 
     public static void SetLoginDays(int num) => Store.SetInt("LoginDays", num);
 
-    /// <summary>Counts one more day of play; the 3rd, 5th and 7th are reported.</summary>
-    public static void AddLoginDays()
+    /// <summary>Counts one more day of play and answers the new count (the daily reset reports the 3rd, 5th and 7th).</summary>
+    public static int AddLoginDays()
     {
         var days = GetLoginDays() + 1;
         SetLoginDays(days);
-        if (days is not (3 or 5 or 7)) return;
-        var level = GetRecentLevel();
-        UI_Config.SendWhenReady(() => StatisticData.instance?.OnStatistic_LoginDays(days, level));
+        return days;
     }
 
     public static int GetContinuousLoginDays() => Store.GetInt("ContinuousLoginDays", 1);
@@ -249,8 +241,6 @@ public static class UserData
     public static void SetFirstGame() => Store.SetInt("firstGame", GetFirstGame() + 1);
 
     public static bool IsFirstGame() => GetFirstGame() == 1;
-
-    public static int GetIsSign() => Store.GetInt("isSign");
 
     public static void SetIsSign(int isSign) => Store.SetInt("isSign", isSign);
 
@@ -307,10 +297,10 @@ public static class UserData
     public static void SetIsStatisticADSum(string name, int isSta) => Store.SetInt("IsStatisticADSum_" + name, isSta);
 
     /// <summary>
-    /// Counts one completed rewarded ad of a placement for today, starting again on a new day, and
-    /// reports the day's 3rd, 5th and 10th.
+    /// Counts one completed rewarded ad of a placement for today, starting again on a new day. At the
+    /// day's 3rd, 5th and 10th it answers the milestone to report ("Shuffle_ADs_3"), once each; else null.
     /// </summary>
-    public static void AddDayLookADSum(string name)
+    public static string? AddDayLookADSum(string name)
     {
         var day = "AD_" + name;
         if (IsPassDay_1(day))
@@ -329,15 +319,15 @@ public static class UserData
             2 => (10, "_10"),
             _ => (0, ""),
         };
+        string? reached = null;
         if (milestone > 0 && count == milestone && !IsPassDay_1(day))
         {
-            StatisticData.instance?.OnStatistic_LookADSum("LookADSum", name + suffix);
+            reached = name + suffix;
             SetIsStatisticADSum(name, stage + 1);
         }
         SetDayLookADSum(name, count);
+        return reached;
     }
 
     private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
-
-    private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
 }

@@ -3,22 +3,28 @@ using Mintery.State;
 
 namespace Mintery.Tests.Board;
 
-/// <summary>A small level written for the tests: a 3/4 grid, boxes 10 to 12 locked, deal tables for coin levels 1 to 8.</summary>
+/// <summary>
+/// A small level written for the tests: a 3/4 grid, boxes 10 to 12 locked, deal tables for coin levels 1 to 8.
+/// Its camera is the one tools/levels/generate_levels.py gives a shipped 3/4 level, so every box lies on the
+/// board between the track and the buttons, where a player can tap it.
+/// </summary>
 public static class TestLevel
 {
-    public static LevelData Create(int columns = 3, int rows = 4, int locked = 3, int startCoinLevel = 1, int endCoinLevel = 8)
+    private const int Columns = 3, Rows = 4;
+
+    public static LevelData Create(int locked = 3, int startCoinLevel = 1, int endCoinLevel = 8)
     {
-        var count = columns * rows;
+        var count = Columns * Rows;
         var level = new LevelData
         {
             level = 1,
-            cameraPos = "0/18.62/-10.37",
+            cameraPos = "0/15/-12.28",
             cameraSize = 39,
             startCoinLevel = startCoinLevel,
             endCoinLevel = endCoinLevel,
             dealGoldNum = 10,
             makeNewModelNum = 3,
-            boxArray = $"{columns}/{rows}",
+            boxArray = $"{Columns}/{Rows}",
             coinLevels = Enumerable.Range(startCoinLevel + 1, endCoinLevel - startCoinLevel)
                 .Select(l => new TargetCoinData { level = l, price = 5 }).ToList(),
             coinDealProbability = new List<CoinProbabilityData>(),

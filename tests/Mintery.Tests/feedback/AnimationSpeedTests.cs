@@ -64,7 +64,7 @@ public sealed class AnimationSpeedTests
         using var g = new GameScene().Ready();
         AnimationSpeed.SetIndex(2);
         var settings = UIManager.OpenUI(UIID.UI_Setting, UIID.UI_None, null)!.GetComponent<UI_Setting>()!;
-        var pop = settings.m_UI_Obj.GetComponent<Mintery.Feedback.Anim.EasyAnimationTemplateMethod>()!;
+        var pop = settings.m_UI_Obj.GetComponent<Mintery.UI.Anim.EasyAnimationTemplateMethod>()!;
 
         g.Seconds(pop.animationTime / 2 + 2 * GameScene.Frame);
 

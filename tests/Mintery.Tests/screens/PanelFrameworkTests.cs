@@ -57,6 +57,7 @@ public class PanelFrameworkTests
     public void Identifiers_without_a_panel_open_nothing_and_closing_every_panel_skips_the_empty_slots()
     {
         using var g = new GameScene().Ready();
+        // The loading panel opens the special offer, which has no panel; the design keeps that call, so it must stay a silent none.
         Assert.Null(UIManager.OpenUI(UIID.UI_SpecialOffer, UIID.UI_None, null));
         UIManager.CloseAllUI();
         Assert.False(UI_Main.instance!.node.activeSelf);

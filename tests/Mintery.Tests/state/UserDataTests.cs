@@ -93,12 +93,12 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void Winning_saves_the_new_level_and_reports_the_one_won()
+    public void Saving_the_recent_level_sends_nothing_since_the_win_reports_itself()
     {
         UserData.SetRecentLevel(21);
 
         Assert.Equal(21, UserData.GetRecentLevel());
-        Assert.Equal(new[] { "GameWin Win=level_20" }, _s.Events());
+        Assert.Empty(_s.Events());
     }
 
     [Fact]
@@ -117,21 +117,20 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void Rewarded_ads_report_the_3rd_5th_and_10th_of_each_day()
+    public void Rewarded_ads_answer_the_3rd_5th_and_10th_of_each_day_as_milestones_and_send_nothing()
     {
-        var reportedAt = new List<(int ad, string evt)>();
+        var reportedAt = new List<(int ad, string milestone)>();
         void Watch(int ads, string placement)
         {
             for (var i = 1; i <= ads; i++)
             {
-                var before = _s.Events().Count;
-                UserData.AddDayLookADSum(placement);
-                reportedAt.AddRange(_s.Events().Skip(before).Select(e => (i, e)));
+                if (UserData.AddDayLookADSum(placement) is { } milestone) reportedAt.Add((i, milestone));
             }
         }
 
         Watch(12, "Shuffle_ADs");
-        Assert.Equal(new[] { (3, "LookADSum LookADSum=Shuffle_ADs_3"), (5, "LookADSum LookADSum=Shuffle_ADs_5"), (10, "LookADSum LookADSum=Shuffle_ADs_10") }, reportedAt);
+        Assert.Equal(new[] { (3, "Shuffle_ADs_3"), (5, "Shuffle_ADs_5"), (10, "Shuffle_ADs_10") }, reportedAt);
+        Assert.Empty(_s.Events());
         Assert.Equal(12, UserData.GetDayLookADSum("Shuffle_ADs"));
         Assert.Equal(3, UserData.GetIsStatisticADSum("Shuffle_ADs"));
         Assert.Equal(0, UserData.GetDayLookADSum("Shop_FreeDraw"));
@@ -140,26 +139,20 @@ public sealed class UserDataTests : IDisposable
         _s.Clock.Now = new DateTime(2024, 3, 10, 0, 0, 1);
         reportedAt.Clear();
         Watch(3, "Shuffle_ADs");
-        Assert.Equal(new[] { (3, "LookADSum LookADSum=Shuffle_ADs_3") }, reportedAt);
+        Assert.Equal(new[] { (3, "Shuffle_ADs_3") }, reportedAt);
         Assert.Equal(3, UserData.GetDayLookADSum("Shuffle_ADs"));
         Assert.Equal("2024-03-10", UserData.GetToday_1("AD_Shuffle_ADs"));
     }
 
-    [Theory]
-    [InlineData(2, true)]
-    [InlineData(3, false)]
-    [InlineData(4, true)]
-    [InlineData(6, true)]
-    [InlineData(7, false)]
-    public void Login_days_3_5_and_7_are_reported_with_the_level(int daysBefore, bool reported)
+    [Fact]
+    public void Counting_a_login_day_answers_the_new_count_and_leaves_reporting_to_the_daily_reset()
     {
-        _s.Store.SetInt("recentlevel", 8);
-        UserData.SetLoginDays(daysBefore);
+        UserData.SetLoginDays(2);
 
-        UserData.AddLoginDays();
+        Assert.Equal(3, UserData.AddLoginDays());
 
-        Assert.Equal(daysBefore + 1, UserData.GetLoginDays());
-        Assert.Equal(reported ? new[] { "LoginDays PassLevel=8" } : Array.Empty<string>(), _s.Events());
+        Assert.Equal(3, UserData.GetLoginDays());
+        Assert.Empty(_s.Events());
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Ads.Sim;
 using Mintery.Bot;
 using Mintery.Host;

@@ -24,7 +24,7 @@ public sealed class UIManager : Component
 
     protected override void Awake()
     {
-        _instance = this;
+        if (!Singleton.Claim(ref _instance, this)) return;
         m_UI_Templates = new Template?[Ids.Length];
         Uis = new Node?[Ids.Length];
         foreach (var id in Ids)
@@ -46,7 +46,7 @@ public sealed class UIManager : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Singleton.Release(ref _instance, this);
     }
 
     private IEnumerator StartEnterPanel()
@@ -89,6 +89,8 @@ public sealed class UIManager : Component
         return panel;
     }
 
+    /// <summary>Hides a panel at once, so the reverse animation a panel starts in its close is never seen
+    /// through the manager. <paramref name="_isAnim"/> is kept for the design and not passed on.</summary>
     public static void CloseUI(Node obj, bool _isAnim)
     {
         var p = obj.GetComponent<UIParent>();
@@ -124,12 +126,14 @@ public sealed class UIManager : Component
         return UIID.UI_None;
     }
 
+    // Kept for the design: no caller in this game.
     public static void CloseUIByID(UIID id)
     {
         var panel = Instance.findUi(id, null);
         if (panel != null) CloseUI(panel, false);
     }
 
+    // Kept for the design: no caller in this game.
     public static void CloseAllUI()
     {
         foreach (var panel in Instance.Uis)
@@ -144,7 +148,9 @@ public sealed class UIManager : Component
         Instance.curUIID = _id;
     }
 
+    // Kept for the design: no caller in this game.
     public static void SetUIObj(UIID id, Node uiObj) => Instance.Uis[(int)id] = uiObj;
 
+    // Kept for the design: no caller in this game.
     public static Node? GetGoldPage() => Instance.findUi(UIID.UI_Top, null);
 }

@@ -13,8 +13,10 @@ public abstract class UIParent : Component
     /// <summary>The button Esc presses while this panel is on top; none when Esc does nothing here.</summary>
     public virtual Node? EscapeButton => null;
 
+    // Kept for the design: the panel hooks no panel of this game overrides.
     public virtual void UpdateUi() { }
 
+    // Kept for the design: the panel hooks no panel of this game overrides.
     public virtual void ResetUiData() { }
 
     public virtual void OpenPanel()
@@ -27,6 +29,7 @@ public abstract class UIParent : Component
         if (node.activeInHierarchy) StartCoroutine(IClosePanel(isAnim));
     }
 
+    // Kept for the design: the panel hooks no panel of this game overrides.
     public virtual void OnHubDataLoaded(int code, Dictionary<string, object> datax, int act) { }
 
     private IEnumerator IClosePanel(bool isAnim)
@@ -35,6 +38,7 @@ public abstract class UIParent : Component
         node.SetActive(false);
     }
 
+    // Kept for the design: the lookup a panel may use; no panel of this game needs it.
     public Node? FindObj(string name)
     {
         foreach (var c in node.Children)
@@ -42,6 +46,7 @@ public abstract class UIParent : Component
         return null;
     }
 
+    // Kept for the design: the identifier accessors; the manager writes the fields directly.
     public void SetUiId(UIID id) => siruiid = id;
     public UIID GetUiId() => siruiid;
     public void SetFromUiId(UIID id) => fromuiid = id;

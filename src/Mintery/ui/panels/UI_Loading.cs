@@ -21,20 +21,9 @@ public sealed class UI_Loading : UIParent
     public bool isStart;
     private bool _closed;
 
-    protected override void Awake()
-    {
-        if (instance != null && instance != this)
-        {
-            Scene.Destroy(node);
-            return;
-        }
-        instance = this;
-    }
+    protected override void Awake() => Singleton.Claim(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     public override void OpenPanel()
     {
@@ -78,6 +67,7 @@ public sealed class UI_Loading : UIParent
         isStart = false;
         UIManager.CloseUI(node, false);
         UIManager.OpenUI(UIID.UI_Main, UIID.UI_None, null);
+        // Kept for the design: the special-offer panel has no template, so this opens nothing.
         if (StaticData.isOpen_SpecialOffer == 0 && UserData.GetSpecialOffer() > 0 && UserData.GetRecentLevel() > StaticData.unlockLevel_SpecialOffer)
             UIManager.OpenUI(UIID.UI_SpecialOffer, UIID.UI_None, null);
     }

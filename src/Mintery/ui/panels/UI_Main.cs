@@ -36,16 +36,13 @@ public sealed class UI_Main : UIParent
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(ref instance, this)) return;
         m_Deal_Btn_Obj.Btn().AddListener(OnClick_Deal_Btn);
         m_Merge_Btn_Obj.Btn().AddListener(OnClick_Merge_Btn);
         m_Shuffle_Btn_Obj.Btn().AddListener(OnClick_Shuffle_Btn);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     public override void OpenPanel()
     {
@@ -218,7 +215,9 @@ public sealed class UI_Main : UIParent
         if (gm.gameState != GameState.Playing) return;
         if (UserData.GetCoinLevel(UserData.GetRecentLevel()) < Game.curLevelData!.endCoinLevel) return;
         gm.gameState = GameState.Result;
-        UserData.SetRecentLevel(UserData.GetRecentLevel() + 1);
+        var won = UserData.GetRecentLevel();
+        UserData.SetRecentLevel(won + 1);
+        StatisticData.instance?.OnStatistic_LevelWin(won.ToString(CultureInfo.InvariantCulture));
         StartCoroutine(IOnGameWin());
     }
 

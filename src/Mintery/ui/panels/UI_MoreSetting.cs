@@ -1,7 +1,7 @@
 using System.Globalization;
 using Mintery.Board;
 using Mintery.Config;
-using Mintery.Feedback.Anim;
+using Mintery.UI.Anim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;

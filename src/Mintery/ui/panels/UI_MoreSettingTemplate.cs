@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mintery.Config;
-using Mintery.Feedback.Anim;
+using Mintery.UI.Anim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.UI.Framework;

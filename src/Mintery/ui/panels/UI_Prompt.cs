@@ -16,12 +16,9 @@ public sealed class UI_Prompt : UIParent
     public float time;
     public bool isStart;
 
-    protected override void OnEnable() => instance ??= this;
+    protected override void OnEnable() => Singleton.Claim(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     public override void OpenPanel()
     {

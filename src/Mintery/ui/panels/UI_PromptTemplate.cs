@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mintery.Feedback.Anim;
+using Mintery.UI.Anim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.UI.Framework;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mintery.Config;
 using Mintery.Feedback;
-using Mintery.Feedback.Anim;
+using Mintery.UI.Anim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.UI.Framework;

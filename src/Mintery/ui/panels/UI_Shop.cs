@@ -14,7 +14,7 @@ public sealed class UI_Shop : UIParent
     public Node m_Close_Btn_Obj = null!;
     private bool _wired;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton.Claim(ref instance, this);
 
     protected override void OnEnable()
     {
@@ -25,10 +25,7 @@ public sealed class UI_Shop : UIParent
         m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     /// <summary>Nothing to set up: each item reads the day's counter itself when it is shown.</summary>
     public void Init() { }

@@ -19,16 +19,13 @@ public sealed class UI_Top : UIParent
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(ref instance, this)) return;
         m_AddGold_Btn_Obj.Btn().AddListener(OnClick_AddGold_Btn);
         m_Setting_Btn_Obj.Btn().AddListener(OnClick_Setting_Btn);
         m_Refresh_Btn_Obj.Btn().AddListener(OnClick_Refresh_Btn);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     /// <summary>
     /// The bar stays above the shop to show the gold coming in, but its buttons lead off the board, so they

@@ -16,15 +16,12 @@ public sealed class UI_Warning : UIParent
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(ref instance, this)) return;
         m_Yes_Btn_Obj.Btn().AddListener(OnClick_Yes_Btn);
         m_No_Btn_Obj.Btn().AddListener(OnClick_No_Btn);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     /// <summary>Esc declines: the level goes on, and the question costs the same ad pressure as No.</summary>
     public override Node? EscapeButton => m_No_Btn_Obj;

@@ -17,7 +17,7 @@ public sealed class UI_Win : UIParent
     public Node m_Next_Btn_Obj = null!;
     private bool _wired;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton.Claim(ref instance, this);
 
     protected override void OnEnable()
     {
@@ -26,10 +26,7 @@ public sealed class UI_Win : UIParent
         m_Next_Btn_Obj.Btn().AddListener(OnClick_Next);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     public override void OpenPanel()
     {

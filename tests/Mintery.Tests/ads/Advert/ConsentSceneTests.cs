@@ -100,17 +100,24 @@ public sealed class ConsentSceneTests
 
     private static string[] Lines(string path) => File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
 
+    /// <summary>What a won level does for measurement: the next level is saved, then the one won is reported.</summary>
+    private static void Win(int level)
+    {
+        UserData.SetRecentLevel(level + 1);
+        StatisticData.instance!.OnStatistic_LevelWin(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void Before_any_answer_and_after_a_decline_nothing_is_measured_and_the_log_says_so_once()
     {
         using var g = new AdvertScene(consent: null);
         g.Seconds(3);
-        UserData.SetRecentLevel(2);
+        Win(1);
         Assert.DoesNotContain(g.Log.Recent, l => l.StartsWith("analytics event", StringComparison.Ordinal));
 
         g.Click(g.Overlay.Find(StandInConsentTemplate.NodeName + "/m_UI_Obj/Decline")!);
         g.Seconds(3);
-        UserData.SetRecentLevel(3);
+        Win(2);
         g.Seconds(1);
         g.Game.Stop();
 
@@ -124,11 +131,11 @@ public sealed class ConsentSceneTests
     {
         using var g = new AdvertScene(consent: null);
         g.Seconds(3);
-        UserData.SetRecentLevel(2);
+        Win(1);
 
         g.Click(g.Overlay.Find(StandInConsentTemplate.NodeName + "/m_UI_Obj/Accept")!);
         g.Seconds(1);
-        UserData.SetRecentLevel(3);
+        Win(2);
         g.Seconds(1);
         g.Game.Stop();
 

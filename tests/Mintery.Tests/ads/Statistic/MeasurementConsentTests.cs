@@ -16,6 +16,7 @@ public sealed class MeasurementConsentTests : IDisposable
     {
         _s.Frame();
         UserData.SetRecentLevel(2);
+        _s.Sender.OnStatistic_LevelWin("1");
         _s.Sender.OnStatistic_RewardAd_NoAD(null);
         Assert.Empty(_s.Sdks.Sent);
         Assert.False(_s.Sdks.Started);

@@ -23,6 +23,7 @@ public sealed class StatisticDataTests : IDisposable
     public void A_win_reports_the_level_won_and_the_new_level_only_at_a_milestone(int won, bool milestone)
     {
         UserData.SetRecentLevel(won + 1);
+        _s.Sender.OnStatistic_LevelWin(won.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         var next = won + 1;
         var winEvent = $"GameWin Win=level_{won}";
@@ -90,7 +91,7 @@ public sealed class StatisticDataTests : IDisposable
         for (var i = 1; i <= 12; i++)
         {
             _s.Sdks.Sent.Clear();
-            UserData.AddDayLookADSum("Shop_FreeDraw");
+            if (UserData.AddDayLookADSum("Shop_FreeDraw") is { } milestone) _s.Sender.OnStatistic_LookADSum("LookADSum", milestone);
             reportedAt.AddRange(_s.Sdks.Sent.Select(e => (i, e.sdk, e.evt)));
         }
 

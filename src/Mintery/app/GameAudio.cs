@@ -1,0 +1,58 @@
+using Mintery.Platform;
+using Mintery.Platform.Audio;
+using Mintery.State;
+
+namespace Mintery.App;
+
+/// <summary>
+/// Starts sounds, and silences them with game time while full-screen content shows. Each player sits on a
+/// child node of the given object of its own, since the engine removes nodes, not single components, and
+/// a finished effect must leave its host untouched.
+/// </summary>
+public static class GameAudio
+{
+    /// <summary>A full-screen ad is showing. Its opening and closing are the only calls that stop and restart
+    /// game time (<see cref="MuteForFullScreen"/>, <see cref="UnmuteAfterFullScreen"/>), so the time scale tells.</summary>
+    public static bool IsFullScreenContentOpen => Engine.Runtime.Time.timeScale == 0;
+
+    public static AudioClip? Load(string path) => Engine.Runtime.Resources.LoadClip(path);
+
+    /// <summary>Plays a clip on a new player under <paramref name="obj"/>, unless sound may not play now.</summary>
+    public static AudioPlayer? Play(AudioClip? clip, Node obj, float volume, bool loop, bool removeAtEnd, bool allowed)
+    {
+        if (!allowed) return null;
+        var scene = Engine.Runtime.Scene;
+        var host = scene.CreateNode(clip?.Name ?? "Sound", obj);
+        var player = host.AddComponent<AudioPlayer>();
+        player.volume = volume;
+        player.clip = clip;
+        player.loop = loop;
+        player.Play();
+        if (clip == null) scene.Destroy(host);
+        else if (removeAtEnd) scene.Destroy(host, clip.length);
+        return player;
+    }
+
+    /// <summary>Full-screen content opened: silence everything and stop game time.</summary>
+    public static void MuteForFullScreen()
+    {
+        Engine.Runtime.Audio.listenerVolume = 0;
+        Engine.Runtime.Time.timeScale = 0;
+    }
+
+    /// <summary>Full-screen content closed: sound comes back only if the setting is on; game time always resumes.</summary>
+    public static void UnmuteAfterFullScreen()
+    {
+        if (UserData.IsOpenSound()) Engine.Runtime.Audio.listenerVolume = 1;
+        Engine.Runtime.Time.timeScale = 1;
+    }
+
+    /// <summary>
+    /// The sound setting was switched on. An ad that closed while sound was off left the listener at 0; without
+    /// this the game would stay silent until some later ad closed with sound on.
+    /// </summary>
+    public static void SoundSwitchedOn()
+    {
+        if (!IsFullScreenContentOpen) Engine.Runtime.Audio.listenerVolume = 1;
+    }
+}

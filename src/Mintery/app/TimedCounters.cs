@@ -1,0 +1,100 @@
+using Mintery.Ads;
+using Mintery.Config;
+using Mintery.Platform;
+using Mintery.State;
+
+namespace Mintery.App;
+
+/// <summary>
+/// The saved timers that run while the game runs and catch up on the time it was away: unlimited energy,
+/// the special-offer cycle and the play time, and the daily reset of a new day.
+/// </summary>
+public sealed class TimedCounters
+{
+    /// <summary>Fixed-step time not yet added to the saved play time, which grows a whole second at a time.</summary>
+    public float time;
+
+    // What the frame step has not yet been able to take off each timer. A float of some hundred
+    // thousand seconds moves in steps of 1/64 s, more than a frame at 144 fps, so a frame's time taken
+    // off it alone rounds away (or to a whole step); the remainder is carried until it moves the value.
+    private double _infinitePowerOwed, _specialOfferOwed;
+
+    /// <summary>Applies the time spent away and, on a new day, the daily reset; running it twice changes nothing.</summary>
+    public void ApplyTimeAway(Log log)
+    {
+        var a = SecondsAway("InfinitePower", log);
+        var x = ReadTimer("InfinitePower", UserData.GetInfinitePower(), log);
+        UserData.SetInfinitePower(x - a <= 0 ? 0 : x - a);
+        if (!float.IsFinite(UserData.GetSpecialOffer())) UserData.SetSpecialOffer(ReadTimer("SpecialOffer", UserData.GetSpecialOffer(), log));
+        UserData.SubSpecialOffer(SecondsAway("SpecialOffer", log));
+        if (!float.IsFinite(UserData.GetOnlineTime())) UserData.SetOnlineTime(ReadTimer("OnlineTime", UserData.GetOnlineTime(), log));
+        _infinitePowerOwed = _specialOfferOwed = 0;
+        if (!UserData.IsPassDay()) return;
+        UserData.SetFreeRelive(StaticData.freeReliveNum);
+        var days = UserData.AddLoginDays();
+        if (days is 3 or 5 or 7)
+        {
+            var level = UserData.GetRecentLevel();
+            UI_Config.SendWhenReady(() => StatisticData.instance?.OnStatistic_LoginDays(days, level));
+        }
+        UserData.SetFreeDrawGoldNum(0);
+        UserData.SetFirstGame();
+        UserData.SetIsSign(0);
+        UserData.AddContinuousLoginDays();
+        UserData.SetToday();
+    }
+
+    /// <summary>The frame step: both timers lose the frame's real time, whether or not game time runs.</summary>
+    public void Step(float unscaledDeltaTime)
+    {
+        _infinitePowerOwed += unscaledDeltaTime;
+        var power = UserData.GetInfinitePower();
+        var nextPower = (float)Math.Max(0, power - _infinitePowerOwed);
+        UserData.SetInfinitePower(nextPower);
+        _infinitePowerOwed = nextPower == 0 ? 0 : _infinitePowerOwed - (power - (double)nextPower);
+
+        _specialOfferOwed += unscaledDeltaTime;
+        var offer = UserData.GetSpecialOffer();
+        UserData.SubSpecialOffer((float)_specialOfferOwed);
+        var nextOffer = UserData.GetSpecialOffer();
+        // A new offer starting drops the overshoot, and with it what was owed.
+        _specialOfferOwed = nextOffer > offer ? 0 : _specialOfferOwed - (offer - (double)nextOffer);
+    }
+
+    /// <summary>The fixed step: play time is saved once a whole second has gathered.</summary>
+    public void FixedStep(float fixedDeltaTime)
+    {
+        if (time >= 1)
+        {
+            UserData.SetOnlineTime(UserData.GetOnlineTime() + time);
+            time = 0;
+        }
+        else
+        {
+            time += fixedDeltaTime;
+        }
+    }
+
+    /// <summary>
+    /// Seconds since a timer was last stamped. A timer never stamped has no time away: read against the
+    /// default stamp of 2011 it would count years, and a new player's special offer would start at once
+    /// instead of after its twelve hours of pause. A stamp that cannot be read counts no time away
+    /// either; the timer's next write stamps it afresh.
+    /// </summary>
+    private static int SecondsAway(string timer, Log log)
+    {
+        if (!UserData.HasTodayTime(timer)) return 0;
+        var stamp = UserData.GetTodayTime(timer);
+        if (DayStamp.TryParseTime(stamp, out var then)) return DayStamp.SecondsBetween(then, DayStamp.Now);
+        log.Warn($"saved time stamp \"time_{timer}\" = \"{stamp}\" is not in the format {DayStamp.TimeFormat}; no time away is counted and the timer is stamped again");
+        return 0;
+    }
+
+    // A timer that is not a number (a hand-edited or damaged save) would stay one for good.
+    private static float ReadTimer(string key, float value, Log log)
+    {
+        if (float.IsFinite(value)) return value;
+        log.Warn($"saved timer \"{key}\" = {value} is not a number of seconds; it starts again from 0");
+        return 0;
+    }
+}

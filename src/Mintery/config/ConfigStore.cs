@@ -1,0 +1,76 @@
+using Mintery.Platform;
+
+namespace Mintery.Config;
+
+/// <summary>
+/// The configuration records loaded at start-up, held for the whole run, and the lookups over them.
+/// The level records are shared live with the board: a box that has no saved state yet is handed its
+/// configured record itself, and the board saves its coins into it, so after play the loaded levels no
+/// longer hold the file's start. <see cref="ReloadLevels"/> is the one way back to it.
+/// </summary>
+public static class ConfigStore
+{
+    public static LevelConfig levelConfig = null!;
+    public static ModelConfig modelConfig = null!;
+    public static ShopConfig shopConfig = null!;
+    public static SignInConfig signInConfig = null!;
+    public static NameConfig nameConfig = null!;
+    public static HandConfig handConfig = null!;
+    public static NewbieConfig newbieConfig = null!;
+
+    /// <summary>Reads the seven start-up files, one after the other.</summary>
+    /// <exception cref="ConfigException">A file is missing or unreadable; start-up must not complete.</exception>
+    public static void Load()
+    {
+        levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
+        modelConfig = GameTools.readJson<ModelConfig>(StaticData.ModelUrl);
+        shopConfig = GameTools.readJson<ShopConfig>(StaticData.ShopUrl);
+        signInConfig = GameTools.readJson<SignInConfig>(StaticData.SignInUrl);
+        nameConfig = GameTools.readJson<NameConfig>(StaticData.NameUrl);
+        handConfig = GameTools.readJson<HandConfig>(StaticData.HandUrl);
+        newbieConfig = GameTools.readJson<NewbieConfig>(StaticData.NewbieUrl);
+    }
+
+    /// <summary>Replaces the levels, and with them every live box record, by a fresh copy of the level file.</summary>
+    public static void ReloadLevels() => levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
+
+    /// <summary>Sizes that would hang or crash the board are errors of the shipped file, not problems to play around.</summary>
+    /// <exception cref="ConfigException">Some level is unplayable; the message names the file and every level.</exception>
+    public static void RejectUnplayableLevels()
+    {
+        var errors = LevelContentBounds.Check(levelConfig);
+        if (errors.Count == 0) return;
+        var file = Engine.Runtime.Resources.FindTextFile(StaticData.LevelUrl) ?? StaticData.LevelUrl;
+        throw new ConfigException($"{file}:" + Environment.NewLine + string.Join(Environment.NewLine, errors));
+    }
+
+    /// <summary>The first level numbered <paramref name="level"/>, or null.</summary>
+    public static LevelData? Level(int level)
+    {
+        foreach (var data in levelConfig.levels)
+        {
+            if (data.level == level) return data;
+        }
+        return null;
+    }
+
+    /// <summary>The first coin model with this id, or null.</summary>
+    public static ModelData? Model(int id)
+    {
+        foreach (var data in modelConfig.model)
+        {
+            if (data.id == id) return data;
+        }
+        return null;
+    }
+
+    /// <summary>The level's own first record for box <paramref name="id"/>, the live one the board saves into, or null.</summary>
+    public static BoxData? LiveBox(LevelData levelData, int id)
+    {
+        foreach (var data in levelData.boxDatas)
+        {
+            if (data.id == id) return data;
+        }
+        return null;
+    }
+}

@@ -1,8 +1,0 @@
-namespace Mintery.Feedback.Anim;
-
-/// <summary>When a listener of an eased animation is called.</summary>
-public enum PlayActionType
-{
-    On_Start = 0,
-    On_End = 1,
-}
