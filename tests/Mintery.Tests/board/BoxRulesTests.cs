@@ -105,6 +105,20 @@ public class BoxRulesTests
     }
 
     [Fact]
+    public void A_box_bought_open_while_its_unlockable_look_appears_gets_no_price_badge()
+    {
+        using var g = Board();
+        UserData.SetGold(200);
+        g.ClickBox(10);
+        g.ClickBox(11);
+        Assert.Equal(BoxState.Normal, g.Box(11).boxState);
+        g.Seconds(0.6f);
+        Assert.False(g.Box(11).m_Gold_Obj.activeSelf);
+        Assert.True(g.Box(12).m_Gold_Obj.activeSelf);
+        Assert.Equal("90", g.Box(12).m_GoldNum_Text.text);
+    }
+
+    [Fact]
     public void Too_little_gold_for_the_next_box_opens_the_prompt_and_keeps_it_locked()
     {
         using var g = Board();

@@ -71,6 +71,19 @@ public class DealTests
     }
 
     [Fact]
+    public void A_deal_past_the_deal_tables_deals_nothing_and_gives_the_price_back()
+    {
+        using var g = Board();
+        OnlyOpen(g, 1, 2, 3, 4);
+        UserData.SetCoinLevel(9);
+        var gold = UserData.GetGold();
+        g.Main.OnClick_Deal_Btn();
+        Assert.Equal(gold, UserData.GetGold());
+        Assert.All(new[] { 1, 2, 3, 4 }, id => Assert.Empty(g.Coins(id)));
+        Assert.Contains(g.Log.Recent, l => l.Contains("does not list coin"));
+    }
+
+    [Fact]
     public void The_same_seed_and_board_give_the_same_deal()
     {
         List<List<int>> Deal(int seed)
