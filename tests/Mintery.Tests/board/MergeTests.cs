@@ -69,6 +69,23 @@ public class MergeTests
     }
 
     [Fact]
+    public void Coins_lifted_on_a_board_rebuilt_during_a_merge_pause_stay_held_when_the_pause_ends()
+    {
+        using var g = Board();
+        UserData.SetCoinLevel(6);
+        g.SetBox(1, BoxState.Normal, Tens);
+        g.Main.OnClick_Merge_Btn();
+        g.Main.Init();
+        g.Frames(2);
+        g.SetBox(2, BoxState.Normal, 5, 5);
+        g.ClickBox(2);
+        Assert.Equal(MouseState.Seleted, g.Board.mouseState);
+        g.Seconds(0.7f);
+        Assert.Equal(MouseState.Seleted, g.Board.mouseState);
+        Assert.Equal(2, g.Board.selectedObj_List.Count);
+    }
+
+    [Fact]
     public void Merging_the_coin_level_raises_it_and_reaching_the_goal_wins_the_level()
     {
         using var g = new GameScene().Ready().Use(TestLevel.Create(endCoinLevel: 4));
