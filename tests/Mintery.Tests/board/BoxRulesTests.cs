@@ -32,6 +32,7 @@ public class BoxRulesTests
         using var g = Board();
         g.SetBox(1, BoxState.Normal, 5, 5);
         g.SetBox(2, BoxState.Normal, 3, 4);
+        g.Seconds(0.3f);
         g.ClickBox(1);
         g.Backend.Click(g.ScreenPointOf(g.Box(2)));
         g.Frames(4);

@@ -63,7 +63,10 @@ public class DealTests
         g.ClickBox(2);
         Assert.Equal(MouseState.Seleted, g.Board.mouseState);
         var gold = UserData.GetGold();
+        g.Runtime.Random.Reseed(5);
         g.Main.OnClick_Deal_Btn();
+        // Nothing was drawn either: the next draw is the seed's first.
+        Assert.Equal(new Random(5).Next(0, 1000), g.Runtime.Random.Range(0, 1000));
         Assert.Equal(gold, UserData.GetGold());
         Assert.Empty(g.Coins(1));
         Assert.Equal(10, g.Coins(2).Count);

@@ -35,6 +35,8 @@ public class PickAndPlaceTests
         using var g = Board();
         g.SetBox(1, BoxState.Normal, Enumerable.Repeat(3, 10).ToArray());
         g.SetBox(2, BoxState.Normal, 1, 2, 4);
+        g.Seconds(0.3f);
+        Assert.All(g.Box(2).boxModel_Stack, c => Assert.Equal(c.startScale, c.node.localScale));
         g.ClickBox(1);
         Assert.Equal(10, g.Board.selectedObj_List.Count);
         Assert.Equal(BoxState.Complete, g.Box(1).boxState);
