@@ -1,7 +1,6 @@
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.UI;
-using Mintery.UI.Framework;
 
 namespace Mintery.Tests.Board;
 
@@ -114,9 +113,10 @@ public class PickAndPlaceTests
         Assert.Equal(0f, Glow(2));
         Assert.True(Glow(1) > 0);
 
-        var (min, max) = g.Main.m_Merge_Btn_Obj.Rect().ScreenBounds();
-        HoverOver((min + max) / 2);
+        // Box 6 lies under the Merge button on this level's camera: the button covers it.
+        HoverOver(g.ScreenPointOf(g.Box(6)));
         g.Frames(2);
+        Assert.NotNull(g.Board.GetClickUIObject());
         Assert.All(g.Board.boxList, b => Assert.Equal(0f, b.m_Tray_Renderer!.emission));
 
         Mintery.Board.GameManager.instance!.gameState = GameState.Pause;
