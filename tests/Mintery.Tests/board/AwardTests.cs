@@ -28,6 +28,7 @@ public class AwardTests
     [InlineData(4, 4)]
     [InlineData(1, 1)]
     [InlineData(0, 0)]
+    [InlineData(-3, 0)]
     public void A_gold_award_flies_at_most_five_icons_and_credits_the_whole_amount_half_a_second_later(int amount, int icons)
     {
         using var g = new GameScene().Ready();
