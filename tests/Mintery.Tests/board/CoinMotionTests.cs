@@ -125,8 +125,12 @@ public class CoinMotionTests
             g.Frames(1);
             scales.Add(coin.node.localScale.X / coin.startScale.X);
         }
-        Assert.InRange(scales.Min(), 0.74f, 0.85f);
+        // Dip, swell, deeper dip, settle.
+        var swell = scales.FindIndex(x => x > 1.05f);
+        Assert.True(scales[0] < 0.97f);
+        Assert.True(swell > 0);
         Assert.InRange(scales.Max(), 1.05f, 1.16f);
+        Assert.InRange(scales.Skip(swell).Min(), 0.74f, 0.85f);
         Assert.Equal(coin.startScale, coin.node.localScale);
         Assert.Equal(at, coin.node.localPosition);
     }
