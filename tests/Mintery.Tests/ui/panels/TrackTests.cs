@@ -128,6 +128,33 @@ public class TrackTests
     }
 
     [Fact]
+    public void A_new_coin_level_that_is_no_target_sends_no_badge()
+    {
+        using var g = Track();
+        g.Board.curLevelData!.coinLevels.RemoveAt(1);
+        g.Main.OnInit_LevelList();
+        UserData.SetCoinLevel(2);
+        var gold = UserData.GetGold();
+        MergeTen(g, 2);
+        g.Seconds(1.6f);
+        Assert.Null(g.Main.node.Find("TargetBadge"));
+        g.Seconds(1);
+        Assert.Equal(gold + 10, UserData.GetGold());
+    }
+
+    [Fact]
+    public void Items_a_shorter_track_hides_are_neither_refreshed_nor_paid()
+    {
+        using var g = Track();
+        g.Use(TestLevel.Create(startCoinLevel: 5, endCoinLevel: 8));
+        Assert.Equal(new[] { 6, 7, 8 }, Items(g).Select(i => i._data.level));
+        var gold = UserData.GetGold();
+        MergeTen(g, 5);
+        g.Seconds(2.4f);
+        Assert.Equal(gold + 10 + 5, UserData.GetGold());
+    }
+
+    [Fact]
     public void Reaching_the_goal_shows_no_badge_and_pays_nothing_from_the_track()
     {
         using var g = Track(end: 3);
