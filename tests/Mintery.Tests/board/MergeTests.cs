@@ -128,4 +128,16 @@ public class MergeTests
         Assert.Equal(Tens, g.Coins(3));
         Assert.Equal(BoxState.Complete, g.Box(3).boxState);
     }
+
+    [Fact]
+    public void On_a_tie_for_the_lowest_bottom_coin_the_shuffle_empties_the_earlier_box()
+    {
+        using var g = Board();
+        for (var id = 1; id <= 9; id++) g.SetBox(id, BoxState.Normal, 5, 5, 6, 6);
+        g.SetBox(3, BoxState.Normal, 3, 4);
+        g.SetBox(6, BoxState.Normal, 3, 5);
+        g.Board.OnShuffle();
+        Assert.Empty(g.Coins(3));
+        Assert.Equal(new[] { 3, 5 }, g.Coins(6));
+    }
 }
