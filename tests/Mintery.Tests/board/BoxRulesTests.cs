@@ -94,12 +94,18 @@ public class BoxRulesTests
         g.ClickBox(11);
         Assert.Equal(BoxState.Locked, g.Box(11).boxState);
         Assert.Equal(gold, UserData.GetGold());
+        Assert.True(g.Box(11).m_Lock_Obj.activeSelf);
+        Assert.True(g.Box(11).m_cannotUnlock_Bg2_Img_Obj.activeSelf);
+        Assert.False(g.Box(11).m_canUnlock_Bg1_Img_Obj.activeSelf);
+        Assert.False(g.Box(11).m_Gold_Obj.activeSelf);
         g.ClickBox(10);
         Assert.Equal(BoxState.Normal, g.Box(10).boxState);
+        Assert.False(g.Box(10).m_Lock_Obj.activeSelf);
         Assert.Equal(gold - 30, UserData.GetGold());
         Assert.Equal(10, g.Board.curMaxBoxID);
         g.Seconds(0.6f);
         Assert.True(g.Box(11).m_canUnlock_Bg1_Img_Obj.activeSelf);
+        Assert.False(g.Box(11).m_cannotUnlock_Bg2_Img_Obj.activeSelf);
         Assert.True(g.Box(11).m_Gold_Obj.activeSelf);
         Assert.Equal("60", g.Box(11).m_GoldNum_Text.text);
         Assert.Equal(1, new BoxDataReader().IsUnlock(10));

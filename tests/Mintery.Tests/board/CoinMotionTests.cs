@@ -51,6 +51,7 @@ public class CoinMotionTests
         Assert.All(held, c => Assert.Equal(Quaternion.Identity, c.m_CoinRotate_Tra.localRotation));
         Assert.All(held, c => Assert.Equal(ModelState.Normal, c.modelState));
         Assert.All(held, c => Assert.Same(g.Box(2).node, c.parentBoxTra));
+        Assert.All(held, c => Assert.Same(g.Box(2).m_Model_Tra, c.node.Parent));
     }
 
     [Fact]
@@ -79,6 +80,7 @@ public class CoinMotionTests
         g.Seconds(0.5f);
         var held = g.Board.selectedObj_List;
         for (var i = 0; i < 4; i++) AssertAt(Lifted(Slot(held[i], 3 - i)), held[i].node.localPosition);
+        Assert.All(held, c => Assert.Same(g.Box(3).m_Model_Tra, c.node.Parent));
     }
 
     [Fact]
