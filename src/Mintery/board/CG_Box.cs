@@ -41,6 +41,8 @@ public sealed class CG_Box : Component
 
     private float BeginPosZ => (boxCapacity - 1) * 0.5f;
 
+    private Routine? _initLock;
+
     // The price badge is a UI label: it lives on the canvas's board layer and follows the box there.
     protected override void Awake()
     {
@@ -87,6 +89,9 @@ public sealed class CG_Box : Component
         // away by hand when the box opens, as the lock's children are.
         if (_state != BoxState.Locked)
         {
+            // A box bought open while its unlockable look is still appearing must not get the badge back.
+            StopCoroutine(_initLock);
+            _initLock = null;
             m_Gold_Obj.SetActive(false);
             return;
         }
@@ -99,7 +104,7 @@ public sealed class CG_Box : Component
     {
         if (boxID == Game.curMaxBoxID + 1)
         {
-            StartCoroutine(IOnInitLock());
+            _initLock = StartCoroutine(IOnInitLock());
             return;
         }
         m_canUnlock_Bg1_Img_Obj.SetActive(false);
@@ -180,6 +185,8 @@ public sealed class CG_Box : Component
         }
         for (var j = 0; j < putModels.Count; j++)
         {
+            // A coin lifted again before its turn is no longer this animation's to place.
+            if (!HoldsAt(putModels[j], slots[j])) continue;
             putModels[j].OnInit_ModelData(slots[j], m_Model_Tra, BeginPosZ, type, Vector3.Zero);
             yield return new WaitForSeconds(0.01f);
         }
@@ -187,6 +194,14 @@ public sealed class CG_Box : Component
         SetBoxData();
         OnCheck_IsComplete();
         UI_Main.instance?.OnInit_Btn();
+    }
+
+    private bool HoldsAt(CG_Model coin, int slot)
+    {
+        var fromTop = boxModel_Stack.Count - 1 - slot;
+        foreach (var m in boxModel_Stack)
+            if (fromTop-- == 0) return m == coin;
+        return false;
     }
 
     /// <summary>Lifts the whole run of equal coins on top, top coin first.</summary>
@@ -198,6 +213,9 @@ public sealed class CG_Box : Component
         while (boxModel_Stack.Count > 0 && boxModel_Stack.Peek().modelID == id)
         {
             var m = boxModel_Stack.Pop();
+            // A coin whose add animation has not reached it yet still hangs under its old box: it is
+            // given its slot here first, so it rises from this box like the others.
+            if (m.node.Parent != m_Model_Tra) m.OnInit_ModelData(boxModel_Stack.Count, m_Model_Tra, BeginPosZ, AnimType.Move, Vector3.Zero);
             m.OnInit_ModelState(ModelState.Seleted);
             lifted.Add(m);
         }

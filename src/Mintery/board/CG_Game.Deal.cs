@@ -34,12 +34,14 @@ public sealed partial class CG_Game
 
         var spawn = CG_GameTra.instance!.m_CreateModel_Tra.position;
         var k2 = 0;
+        var dealt = 0;
         for (var c = 0; c < n; c++)
         {
             if (c == skip) continue;
-            OnInit_ModelID_Deal(boxList[_candidates[c]], ids[k2++], spawn);
+            dealt += OnInit_ModelID_Deal(boxList[_candidates[c]], ids[k2++], spawn);
         }
-        return true;
+        // Past the deal tables every pile is left out; the caller refunds a deal that dealt nothing.
+        return dealt > 0;
     }
 
     /// <summary>Held coins go back into the box they came from before anything else happens to the board.</summary>
@@ -97,26 +99,29 @@ public sealed partial class CG_Game
     public void OnInit_ModelID_Deal(CG_Box? _boxObj, int targetModelID) =>
         OnInit_ModelID_Deal(_boxObj, targetModelID, CG_GameTra.instance!.m_CreateModel_Tra.position);
 
-    private void OnInit_ModelID_Deal(CG_Box? _boxObj, int targetModelID, System.Numerics.Vector3 spawn)
+    /// <summary>Deals one pile; returns how many coins the box received.</summary>
+    private int OnInit_ModelID_Deal(CG_Box? _boxObj, int targetModelID, System.Numerics.Vector3 spawn)
     {
-        if (targetModelID == -1 || curLevelData == null) return;
+        if (targetModelID == -1 || curLevelData == null) return 0;
         var cl = UserData.GetCoinLevel(curLevelData.level);
         var rec = Get_CoinWeight(curLevelData.coinDealProbability, cl);
         var i = rec?.dealCoinID?.LastIndexOf(targetModelID) ?? -1;
         if (rec == null || i < 0 || i >= rec.dealCoinNum_Max.Count || i >= rec.dealCoinNum_Min.Count)
         {
             Runtime.Log.Error($"Level {curLevelData.level}: the deal table for coin level {cl} does not list coin {targetModelID}; that pile is left out.");
-            return;
+            return 0;
         }
         var max = rec.dealCoinNum_Max[i];
         if (_boxObj != null) max = Math.Min(max, _boxObj.Get_EmptyNum());
         var min = rec.dealCoinNum_Min[i];
         if (max < min) min = 1;
         var count = Runtime.Random.Range(min, max + 1);
-        if (_boxObj == null) return;
+        if (_boxObj == null) return 0;
         var ids = new List<int>(count);
         for (var k = 0; k < count; k++) ids.Add(targetModelID);
+        var before = _boxObj.boxModel_Stack.Count;
         _boxObj.OnInit_Model(ids, AnimType.Move, spawn);
+        return _boxObj.boxModel_Stack.Count - before;
     }
 
     public bool OnCheck_IsHaveEmpty()

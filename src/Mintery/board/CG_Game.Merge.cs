@@ -23,13 +23,19 @@ public sealed partial class CG_Game
         StartCoroutine(IOnMerge_InitBtn());
     }
 
+    // Counts merge pauses as they start; every pause lasts as long, so the latest one ends last.
+    private int _mergePause;
+
     private IEnumerator IOnMerge_InitBtn()
     {
         // A merge during a running stop keeps the state from before the first one.
         if (mouseState != MouseState.Stop) last_mouseState = mouseState;
         mouseState = MouseState.Stop;
+        var pause = ++_mergePause;
         yield return new WaitForSeconds(0.6f);
-        mouseState = last_mouseState;
+        // Only the last pause gives the board back, and only if it is still stopped: an earlier pause
+        // that ended may have let the player lift coins, which restoring would forget.
+        if (pause == _mergePause && mouseState == MouseState.Stop) mouseState = last_mouseState;
         UI_Main.instance?.OnInit_Btn();
     }
 

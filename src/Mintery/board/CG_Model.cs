@@ -26,6 +26,9 @@ public sealed class CG_Model : Component
     public float modelAngle_Normal = 15f;
 
     private Routine? _flip;
+    // The slot the coin was last sent to, local to its box's coin node: a lift rises from there even when
+    // it cuts a slide short.
+    private Vector3 _slot;
     private Tween? _move;
     private Tween? _scale;
 
@@ -57,6 +60,7 @@ public sealed class CG_Model : Component
         parentBoxTra = _parent.Parent;
         if (_startPos.LengthSquared() >= 1e-10f) node.position = _startPos;
         var slot = new Vector3(0, 0, (_beginPosZ - _indexID) * modelSize.Z);
+        _slot = slot;
         switch (type)
         {
             case AnimType.None:
@@ -93,8 +97,7 @@ public sealed class CG_Model : Component
                 m_CoinRotate_Tra.localRotation = Quaternion.Identity;
                 break;
             case ModelState.Seleted:
-                var p = node.localPosition;
-                Move(new Vector3(p.X, StaticData.modelMoveHeight, p.Z), modelMove_Time, Ease.OutBack);
+                Move(new Vector3(_slot.X, StaticData.modelMoveHeight, _slot.Z), modelMove_Time, Ease.OutBack);
                 break;
             case ModelState.Destroy:
                 Scene.Destroy(node, modelDestroy_Time);

@@ -32,6 +32,7 @@ public class BoxRulesTests
         using var g = Board();
         g.SetBox(1, BoxState.Normal, 5, 5);
         g.SetBox(2, BoxState.Normal, 3, 4);
+        g.Seconds(0.3f);
         g.ClickBox(1);
         g.Backend.Click(g.ScreenPointOf(g.Box(2)));
         g.Frames(4);
@@ -93,15 +94,35 @@ public class BoxRulesTests
         g.ClickBox(11);
         Assert.Equal(BoxState.Locked, g.Box(11).boxState);
         Assert.Equal(gold, UserData.GetGold());
+        Assert.True(g.Box(11).m_Lock_Obj.activeSelf);
+        Assert.True(g.Box(11).m_cannotUnlock_Bg2_Img_Obj.activeSelf);
+        Assert.False(g.Box(11).m_canUnlock_Bg1_Img_Obj.activeSelf);
+        Assert.False(g.Box(11).m_Gold_Obj.activeSelf);
         g.ClickBox(10);
         Assert.Equal(BoxState.Normal, g.Box(10).boxState);
+        Assert.False(g.Box(10).m_Lock_Obj.activeSelf);
         Assert.Equal(gold - 30, UserData.GetGold());
         Assert.Equal(10, g.Board.curMaxBoxID);
         g.Seconds(0.6f);
         Assert.True(g.Box(11).m_canUnlock_Bg1_Img_Obj.activeSelf);
+        Assert.False(g.Box(11).m_cannotUnlock_Bg2_Img_Obj.activeSelf);
         Assert.True(g.Box(11).m_Gold_Obj.activeSelf);
         Assert.Equal("60", g.Box(11).m_GoldNum_Text.text);
         Assert.Equal(1, new BoxDataReader().IsUnlock(10));
+    }
+
+    [Fact]
+    public void A_box_bought_open_while_its_unlockable_look_appears_gets_no_price_badge()
+    {
+        using var g = Board();
+        UserData.SetGold(200);
+        g.ClickBox(10);
+        g.ClickBox(11);
+        Assert.Equal(BoxState.Normal, g.Box(11).boxState);
+        g.Seconds(0.6f);
+        Assert.False(g.Box(11).m_Gold_Obj.activeSelf);
+        Assert.True(g.Box(12).m_Gold_Obj.activeSelf);
+        Assert.Equal("90", g.Box(12).m_GoldNum_Text.text);
     }
 
     [Fact]

@@ -63,11 +63,27 @@ public class DealTests
         g.ClickBox(2);
         Assert.Equal(MouseState.Seleted, g.Board.mouseState);
         var gold = UserData.GetGold();
+        g.Runtime.Random.Reseed(5);
         g.Main.OnClick_Deal_Btn();
+        // Nothing was drawn either: the next draw is the seed's first.
+        Assert.Equal(new Random(5).Next(0, 1000), g.Runtime.Random.Range(0, 1000));
         Assert.Equal(gold, UserData.GetGold());
         Assert.Empty(g.Coins(1));
         Assert.Equal(10, g.Coins(2).Count);
         Assert.Equal(MouseState.Free, g.Board.mouseState);
+    }
+
+    [Fact]
+    public void A_deal_past_the_deal_tables_deals_nothing_and_gives_the_price_back()
+    {
+        using var g = Board();
+        OnlyOpen(g, 1, 2, 3, 4);
+        UserData.SetCoinLevel(9);
+        var gold = UserData.GetGold();
+        g.Main.OnClick_Deal_Btn();
+        Assert.Equal(gold, UserData.GetGold());
+        Assert.All(new[] { 1, 2, 3, 4 }, id => Assert.Empty(g.Coins(id)));
+        Assert.Contains(g.Log.Recent, l => l.Contains("does not list coin"));
     }
 
     [Fact]
@@ -100,18 +116,23 @@ public class DealTests
         Assert.Equal(0f, coin.node.localPosition.Y, 3);
     }
 
+    /// <summary>Coins per open box 1 to 9 (missing ones full of two ids; −1 is a complete box); boxes 10 to 12 stay locked and empty.</summary>
     [Theory]
     [InlineData(new[] { 0 }, true)]            // an empty box
     [InlineData(new[] { 10, 3, 3, 3 }, true)]  // three part-filled boxes
     [InlineData(new[] { 10, 3, 3 }, false)]    // only two part-filled boxes
     [InlineData(new[] { 10, 10, 10 }, false)]  // everything full
+    [InlineData(new[] { -1 }, true)]           // a complete box can merge
+    [InlineData(new[] { 9, 9, 9 }, true)]      // three boxes with one free slot each
+    [InlineData(new[] { 1, 1, 1 }, true)]      // three boxes with nine free slots each
+    [InlineData(new[] { 9, 1 }, false)]        // two part-filled boxes at the ends of the range
     public void The_stuck_test_counts_empty_and_part_filled_open_boxes(int[] coinsPerBox, bool solvable)
     {
         using var g = Board();
         for (var id = 1; id <= 9; id++)
         {
             var n = id <= coinsPerBox.Length ? coinsPerBox[id - 1] : 10;
-            g.SetBox(id, BoxState.Normal, Enumerable.Range(0, n).Select(i => 1 + i % 2).ToArray());
+            g.SetBox(id, BoxState.Normal, n < 0 ? Enumerable.Repeat(4, 10).ToArray() : Enumerable.Range(0, n).Select(i => 1 + i % 2).ToArray());
         }
         Assert.Equal(solvable, g.Board.OnCheck_IsSolvable());
         g.Main.OnInit_Btn();

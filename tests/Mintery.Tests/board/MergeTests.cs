@@ -35,6 +35,57 @@ public class MergeTests
     }
 
     [Fact]
+    public void A_second_merge_during_the_pause_keeps_the_board_stopped_until_it_ends_and_no_held_coin_is_lost()
+    {
+        using var g = Board();
+        UserData.SetCoinLevel(6);
+        g.SetBox(1, BoxState.Normal, Tens);
+        g.SetBox(2, BoxState.Normal, 4, 4);
+        g.SetBox(7, BoxState.Normal, 1, 4, 4, 4, 4, 4, 4, 4, 4);
+        g.SetBox(5, BoxState.Normal, 1, 1, 2, 2);
+        g.ClickBox(7);
+        Assert.Equal(8, g.Board.selectedObj_List.Count);
+        g.ClickBox(2, settleFrames: 0);
+        Assert.Equal(10, g.Coins(2).Count);
+        Assert.Equal(BoxState.Normal, g.Box(2).boxState);
+        g.Main.OnClick_Merge_Btn();
+        g.Seconds(0.2f);
+        Assert.Equal(BoxState.Complete, g.Box(2).boxState);
+        Assert.True(g.Main.m_Merge_Btn_Obj.GetComponent<Mintery.Platform.UI.Button>()!.interactable);
+        g.Main.OnClick_Merge_Btn();
+        g.Seconds(0.5f);
+        Assert.Equal(MouseState.Stop, g.Board.mouseState);
+        g.ClickBox(5);
+        Assert.Empty(g.Board.selectedObj_List);
+        g.Seconds(0.3f);
+        Assert.Equal(MouseState.Free, g.Board.mouseState);
+        g.ClickBox(5);
+        Assert.Equal(new[] { 1, 1 }, g.Coins(5));
+        g.ClickBox(5);
+        g.Seconds(0.5f);
+        Assert.Equal(new[] { 1, 1, 2, 2 }, g.Coins(5));
+        Assert.Equal(new[] { 1, 1, 2, 2 }, new BoxDataReader().Ids(5));
+        Assert.Equal(MouseState.Free, g.Board.mouseState);
+    }
+
+    [Fact]
+    public void Coins_lifted_on_a_board_rebuilt_during_a_merge_pause_stay_held_when_the_pause_ends()
+    {
+        using var g = Board();
+        UserData.SetCoinLevel(6);
+        g.SetBox(1, BoxState.Normal, Tens);
+        g.Main.OnClick_Merge_Btn();
+        g.Main.Init();
+        g.Frames(2);
+        g.SetBox(2, BoxState.Normal, 5, 5);
+        g.ClickBox(2);
+        Assert.Equal(MouseState.Seleted, g.Board.mouseState);
+        g.Seconds(0.7f);
+        Assert.Equal(MouseState.Seleted, g.Board.mouseState);
+        Assert.Equal(2, g.Board.selectedObj_List.Count);
+    }
+
+    [Fact]
     public void Merging_the_coin_level_raises_it_and_reaching_the_goal_wins_the_level()
     {
         using var g = new GameScene().Ready().Use(TestLevel.Create(endCoinLevel: 4));
@@ -76,5 +127,17 @@ public class MergeTests
         Assert.Empty(g.Coins(2));
         Assert.Equal(Tens, g.Coins(3));
         Assert.Equal(BoxState.Complete, g.Box(3).boxState);
+    }
+
+    [Fact]
+    public void On_a_tie_for_the_lowest_bottom_coin_the_shuffle_empties_the_earlier_box()
+    {
+        using var g = Board();
+        for (var id = 1; id <= 9; id++) g.SetBox(id, BoxState.Normal, 5, 5, 6, 6);
+        g.SetBox(3, BoxState.Normal, 3, 4);
+        g.SetBox(6, BoxState.Normal, 3, 5);
+        g.Board.OnShuffle();
+        Assert.Empty(g.Coins(3));
+        Assert.Equal(new[] { 3, 5 }, g.Coins(6));
     }
 }

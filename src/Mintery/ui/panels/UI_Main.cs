@@ -199,7 +199,9 @@ public sealed class UI_Main : UIParent
     {
         yield return new WaitForSeconds(1.5f);
         var badge = Runtime.Instantiate(Game.m_GetTargetEffect_Template, node);
-        if (UI_Config.GetModelData(c) is { } model) badge.GetComponentInChildren<Image>(true)!.sprite = UI_Config.LoadSprite(model.sprite);
+        // The badge's first image is its glow; the coin picture is the child named "Coin".
+        if (UI_Config.GetModelData(c) is { } model && badge.Find("Coin")?.GetComponent<Image>() is { } picture)
+            picture.sprite = UI_Config.LoadSprite(model.sprite);
         badge.position = node.position;
         yield return new WaitForSeconds(0.1f);
         badge.TweenScale(0.4f, 0.6f);

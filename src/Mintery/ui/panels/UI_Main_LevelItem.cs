@@ -54,6 +54,12 @@ public sealed class UI_Main_LevelItem : Component
             m_Complete_Obj.SetActive(true);
             result = isFind_Anim;
         }
+        // A rebuilt track starts still: an item that pulsed on the last board must not keep its mid-pulse size.
+        if (_shake == null)
+        {
+            StopItemTweens();
+            node.localScale = Vector3.One;
+        }
         var targets = CG_Game.instance?.curLevelData?.coinLevels;
         var isEnd = targets is { Count: > 0 } && data.level == targets[^1].level;
         m_End_Img_Obj.SetActive(isEnd);
