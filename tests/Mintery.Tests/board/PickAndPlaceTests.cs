@@ -1,6 +1,7 @@
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.UI;
+using Mintery.UI.Framework;
 
 namespace Mintery.Tests.Board;
 
@@ -113,11 +114,13 @@ public class PickAndPlaceTests
         Assert.Equal(0f, Glow(2));
         Assert.True(Glow(1) > 0);
 
-        // Box 6 lies under the Merge button on this level's camera: the button covers it.
-        HoverOver(g.ScreenPointOf(g.Box(6)));
+        // The settings dialog's backdrop covers the whole board.
+        var settings = UIManager.OpenUI(UIID.UI_Setting, UIID.UI_None, null)!;
+        HoverOver(g.ScreenPointOf(g.Box(1)));
         g.Frames(2);
         Assert.NotNull(g.Board.GetClickUIObject());
         Assert.All(g.Board.boxList, b => Assert.Equal(0f, b.m_Tray_Renderer!.emission));
+        settings.SetActive(false);
 
         Mintery.Board.GameManager.instance!.gameState = GameState.Pause;
         HoverOver(g.ScreenPointOf(g.Box(2)));
