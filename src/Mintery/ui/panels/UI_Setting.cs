@@ -49,31 +49,17 @@ public sealed class UI_Setting : UIParent
 
     public override void OpenPanel()
     {
-        PlayDialog(false);
+        DialogAnimation.Play(m_Panel_Obj, m_UI_Obj, reverse: false);
         Init();
         base.OpenPanel();
     }
 
     public override void ClosePanel(bool isAnim)
     {
-        PlayDialog(true);
+        DialogAnimation.Play(m_Panel_Obj, m_UI_Obj, reverse: true);
         base.ClosePanel(isAnim);
     }
 
-    /// <summary>Opens (forward) or closes (reversed) the backdrop's animation, then the body's.</summary>
-    private void PlayDialog(bool reverse)
-    {
-        Play(m_Panel_Obj, reverse);
-        Play(m_UI_Obj, reverse);
-    }
-
-    private static void Play(Node n, bool reverse)
-    {
-        var anim = n.GetComponent<EasyAnimationTemplateMethod>();
-        if (anim == null) return;
-        anim.isReverse = reverse;
-        anim.Play();
-    }
 
     protected override void Update()
     {
