@@ -182,8 +182,9 @@ public sealed class Walkthrough : Component
         var target = game.boxList[r.boxID_2 - 1];
         if (source.boxState == BoxState.Locked) return $"box {r.boxID} is locked";
         if (target.boxState == BoxState.Locked) return $"box {r.boxID_2} is locked";
-        if (source.boxModel_Stack.Count != r.boxIndex + 1) return $"the top coin of box {r.boxID} is not in slot {r.boxIndex}";
-        if (target.boxModel_Stack.Count != r.boxIndex_2) return $"slot {r.boxIndex_2} is not the next free slot of box {r.boxID_2}";
+        // The slots say where the hand's story starts and ends; the move itself is the top run, as for every tap.
+        if (r.boxIndex < 0 || r.boxIndex >= source.boxModel_Stack.Count) return $"box {r.boxID} has no coin in slot {r.boxIndex}";
+        if (r.boxIndex_2 < 0 || r.boxIndex_2 >= target.boxCapacity) return $"box {r.boxID_2} has no slot {r.boxIndex_2}";
         if (target.Get_EmptyNum() <= 0) return $"box {r.boxID_2} is full";
         if (target.boxModel_Stack.Count > 0 && target.Get_TopModelID() != source.Get_TopModelID())
             return $"box {r.boxID_2} does not take coin {source.Get_TopModelID()}";
