@@ -152,6 +152,45 @@ public sealed class WalkthroughTests
     }
 
     [Fact]
+    public void A_box_filled_by_the_recorded_move_brings_the_merge_step_and_then_the_deal_step()
+    {
+        var store = new MemoryPreferenceStore();
+        using var g = new GameScene(store, walkthrough: true);
+        var saved = UI_Config.newbieConfig.newbies;
+        UI_Config.newbieConfig.newbies = [new NewbieData { id = 1, type = 1, level = 1, boxID = 1, boxIndex = 3, boxID_2 = 2, boxIndex_2 = 0 }];
+        try
+        {
+            g.Ready();
+            g.SetBox(1, BoxState.Normal, 1, 1, 1, 1);
+            g.SetBox(2, BoxState.Normal, 1, 1, 1, 1, 1, 1);
+            g.ClickBox(1);
+            g.Frames(1);
+            g.ClickBox(2);
+            g.Seconds(0.5f);
+
+            Assert.Equal(Walkthrough.MergeText(), Guide.m_Guide_Text.text);
+            Assert.Null(Guide.shownBox);
+            Assert.Equal(BoardPoint.Of(g.Main.m_Merge_Btn_Obj), Hand.points.Single()());
+            g.ClickBox(2);
+            Assert.Equal(MouseState.Free, g.Board.mouseState);
+
+            g.Click(g.Main.m_Merge_Btn_Obj);
+            g.Seconds(1);
+            Assert.Equal(UI_Config.GetTxt("txt_guide_deal"), Guide.m_Guide_Text.text);
+            Assert.Equal(BoardPoint.Of(g.Main.m_Deal_Btn_Obj), Hand.points.Single()());
+            g.Click(g.Main.m_Deal_Btn_Obj);
+            g.Frames(2);
+        }
+        finally
+        {
+            UI_Config.newbieConfig.newbies = saved;
+        }
+
+        Assert.False(Guide.isRunning);
+        Assert.Equal(1, store.GetInt(Walkthrough.DoneKey));
+    }
+
+    [Fact]
     public void The_walkthrough_waits_until_the_consent_question_is_answered()
     {
         using var g = new AdvertScene(consent: null, prepare: s => s.SetInt(Walkthrough.DoneKey, 0));
