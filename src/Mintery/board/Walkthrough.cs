@@ -108,6 +108,12 @@ public sealed class Walkthrough : Component
 
     private void Advance(CG_Game game, UI_Main main)
     {
+        // A restart builds the board anew: the move is shown again on the new boxes.
+        if (_phase is Phase.Lift or Phase.Drop && (_source!.IsDestroyed || _target!.IsDestroyed))
+        {
+            EnterLift(game, main);
+            return;
+        }
         switch (_phase)
         {
             case Phase.Lift when game.mouseState == MouseState.Seleted && game.lastBox_Tra == _source:

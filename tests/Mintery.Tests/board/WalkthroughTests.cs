@@ -190,6 +190,28 @@ public sealed class WalkthroughTests
         Assert.Equal(1, store.GetInt(Walkthrough.DoneKey));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Restarting_the_level_shows_the_recorded_move_again_on_the_new_board(bool lifted)
+    {
+        using var g = new GameScene(walkthrough: true).Ready();
+        g.Frames(2);
+        var first = LevelOneRecords()[0];
+        if (lifted) g.ClickBox(first.boxID);
+
+        g.Click(UI_Top.instance!.m_Refresh_Btn_Obj);
+        g.Click(UI_Warning.instance!.m_Yes_Btn_Obj);
+        g.Frames(3);
+
+        Assert.True(Guide.isRunning);
+        Assert.Same(g.Box(first.boxID), Guide.shownBox);
+        Assert.Equal(BoardPoint.Of(g.Box(first.boxID)), Hand.points[0]());
+        g.ClickBox(first.boxID);
+        Assert.Equal(MouseState.Seleted, g.Board.mouseState);
+        Assert.Same(g.Box(first.boxID_2), Guide.shownBox);
+    }
+
     [Fact]
     public void The_walkthrough_waits_until_the_consent_question_is_answered()
     {
