@@ -108,6 +108,12 @@ public sealed class Walkthrough : Component
 
     private void Advance(CG_Game game, UI_Main main)
     {
+        // The walkthrough teaches on its own level; a win that moved play on ends it.
+        if (game.curLevelData?.level != _records[0].level)
+        {
+            Finish();
+            return;
+        }
         // A restart builds the board anew: the move is shown again on the new boxes.
         if (_phase is Phase.Lift or Phase.Drop && (_source!.IsDestroyed || _target!.IsDestroyed))
         {

@@ -213,6 +213,22 @@ public sealed class WalkthroughTests
     }
 
     [Fact]
+    public void Play_moving_on_to_the_next_level_ends_the_walkthrough()
+    {
+        using var g = new GameScene(walkthrough: true).Ready();
+        g.Frames(2);
+        UserData.SetRecentLevel(2);
+
+        g.Main.Init();
+        g.Frames(2);
+
+        Assert.Equal(2, g.Board.curLevelData!.level);
+        Assert.False(Guide.isRunning);
+        Assert.False(Hand.isShowing);
+        Assert.True(Walkthrough.IsDone());
+    }
+
+    [Fact]
     public void The_walkthrough_waits_until_the_consent_question_is_answered()
     {
         using var g = new AdvertScene(consent: null, prepare: s => s.SetInt(Walkthrough.DoneKey, 0));
