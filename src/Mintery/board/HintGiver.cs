@@ -49,6 +49,16 @@ public sealed class HintGiver : Component
         }
     }
 
+    /// <summary>Dims the button while it has nothing to say: while the walkthrough teaches.</summary>
+    public Node m_Hint_Mesh_Img_Obj = null!;
+
+    public void OnInit_HintBtn()
+    {
+        var available = Walkthrough.instance is not { isRunning: true };
+        m_Hint_Mesh_Img_Obj.SetActive(!available);
+        node.Btn().interactable = available;
+    }
+
     public void OnClick_Hint_Btn()
     {
         var game = CG_Game.instance;

@@ -104,6 +104,7 @@ public sealed class Walkthrough : Component
         main.m_Deal_Btn_Obj.Btn().AddListener(OnDealPressed);
         _record = 0;
         EnterLift(game, main);
+        main.OnInit_Btn();
     }
 
     private void Advance(CG_Game game, UI_Main main)

@@ -124,5 +124,8 @@ public sealed class HintTests
 
         Assert.Null(HintGiver.instance!.shown);
         Assert.Equal(shownBefore, Hand.points.Select(p => p()));
+        Assert.False(g.Main.m_Hint_Btn_Obj.Btn().interactable);
+        g.Click(Walkthrough.instance!.m_Skip_Btn_Obj);
+        Assert.True(g.Main.m_Hint_Btn_Obj.Btn().interactable);
     }
 }

@@ -80,6 +80,7 @@ public sealed class UI_Main : UIParent
         OnInit_DealBtn();
         OnInit_ShuffleBtn();
         UndoStep.instance?.OnInit_UndoBtn();
+        HintGiver.instance?.OnInit_HintBtn();
     }
 
     private bool Held => Game.mouseState == MouseState.Seleted;

@@ -76,7 +76,7 @@ public static class UI_MainTemplate
         undo.AddComponent<UndoStep>().m_Undo_Mesh_Img_Obj = Overlay(undo);
         var hint = Ui.Button(root, "m_Hint_Btn_Obj", new Vector2(1, 1), new Vector2(-145, -500), new Vector2(230, 120), Ui.Accent, 60);
         Ui.Label(hint, "txt_hint", 44, Color.White, new Vector2(0.5f), Vector2.Zero, new Vector2(170, 90)).bold = true;
-        hint.AddComponent<HintGiver>();
+        hint.AddComponent<HintGiver>().m_Hint_Mesh_Img_Obj = Overlay(hint);
         main.m_Undo_Btn_Obj = undo;
         main.m_Hint_Btn_Obj = hint;
         WalkthroughTemplate.Build(root);
