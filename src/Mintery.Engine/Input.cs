@@ -6,12 +6,16 @@ namespace Mintery.Platform;
 public enum Key
 {
     Space, D, M, S, Escape, F11, Enter,
+    Up, Down, Left, Right, H, Z,
+    /// <summary>Either Control key, read as held (<see cref="Input.GetKey"/>) to modify another key.</summary>
+    Ctrl,
 }
 
 /// <summary>Pointer and keyboard state of the current frame, fed by the backend (the mouse is the pointer on the desktop).</summary>
 public sealed class Input
 {
     private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _held = new();
 
     /// <summary>Screen pixels, origin bottom-left, y up.</summary>
     public Vector2 pointerPosition { get; private set; }
@@ -22,6 +26,9 @@ public sealed class Input
     public bool pointerInside { get; private set; }
 
     public bool GetKeyDown(Key k) => _pressed.Contains(k);
+
+    /// <summary>The key is down this frame, newly or still (a key pressed this frame counts as held).</summary>
+    public bool GetKey(Key k) => _held.Contains(k) || _pressed.Contains(k);
 
     /// <summary>Sets the pointer for this frame; down and up are edges the backend saw since the last frame.</summary>
     public void SetPointer(Vector2 position, bool held, bool wentDown, bool wentUp, bool inside = true)
@@ -34,7 +41,13 @@ public sealed class Input
     }
 
     /// <summary>Forgets last frame's key presses.</summary>
-    public void BeginKeys() => _pressed.Clear();
+    public void BeginKeys()
+    {
+        _pressed.Clear();
+        _held.Clear();
+    }
 
     public void KeyWentDown(Key k) => _pressed.Add(k);
+
+    public void KeyHeld(Key k) => _held.Add(k);
 }

@@ -13,6 +13,9 @@ public sealed class RaylibBackend : IBackend
     {
         (KeyboardKey.Space, Key.Space), (KeyboardKey.D, Key.D), (KeyboardKey.M, Key.M), (KeyboardKey.S, Key.S),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.H, Key.H), (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.LeftControl, Key.Ctrl), (KeyboardKey.RightControl, Key.Ctrl),
     };
 
     private readonly int _width;
@@ -167,7 +170,10 @@ public sealed class RaylibBackend : IBackend
         runtime.Input.SetPointer(pointer, held, down, up, inside);
         runtime.Input.BeginKeys();
         foreach (var (rk, k) in KeyMap)
+        {
             if (RL.IsKeyPressed(rk)) runtime.Input.KeyWentDown(k);
+            if (RL.IsKeyDown(rk)) runtime.Input.KeyHeld(k);
+        }
         _lastFrameSeconds = _pacer.NextFrameSeconds();
         return _lastFrameSeconds;
     }

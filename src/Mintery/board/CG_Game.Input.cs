@@ -21,6 +21,9 @@ public sealed partial class CG_Game
     /// <summary>The box under the mouse, highlighted while play runs.</summary>
     public CG_Box? hoverBox { get; private set; }
 
+    /// <summary>The box the arrow keys point at; it takes the hover highlight until the mouse moves.</summary>
+    public readonly KeyboardFocus keyboardFocus = new();
+
     protected override void Update() => OnUpdate_GetModel();
 
     /// <summary>The topmost UI element under the pointer. The desktop has no touches, so the mouse position
@@ -36,12 +39,20 @@ public sealed partial class CG_Game
         if (mouseState == MouseState.Stop || !input.pointerUp || clickUIObj != null) return;
         var box = BoxUnderPointer();
         if (box == null) return;
+        OnTap_Box(box);
+    }
+
+    /// <summary>A tap on a box, from the pointer or from the keyboard's Enter on the focused box.</summary>
+    public void OnTap_Box(CG_Box box)
+    {
+        // The walkthrough turns taps on the boxes it does not show into Newbie taps, which do nothing.
+        var state = Walkthrough.instance?.StateFor(box, mouseState) ?? mouseState;
         if (box.boxState == BoxState.Locked)
         {
-            if (mouseState == MouseState.Free) box.OnUnLock();
+            if (state == MouseState.Free) box.OnUnLock();
             return;
         }
-        switch (mouseState)
+        switch (state)
         {
             case MouseState.Seleted:
                 Drop(box);
@@ -64,6 +75,7 @@ public sealed partial class CG_Game
     {
         var source = lastBox_Tra!;
         source.OnInit_BoxState(BoxState.Normal);
+        var held = selectedObj_List.Count;
         var rest = target.OnAdd_Model(selectedObj_List, AnimType.MoveAndRotate);
         if (rest == null)
         {
@@ -71,8 +83,10 @@ public sealed partial class CG_Game
             MusicManager.instance?.OnPlay_Game_PutDownFail(1f);
             return;
         }
+        var moved = held - rest.Count;
         source.OnAdd_Model(rest, AnimType.Move);
         source.SetBoxData();
+        UndoStep.instance?.OnDrop(source, target, moved);
         selectedObj_List.Clear();
         mouseState = MouseState.Free;
         MusicManager.instance?.OnPlay_Game_PutDown(1f);
@@ -89,7 +103,8 @@ public sealed partial class CG_Game
 
     private void UpdateHover()
     {
-        var over = GameManager.instance?.gameState == GameState.Playing && GetClickUIObject() == null ? BoxUnderPointer() : null;
+        var playing = GameManager.instance?.gameState == GameState.Playing;
+        var over = keyboardFocus.Steer(playing && GetClickUIObject() == null ? BoxUnderPointer() : null, Runtime.Input, playing);
         if (over == hoverBox) return;
         hoverBox?.SetHover(false);
         hoverBox = over;

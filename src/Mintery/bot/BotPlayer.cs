@@ -190,6 +190,11 @@ public sealed class BotPlayer : Component
             return true;
         }
         if (!UIManager.HasInstance) return true;
+        if (Walkthrough.instance is { isRunning: true } walkthrough)
+        {
+            Press(walkthrough.m_Skip_Btn_Obj);
+            return true;
+        }
         if (UI_Win.instance is { } win && win.node.activeInHierarchy)
         {
             // Look at the panel for a moment first, as a player would.

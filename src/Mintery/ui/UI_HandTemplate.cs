@@ -1,5 +1,7 @@
+using Mintery.Board;
 using System.Numerics;
 using Mintery.Platform;
+using Mintery.State;
 using Mintery.UI.Framework;
 
 namespace Mintery.UI;
@@ -20,6 +22,7 @@ public static class UI_HandTemplate
         var root = Ui.Node(null, "UI_Hand");
         root.Rect().Stretch();
         var hand = root.AddComponent<UI_Hand>();
+        BuildGuide(root, res);
         var obj = Ui.Placed(root, "m_Hand_Obj", Vector2.Zero, Vector2.Zero, Vector2.One);
         // The picture hangs from the fingertip: its centre sits right of and below the node's origin.
         var offset = new Vector2(PictureSize.X / 2 - Fingertip.X, -(PictureSize.Y / 2 - Fingertip.Y));
@@ -28,4 +31,19 @@ public static class UI_HandTemplate
         hand.m_Hand_Sprites = new[] { res.LoadSprite(HandUp), res.LoadSprite(HandDown) };
         return root;
     });
+
+    /// <summary>
+    /// The guide hand, drawn under the pointer's hand. Its picture is the first of the hand pictures the
+    /// configuration names, where that picture ships; otherwise the pointer hand's own.
+    /// </summary>
+    private static void BuildGuide(Node root, Resources res)
+    {
+        var guide = Ui.Placed(root, "m_Guide_Obj", Vector2.Zero, Vector2.Zero, Vector2.One);
+        var comp = guide.AddComponent<GuideHand>();
+        var offset = new Vector2(PictureSize.X / 2 - Fingertip.X, -(PictureSize.Y / 2 - Fingertip.Y));
+        var configured = UI_Config.handConfig?.hands is { Count: > 0 } hands ? res.LoadSprite(hands[0].sprite) : null;
+        var up = configured ?? res.LoadSprite(HandUp);
+        comp.m_Hand_Img = Ui.Picture(Ui.Placed(guide, "Image", new Vector2(0.5f), offset, PictureSize), up);
+        comp.m_Hand_Sprites = new[] { up, configured ?? res.LoadSprite(HandDown) };
+    }
 }

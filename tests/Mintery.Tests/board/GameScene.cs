@@ -26,11 +26,17 @@ public sealed class GameScene : IDisposable
     /// The ad consent already given on an earlier start. Declined by default: the board's tests play
     /// without advertisements in the way.
     /// </param>
-    public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string? lang = "en", bool consent = false, bool bot = false)
+    /// <param name="walkthrough">
+    /// Whether the first-level walkthrough may still show. Off by default: it is marked done in the store, so the
+    /// board's tests tap freely.
+    /// </param>
+    public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string? lang = "en", bool consent = false, bool bot = false,
+        bool walkthrough = false)
     {
         DataDir = Directory.CreateTempSubdirectory("mintery-scene-").FullName;
         StandInConsent.Remember(DataDir, consent);
         Store = store ?? new MemoryPreferenceStore();
+        if (!walkthrough) Store.SetInt(Walkthrough.DoneKey, 1);
         Runtime = new GameRuntime(Store, new Resources(Resources.DefaultRoot), Log, seed: seed);
         if (clock != null) Runtime.Clock = clock;
         Engine.Runtime = Runtime;

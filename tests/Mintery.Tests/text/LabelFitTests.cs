@@ -139,6 +139,8 @@ public sealed class LabelFitTests
         texts[ending.m_Gold_Text] = Amounts;
         // A long game: three-digit hours.
         texts[ending.m_Time_Text] = () => [UI_Ending.TimePlayed(999 * 3600 + 59 * 60)];
+        texts[Walkthrough.instance!.m_Guide_Text] = () =>
+            [UI_Config.GetTxt("txt_guide_lift"), UI_Config.GetTxt("txt_guide_drop"), Walkthrough.MergeText(), UI_Config.GetTxt("txt_guide_deal")];
         foreach (var box in CG_Game.instance!.boxList) texts[box.m_GoldNum_Text] = () => [dearestBox];
         var notice = g.Runtime.Scene.Roots.Select(r => r.GetComponentInChildren<SaveProblemNotice>(true)).First(n => n != null)!;
         texts[notice.node.GetComponentInChildren<Text>(true)!] = () =>

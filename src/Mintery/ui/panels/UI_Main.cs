@@ -33,6 +33,11 @@ public sealed class UI_Main : UIParent
     public Node m_Shuffle_Btn_Obj = null!;
     public Node m_LevelList_Obj = null!;
     public Text? m_Level_Text;
+    public Node m_Undo_Btn_Obj = null!;
+    public Node m_Hint_Btn_Obj = null!;
+
+    /// <summary>Esc skips the walkthrough while it runs; otherwise the board has no button of its own for it.</summary>
+    public override Node? EscapeButton => Walkthrough.instance is { isRunning: true } w ? w.m_Skip_Btn_Obj : null;
 
     protected override void Awake()
     {
@@ -71,6 +76,8 @@ public sealed class UI_Main : UIParent
         OnInit_MergeBtn();
         OnInit_DealBtn();
         OnInit_ShuffleBtn();
+        UndoStep.instance?.OnInit_UndoBtn();
+        HintGiver.instance?.OnInit_HintBtn();
     }
 
     private bool Held => Game.mouseState == MouseState.Seleted;

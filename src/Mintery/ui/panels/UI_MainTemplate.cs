@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.Board;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.UI.Framework;
@@ -68,6 +69,17 @@ public static class UI_MainTemplate
         Ui.Label(shuffle, "txt_shuffle", 52, Color.White, new Vector2(0.5f), new Vector2(38, 0), new Vector2(320, 80)).bold = true;
         shuffle.SetActive(false);
         main.m_Shuffle_Btn_Obj = shuffle;
+
+        // Small helpers beside the level number: take back the last move, and show the next one.
+        var undo = Ui.Button(root, "m_Undo_Btn_Obj", new Vector2(0, 1), new Vector2(160, -500), new Vector2(260, 120), Ui.Accent, 60);
+        Ui.Label(undo, "txt_undo", 44, Color.White, new Vector2(0.5f), Vector2.Zero, new Vector2(196, 90)).bold = true;
+        undo.AddComponent<UndoStep>().m_Undo_Mesh_Img_Obj = Overlay(undo);
+        var hint = Ui.Button(root, "m_Hint_Btn_Obj", new Vector2(1, 1), new Vector2(-160, -500), new Vector2(260, 120), Ui.Accent, 60);
+        Ui.Label(hint, "txt_hint", 44, Color.White, new Vector2(0.5f), Vector2.Zero, new Vector2(196, 90)).bold = true;
+        hint.AddComponent<HintGiver>().m_Hint_Mesh_Img_Obj = Overlay(hint);
+        main.m_Undo_Btn_Obj = undo;
+        main.m_Hint_Btn_Obj = hint;
+        WalkthroughTemplate.Build(root);
         root.SetActive(false);
         return root;
     }

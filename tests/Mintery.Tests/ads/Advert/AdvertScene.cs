@@ -23,6 +23,8 @@ public sealed class AdvertScene : IDisposable
     {
         DataDir = Directory.CreateTempSubdirectory("mintery-ads-").FullName;
         if (consent is { } accepted) StandInConsent.Remember(DataDir, accepted);
+        // The walkthrough is done: the advertising tests play the board freely.
+        Store.SetInt(Mintery.Board.Walkthrough.DoneKey, 1);
         prepare?.Invoke(Store);
         Runtime = new GameRuntime(Store, new Resources(Resources.DefaultRoot), Log, seed: 3);
         Engine.Runtime = Runtime;

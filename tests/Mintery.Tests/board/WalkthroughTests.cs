@@ -1,0 +1,256 @@
+using Mintery.Board;
+using Mintery.Config;
+using Mintery.Platform;
+using Mintery.Platform.Store;
+using Mintery.State;
+using Mintery.Tests.Ads.Advert;
+using Mintery.UI.Framework;
+using Mintery.UI.Panels;
+
+namespace Mintery.Tests.Board;
+
+public sealed class WalkthroughTests
+{
+    private static Walkthrough Guide => Walkthrough.instance!;
+    private static GuideHand Hand => GuideHand.instance!;
+
+    private static List<NewbieData> LevelOneRecords() =>
+        UI_Config.newbieConfig.newbies.Where(r => r.level == 1).OrderBy(r => r.id).ToList();
+
+    /// <summary>Does what the walkthrough shows: taps the shown box, or presses where the hand points.</summary>
+    private static void FollowOneStep(GameScene g)
+    {
+        if (Guide.shownBox is { } box) g.ClickBox(box.boxID);
+        else
+        {
+            g.Backend.Click(Hand.points[0]());
+            g.Frames(4);
+        }
+        g.Seconds(0.7f);
+    }
+
+    [Fact]
+    public void A_first_start_shows_each_recorded_move_and_a_second_start_does_not()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var g = new GameScene(store, walkthrough: true).Ready())
+        {
+            g.Frames(2);
+            Assert.True(Guide.isRunning);
+            foreach (var r in LevelOneRecords())
+            {
+                Assert.Same(g.Box(r.boxID), Guide.shownBox);
+                Assert.Equal(BoardPoint.Of(g.Box(r.boxID)), Hand.points[0]());
+                Assert.Equal(UI_Config.GetTxt("txt_guide_lift"), Guide.m_Guide_Text.text);
+                var coin = g.Coins(r.boxID)[r.boxIndex];
+                g.ClickBox(r.boxID);
+                g.Frames(1);
+                Assert.Equal(MouseState.Seleted, g.Board.mouseState);
+                Assert.Same(g.Box(r.boxID_2), Guide.shownBox);
+                Assert.Equal(UI_Config.GetTxt("txt_guide_drop"), Guide.m_Guide_Text.text);
+                g.ClickBox(r.boxID_2);
+                g.Seconds(0.5f);
+                Assert.Contains(coin, g.Coins(r.boxID_2));
+            }
+            for (var i = 0; i < 10 && Guide.isRunning; i++) FollowOneStep(g);
+            Assert.False(Guide.isRunning);
+            Assert.False(Hand.isShowing);
+            Assert.False(Guide.m_Bubble_Obj.activeSelf);
+            Assert.Equal(1, store.GetInt(Walkthrough.DoneKey));
+        }
+        using (var again = new GameScene(store, walkthrough: true).Ready())
+        {
+            again.Frames(5);
+            Assert.False(Guide.isRunning);
+            Assert.False(Hand.isShowing);
+        }
+    }
+
+    [Fact]
+    public void Taps_on_boxes_the_walkthrough_does_not_show_do_nothing()
+    {
+        using var g = new GameScene(walkthrough: true).Ready();
+        g.Frames(2);
+        var first = LevelOneRecords()[0];
+        var before = g.Board.boxList.Select(b => g.Coins(b.boxID)).ToList();
+        var gold = UserData.GetGold();
+
+        foreach (var other in g.Board.boxList.Where(b => b.boxID != first.boxID)) g.ClickBox(other.boxID);
+
+        Assert.Equal(MouseState.Free, g.Board.mouseState);
+        Assert.Equal(before, g.Board.boxList.Select(b => g.Coins(b.boxID)).ToList());
+        Assert.Equal(gold, UserData.GetGold());
+        Assert.True(g.Board.boxList.Skip(g.Board.curMaxBoxID).All(b => b.boxState == BoxState.Locked));
+        Assert.Same(g.Box(first.boxID), Guide.shownBox);
+    }
+
+    [Theory]
+    [InlineData("Skip")]
+    [InlineData("Esc")]
+    public void Skipping_ends_the_walkthrough_for_good_and_frees_the_board(string how)
+    {
+        var store = new MemoryPreferenceStore();
+        using (var g = new GameScene(store, walkthrough: true).Ready())
+        {
+            g.Frames(2);
+            Assert.True(Guide.isRunning);
+            if (how == "Skip") g.Click(Guide.m_Skip_Btn_Obj);
+            else
+            {
+                g.Backend.PressKey(Key.Escape);
+                g.Frames(2);
+            }
+
+            Assert.False(Guide.isRunning);
+            Assert.False(Hand.isShowing);
+            Assert.Equal(UIID.UI_Main, UIManager.TopPanel());
+            Assert.Equal(1, store.GetInt(Walkthrough.DoneKey));
+            var other = LevelOneRecords()[0].boxID_2;
+            var filled = g.Board.boxList.First(b => b.boxModel_Stack.Count > 0 && b.boxID != other);
+            g.ClickBox(filled.boxID);
+            Assert.Equal(MouseState.Seleted, g.Board.mouseState);
+        }
+        using var again = new GameScene(store, walkthrough: true).Ready();
+        again.Frames(5);
+        Assert.False(Guide.isRunning);
+    }
+
+    public static TheoryData<string, NewbieData> ImpossibleRecords => new()
+    {
+        { "no box 99", new NewbieData { id = 1, level = 1, boxID = 99, boxIndex = 0, boxID_2 = 2, boxIndex_2 = 0 } },
+        { "box 6 is locked", new NewbieData { id = 1, level = 1, boxID = 1, boxIndex = 3, boxID_2 = 6, boxIndex_2 = 0 } },
+        { "no coin in slot 7", new NewbieData { id = 1, level = 1, boxID = 1, boxIndex = 7, boxID_2 = 2, boxIndex_2 = 0 } },
+        { "box 3 has no coin", new NewbieData { id = 1, level = 1, boxID = 3, boxIndex = 0, boxID_2 = 2, boxIndex_2 = 0 } },
+        { "has no slot 12", new NewbieData { id = 1, level = 1, boxID = 1, boxIndex = 3, boxID_2 = 2, boxIndex_2 = 12 } },
+        { "back where they were", new NewbieData { id = 1, level = 1, boxID = 1, boxIndex = 3, boxID_2 = 1, boxIndex_2 = 3 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ImpossibleRecords))]
+    public void A_record_naming_a_move_the_board_cannot_make_is_logged_and_ends_the_walkthrough(string reason, NewbieData record)
+    {
+        var store = new MemoryPreferenceStore();
+        using var g = new GameScene(store, walkthrough: true);
+        var saved = UI_Config.newbieConfig.newbies;
+        UI_Config.newbieConfig.newbies = [record];
+        try
+        {
+            g.Ready();
+            g.Frames(2);
+        }
+        finally
+        {
+            UI_Config.newbieConfig.newbies = saved;
+        }
+
+        Assert.False(Guide.isRunning);
+        Assert.False(Hand.isShowing);
+        Assert.Contains(g.Log.Recent, l => l.Contains("Walkthrough record 1") && l.Contains(reason) && l.Contains("the walkthrough ends"));
+        Assert.Equal(1, store.GetInt(Walkthrough.DoneKey));
+        g.ClickBox(1);
+        Assert.Equal(MouseState.Seleted, g.Board.mouseState);
+    }
+
+    [Fact]
+    public void A_box_filled_by_the_recorded_move_brings_the_merge_step_and_then_the_deal_step()
+    {
+        var store = new MemoryPreferenceStore();
+        using var g = new GameScene(store, walkthrough: true);
+        var saved = UI_Config.newbieConfig.newbies;
+        UI_Config.newbieConfig.newbies = [new NewbieData { id = 1, type = 1, level = 1, boxID = 1, boxIndex = 3, boxID_2 = 2, boxIndex_2 = 0 }];
+        try
+        {
+            g.Ready();
+            g.SetBox(1, BoxState.Normal, 1, 1, 1, 1);
+            g.SetBox(2, BoxState.Normal, 1, 1, 1, 1, 1, 1);
+            g.ClickBox(1);
+            g.Frames(1);
+            g.ClickBox(2);
+            g.Seconds(0.5f);
+
+            Assert.Equal(Walkthrough.MergeText(), Guide.m_Guide_Text.text);
+            Assert.Null(Guide.shownBox);
+            Assert.Equal(BoardPoint.Of(g.Main.m_Merge_Btn_Obj), Hand.points.Single()());
+            g.ClickBox(2);
+            Assert.Equal(MouseState.Free, g.Board.mouseState);
+
+            g.Click(g.Main.m_Merge_Btn_Obj);
+            g.Seconds(1);
+            Assert.Equal(UI_Config.GetTxt("txt_guide_deal"), Guide.m_Guide_Text.text);
+            Assert.Equal(BoardPoint.Of(g.Main.m_Deal_Btn_Obj), Hand.points.Single()());
+            g.Click(g.Main.m_Deal_Btn_Obj);
+            g.Frames(2);
+        }
+        finally
+        {
+            UI_Config.newbieConfig.newbies = saved;
+        }
+
+        Assert.False(Guide.isRunning);
+        Assert.Equal(1, store.GetInt(Walkthrough.DoneKey));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Restarting_the_level_shows_the_recorded_move_again_on_the_new_board(bool lifted)
+    {
+        using var g = new GameScene(walkthrough: true).Ready();
+        g.Frames(2);
+        var first = LevelOneRecords()[0];
+        if (lifted) g.ClickBox(first.boxID);
+
+        g.Click(UI_Top.instance!.m_Refresh_Btn_Obj);
+        g.Click(UI_Warning.instance!.m_Yes_Btn_Obj);
+        g.Frames(3);
+
+        Assert.True(Guide.isRunning);
+        Assert.Same(g.Box(first.boxID), Guide.shownBox);
+        Assert.Equal(BoardPoint.Of(g.Box(first.boxID)), Hand.points[0]());
+        g.ClickBox(first.boxID);
+        Assert.Equal(MouseState.Seleted, g.Board.mouseState);
+        Assert.Same(g.Box(first.boxID_2), Guide.shownBox);
+    }
+
+    [Fact]
+    public void Play_moving_on_to_the_next_level_ends_the_walkthrough()
+    {
+        using var g = new GameScene(walkthrough: true).Ready();
+        g.Frames(2);
+        UserData.SetRecentLevel(2);
+
+        g.Main.Init();
+        g.Frames(2);
+
+        Assert.Equal(2, g.Board.curLevelData!.level);
+        Assert.False(Guide.isRunning);
+        Assert.False(Hand.isShowing);
+        Assert.True(Walkthrough.IsDone());
+    }
+
+    [Fact]
+    public void The_walkthrough_waits_until_the_consent_question_is_answered()
+    {
+        using var g = new AdvertScene(consent: null, prepare: s => s.SetInt(Walkthrough.DoneKey, 0));
+        g.Until(() => UI_Main.instance is { } m && m.node.activeInHierarchy && UIManager.TopPanel() == UIID.UI_Main);
+        g.Frames(30);
+        Assert.True(g.Overlay.Find("ConsentDialog") is { activeSelf: true });
+        Assert.False(Guide.isRunning);
+        Assert.False(Hand.isShowing);
+
+        g.Click(g.Overlay.Find("ConsentDialog/m_UI_Obj/Accept")!);
+        g.Until(() => Guide.isRunning);
+        Assert.True(Hand.isShowing);
+    }
+
+    [Fact]
+    public void The_built_in_player_skips_the_walkthrough_and_plays_on()
+    {
+        using var g = new GameScene(walkthrough: true, bot: true).Ready();
+        g.Seconds(20);
+
+        Assert.False(Guide.isRunning);
+        Assert.True(Walkthrough.IsDone());
+        Assert.True(g.Runtime.Scene.Roots.Select(r => r.GetComponent<Mintery.Bot.BotPlayer>()).First(b => b != null)!.Moves > 0);
+    }
+}
