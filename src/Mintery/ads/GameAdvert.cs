@@ -32,6 +32,7 @@ public sealed partial class GameAdvert : Component
     /// <summary>The freshness rule holds below this recent level, which in practice is always.</summary>
     public int opedAD_NoHasTimeLevel = 1_000_000;
 
+    /// <summary>Paid-impression values go to analytics. Nothing in the game clears it: kept as a switch a build may turn off.</summary>
     public bool isRevenuePaid = true;
 
     /// <summary>When set, no interstitial is shown. Nothing in the game sets it: kept as a switch a build may turn on.</summary>
