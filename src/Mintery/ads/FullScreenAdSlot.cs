@@ -9,7 +9,7 @@ namespace Mintery.Ads;
 /// </summary>
 /// <remarks>
 /// SDKs may answer a load or report an event more than once. A load request takes its first answer only,
-/// and each loaded ad is wired once, opens once, closes once and is paid once: it shows once, so a repeated
+/// so each loaded ad is wired once; and an ad shows once, so it is paid once and closes once: a repeated
 /// report is an echo, and counting it would double the revenue or start a second load.
 /// </remarks>
 internal sealed class FullScreenAdSlot<TAd> where TAd : class, IAdvertisingFullScreenAd
@@ -84,7 +84,6 @@ internal sealed class FullScreenAdSlot<TAd> where TAd : class, IAdvertisingFullS
             RetryAfterFailure();
             return;
         }
-        if (ReferenceEquals(ad, Ad)) return;
         Failures = 0;
         Ad = ad;
         Loaded?.Invoke(ad);
@@ -93,7 +92,7 @@ internal sealed class FullScreenAdSlot<TAd> where TAd : class, IAdvertisingFullS
 
     private void Wire(TAd ad)
     {
-        bool paid = false, opened = false, closed = false;
+        bool paid = false, closed = false;
         ad.OnAdPaid += _owner.OnMain<AdValue>(value =>
         {
             if (paid) return;
@@ -104,8 +103,6 @@ internal sealed class FullScreenAdSlot<TAd> where TAd : class, IAdvertisingFullS
         if (Clicked != null) ad.OnAdClicked += _owner.OnMain(Clicked);
         ad.OnAdFullScreenContentOpened += _owner.OnMain(() =>
         {
-            if (opened) return;
-            opened = true;
             _owner.isShowingAd = true;
             if (PausesPlay) UI_Config.IsPauseSound_True();
         });
