@@ -42,45 +42,25 @@ public sealed partial class GameAdvert
         if (appOpenAd != null && appOpenAd.CanShowAd()) appOpenAd.Show();
     }
 
-    private void OnLoad_AppOpenAD()
-    {
-        appOpenAd?.Destroy();
-        appOpenAd = null;
-        if (adsAllowed) advertising?.LoadAppOpen(settings.appOpenUnitId_Android, OnMain<IAdvertisingInterstitial?, AdError?>(OnAppOpenLoaded));
-    }
+    // An app-open ad leaves sound and game time alone.
+    private FullScreenAdSlot<IAdvertisingInterstitial> AppOpenSlot() =>
+        new(this, loaded => advertising?.LoadAppOpen(settings.appOpenUnitId_Android, loaded))
+        {
+            Loaded = _ => appOpenAd_LoadTime = UtcNow,
+            Closed = OnAppOpenClosed,
+            ShowFailed = OnAppOpenFailed,
+        };
 
-    private void OnAppOpenLoaded(IAdvertisingInterstitial? ad, AdError? error)
-    {
-        if (!adsAllowed)
-        {
-            ad?.Destroy();
-            return;
-        }
-        if (ad == null || error != null)
-        {
-            RetryLoad(OnLoad_AppOpenAD, ++appOpenLoodNum);
-            return;
-        }
-        appOpenLoodNum = 0;
-        appOpenAd_LoadTime = UtcNow;
-        appOpenAd = ad;
-        ad.OnAdPaid += OnMain<AdValue>(OnPaid);
-        // An app-open ad leaves sound and game time alone.
-        ad.OnAdFullScreenContentOpened += OnMain(() => isShowingAd = true);
-        ad.OnAdFullScreenContentClosed += OnMain(OnAppOpenClosed);
-        ad.OnAdFullScreenContentFailed += OnMain<AdError>(OnAppOpenFailed);
-    }
+    private void OnLoad_AppOpenAD() => _appOpen.Load();
 
     private void OnAppOpenClosed()
     {
-        OnLoad_AppOpenAD();
-        StartCoroutine(IClearShowing());
         if (UIManager.HasInstance && UIManager.GetUi(UIID.UI_Loading) is { activeInHierarchy: true }) UI_Loading.instance?.OnClose();
     }
 
     private void OnAppOpenFailed(AdError error)
     {
-        appOpenLoodNum++;
-        if (appOpenLoodNum < opedAD_failLoadSum) RetryLoad(OnLoad_AppOpenAD, appOpenLoodNum);
+        // Unlike a failed load, a failed show stops asking once it has failed often enough.
+        if (++_appOpen.Failures < opedAD_failLoadSum) RetryLoad(OnLoad_AppOpenAD, _appOpen.Failures);
     }
 }

@@ -85,12 +85,9 @@ public sealed partial class GameAdvert
     {
         bannerView?.Destroy();
         bannerView = null;
-        interstitial?.Destroy();
-        interstitial = null;
-        rewarded?.Destroy();
-        rewarded = null;
-        appOpenAd?.Destroy();
-        appOpenAd = null;
+        _interstitial.Drop();
+        _rewarded.Drop();
+        _appOpen.Drop();
         Runtime.Log.Info("Ads are off until the player allows them in the settings.");
     }
 }

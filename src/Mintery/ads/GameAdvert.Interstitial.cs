@@ -49,52 +49,21 @@ public sealed partial class GameAdvert
         ad.Show();
     }
 
-    private void OnLoad_Interstitial()
-    {
-        interstitial?.Destroy();
-        interstitial = null;
-        if (adsAllowed) advertising?.LoadInterstitial(settings.interstitialUnitId_Android, OnMain<IAdvertisingInterstitial?, AdError?>(OnInterstitialLoaded));
-    }
-
-    private void OnInterstitialLoaded(IAdvertisingInterstitial? ad, AdError? error)
-    {
-        if (!adsAllowed)
+    private FullScreenAdSlot<IAdvertisingInterstitial> InterstitialSlot() =>
+        new(this, loaded => advertising?.LoadInterstitial(settings.interstitialUnitId_Android, loaded))
         {
-            ad?.Destroy();
-            return;
-        }
-        if (ad == null || error != null)
-        {
-            RetryLoad(OnLoad_Interstitial, ++intersLoodNum);
-            return;
-        }
-        intersLoodNum = 0;
-        interstitial = ad;
-        ad.OnAdPaid += OnMain<AdValue>(OnPaid);
-        ad.OnAdFullScreenContentOpened += OnMain(OnInterstitialOpened);
-        ad.OnAdFullScreenContentClosed += OnMain(OnInterstitialClosed);
-        ad.OnAdFullScreenContentFailed += OnMain<AdError>(OnInterstitialFailed);
-    }
+            PausesPlay = true,
+            Closed = OnClose_ADBreak,
+            ShowFailed = OnInterstitialFailed,
+        };
 
-    private void OnInterstitialOpened()
-    {
-        isShowingAd = true;
-        UI_Config.IsPauseSound_True();
-    }
-
-    private void OnInterstitialClosed()
-    {
-        OnLoad_Interstitial();
-        StartCoroutine(IClearShowing());
-        UI_Config.IsPauseSound_False();
-        OnClose_ADBreak();
-    }
+    private void OnLoad_Interstitial() => _interstitial.Load();
 
     private void OnInterstitialFailed(AdError error)
     {
         StatisticData.instance?.OnStatistic_Interstitial_FailShow("1");
-        RetryLoad(OnLoad_Interstitial, ++intersLoodNum);
-        StartCoroutine(IClearShowing());
+        _interstitial.RetryAfterFailure();
+        ClearShowingSoon();
         OnClose_ADBreak();
     }
 

@@ -52,47 +52,21 @@ public sealed partial class GameAdvert
         OnGetAward();
     }
 
-    private void OnLoad_Reward()
-    {
-        rewarded?.Destroy();
-        rewarded = null;
-        if (adsAllowed) advertising?.LoadRewarded(settings.rewardedUnitId_Android, OnMain<IAdvertisingRewardedAd?, AdError?>(OnRewardedLoaded));
-    }
-
-    private void OnRewardedLoaded(IAdvertisingRewardedAd? ad, AdError? error)
-    {
-        if (!adsAllowed)
+    private FullScreenAdSlot<IAdvertisingRewardedAd> RewardedSlot() =>
+        new(this, loaded => advertising?.LoadRewarded(settings.rewardedUnitId_Android, loaded))
         {
-            ad?.Destroy();
-            return;
-        }
-        if (ad == null || error != null)
-        {
-            StatisticData.instance?.OnStatistic_RewardAd_NoAD(awardName ?? "");
-            RetryLoad(OnLoad_Reward, ++rewardedLoodNum);
-            return;
-        }
-        rewardedLoodNum = 0;
-        rewarded = ad;
-        ad.OnAdPaid += OnMain<AdValue>(OnPaid);
-        ad.OnAdImpressionRecorded += OnMain(() => Runtime.Log.Info("Rewarded ad recorded an impression."));
-        ad.OnAdClicked += OnMain(() => Runtime.Log.Info("Rewarded ad was clicked."));
-        ad.OnAdFullScreenContentOpened += OnMain(OnRewardedOpened);
-        ad.OnAdFullScreenContentClosed += OnMain(OnRewardedClosed);
-        ad.OnAdFullScreenContentFailed += OnMain<AdError>(OnRewardedFailed);
-    }
+            PausesPlay = true,
+            LoadFailed = () => StatisticData.instance?.OnStatistic_RewardAd_NoAD(awardName ?? ""),
+            ImpressionRecorded = () => Runtime.Log.Info("Rewarded ad recorded an impression."),
+            Clicked = () => Runtime.Log.Info("Rewarded ad was clicked."),
+            Closed = OnRewardedClosed,
+            ShowFailed = OnRewardedFailed,
+        };
 
-    private void OnRewardedOpened()
-    {
-        isShowingAd = true;
-        UI_Config.IsPauseSound_True();
-    }
+    private void OnLoad_Reward() => _rewarded.Load();
 
     private void OnRewardedClosed()
     {
-        OnLoad_Reward();
-        StartCoroutine(IClearShowing());
-        UI_Config.IsPauseSound_False();
         isRewardClose = true;
         OnGetAward();
     }
@@ -100,8 +74,8 @@ public sealed partial class GameAdvert
     private void OnRewardedFailed(AdError error)
     {
         StatisticData.instance?.OnStatistic_RewardAd_FailShow(awardName ?? "");
-        RetryLoad(OnLoad_Reward, ++rewardedLoodNum);
-        StartCoroutine(IClearShowing());
+        _rewarded.RetryAfterFailure();
+        ClearShowingSoon();
     }
 
     /// <summary>

@@ -32,9 +32,10 @@ public sealed partial class GameAdvert : Component
     /// <summary>The freshness rule holds below this recent level, which in practice is always.</summary>
     public int opedAD_NoHasTimeLevel = 1_000_000;
 
+    /// <summary>Paid-impression values go to analytics. Nothing in the game clears it: kept as a switch a build may turn off.</summary>
     public bool isRevenuePaid = true;
 
-    /// <summary>When set, no interstitial is shown; nothing in the game sets it.</summary>
+    /// <summary>When set, no interstitial is shown. Nothing in the game sets it: kept as a switch a build may turn on.</summary>
     public bool isPauseAD;
 
     /// <summary>The ad-break panel's template, or none for no ad-break panel.</summary>
@@ -46,13 +47,17 @@ public sealed partial class GameAdvert : Component
     public SdkSettings settings = new();
 
     public IAdvertisingBanner? bannerView;
-    public IAdvertisingInterstitial? interstitial;
-    public IAdvertisingRewardedAd? rewarded;
-    public IAdvertisingInterstitial? appOpenAd;
+    public IAdvertisingInterstitial? interstitial => _interstitial.Ad;
+    public IAdvertisingRewardedAd? rewarded => _rewarded.Ad;
+    public IAdvertisingInterstitial? appOpenAd => _appOpen.Ad;
 
-    public int intersLoodNum;
-    public int rewardedLoodNum;
-    public int appOpenLoodNum;
+    public int intersLoodNum => _interstitial.Failures;
+    public int rewardedLoodNum => _rewarded.Failures;
+    public int appOpenLoodNum => _appOpen.Failures;
+
+    private FullScreenAdSlot<IAdvertisingInterstitial> _interstitial = null!;
+    private FullScreenAdSlot<IAdvertisingRewardedAd> _rewarded = null!;
+    private FullScreenAdSlot<IAdvertisingInterstitial> _appOpen = null!;
 
     /// <summary>The interstitial pressure.</summary>
     public float advertVar;
@@ -85,6 +90,9 @@ public sealed partial class GameAdvert : Component
     {
         instance = this;
         _mainThread = Runtime.MainThread;
+        _interstitial = InterstitialSlot();
+        _rewarded = RewardedSlot();
+        _appOpen = AppOpenSlot();
         if (adBreakTemplate != null)
         {
             uiObj = Runtime.Instantiate(adBreakTemplate, node);
@@ -112,9 +120,9 @@ public sealed partial class GameAdvert : Component
     {
         if (!adsAllowed) return;
         OnLoad_Banner();
-        intersLoodNum = 0;
+        _interstitial.Failures = 0;
         OnLoad_Interstitial();
-        rewardedLoodNum = 0;
+        _rewarded.Failures = 0;
         OnLoad_Reward();
         IsShowInterstitial(AdvertOdd.AD_LoginVar);
     }
@@ -157,7 +165,7 @@ public sealed partial class GameAdvert : Component
     }
 
     /// <summary>After a failed load or show: the load runs again after 2, 4, 8 … up to 64 seconds of game time.</summary>
-    private void RetryLoad(Action load, int failures) => StartCoroutine(IRetryLoad(load, failures));
+    internal void RetryLoad(Action load, int failures) => StartCoroutine(IRetryLoad(load, failures));
 
     private IEnumerator IRetryLoad(Action load, int failures)
     {
@@ -165,13 +173,16 @@ public sealed partial class GameAdvert : Component
         load();
     }
 
+    /// <summary>The showing flag stays up a second after full-screen content ends, so the resume that follows shows no app-open ad.</summary>
+    internal void ClearShowingSoon() => StartCoroutine(IClearShowing());
+
     private IEnumerator IClearShowing()
     {
         yield return new WaitForSeconds(1f);
         isShowingAd = false;
     }
 
-    private void OnPaid(AdValue value)
+    internal void OnPaid(AdValue value)
     {
         if (isRevenuePaid) StatisticData.instance?.OnAdRevenuePaid(value);
     }
@@ -179,9 +190,9 @@ public sealed partial class GameAdvert : Component
     private DateTime UtcNow => Runtime.Clock.Now.ToUniversalTime();
 
     // SDKs call back on threads of their own; everything they report is handled on the game thread.
-    private Action OnMain(Action handler) => () => _mainThread.Post(handler);
+    internal Action OnMain(Action handler) => () => _mainThread.Post(handler);
 
-    private Action<T> OnMain<T>(Action<T> handler) => value => _mainThread.Post(() => handler(value));
+    internal Action<T> OnMain<T>(Action<T> handler) => value => _mainThread.Post(() => handler(value));
 
-    private Action<T1, T2> OnMain<T1, T2>(Action<T1, T2> handler) => (a, b) => _mainThread.Post(() => handler(a, b));
+    internal Action<T1, T2> OnMain<T1, T2>(Action<T1, T2> handler) => (a, b) => _mainThread.Post(() => handler(a, b));
 }

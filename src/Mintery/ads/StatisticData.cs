@@ -151,25 +151,11 @@ public class StatisticData : Component
     public static bool IsLevelMilestone(int level) =>
         level <= 20 || (level <= 100 && level % 2 == 0) || (level > 100 && level % 50 == 0);
 
-    public void OnStatistic_LevelFail(int level) => SendBoth("GameFail", "Fail", "level_" + Text(level));
-
     /// <summary>A placement's 3rd, 5th or 10th rewarded ad of the day; <paramref name="name_2"/> is the placement and milestone.</summary>
     public void OnStatistic_LookADSum(string name_1, string name_2) => SendBoth(name_1, "LookADSum", name_2);
 
     /// <summary>The login-day count reached 3, 5 or 7; only the level is reported.</summary>
     public void OnStatistic_LoginDays(int day, int level) => SendBoth("LoginDays", "PassLevel", Text(level));
-
-    public void OnStatistic_OnClick_Rate() => SendBoth("OnClick_Rate", "Rate", "Rate");
-
-    public void OnStatistic_OnClick_Rate(int star) => SendBoth("OnClick_Rate", "Rate", "Rate_" + Text(star));
-
-    public void OnStatistic_NoClickStar() => SendBoth("OnClick_Rate", "Rate", "NoClickStar");
-
-    public void OnStatistic_OnClick(string _name) => SendBoth("OnClick", "OpenUI", _name);
-
-    public void OnStatistic_OnClick_Button(string _name) => SendBoth("OnClick", "Button", _name);
-
-    public void OnStatistic_Newbie(int step) => SendBoth("Newbie_Step_" + Text(step), "step", "1");
 
     // ---- events of advertising ----
 
@@ -199,6 +185,23 @@ public class StatisticData : Component
         num <= 100 ? num % 5 == 0 : num <= 300 ? num % 20 == 0 : num % 50 == 0;
 
     public void OnStatistic_Interstitial_FailShow(string name) => SendBoth("Interstitial_FailShow", "Interstitial", "1");
+
+    // ---- senders no flow of the game reaches ----
+    // Kept for the screen layouts: a control in one may be bound to any of them, so each keeps its event.
+
+    public void OnStatistic_LevelFail(int level) => SendBoth("GameFail", "Fail", "level_" + Text(level));
+
+    public void OnStatistic_OnClick_Rate() => SendBoth("OnClick_Rate", "Rate", "Rate");
+
+    public void OnStatistic_OnClick_Rate(int star) => SendBoth("OnClick_Rate", "Rate", "Rate_" + Text(star));
+
+    public void OnStatistic_NoClickStar() => SendBoth("OnClick_Rate", "Rate", "NoClickStar");
+
+    public void OnStatistic_OnClick(string _name) => SendBoth("OnClick", "OpenUI", _name);
+
+    public void OnStatistic_OnClick_Button(string _name) => SendBoth("OnClick", "Button", _name);
+
+    public void OnStatistic_Newbie(int step) => SendBoth("Newbie_Step_" + Text(step), "step", "1");
 
     public void OnStatistic_Interstitial_FailLoad(string name) => SendBoth("Interstitial_FailLoad", "Interstitial", name);
 

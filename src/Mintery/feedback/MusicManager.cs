@@ -165,8 +165,9 @@ public sealed class MusicManager : Component
 
     public void OnPlay_Game_Win(float volume) => UI_Config.PlaySound(m_Game_Win_Sound, m_PlaySound_Obj, volume);
 
+    /// <summary>Kept though no event of the game loses a level yet: the clip ships, ready for one that does.</summary>
     public void OnPlay_Game_Fail(float volume) => UI_Config.PlaySound(m_Game_Fail_Sound, m_PlaySound_Obj, volume);
 
-    /// <summary>Props have no sound.</summary>
+    /// <summary>Props have no sound. Nothing calls it yet: kept as the one place a prop's sound would go.</summary>
     public void OnPlay_PropMusic(PropType _prop, float volume) { }
 }

@@ -138,7 +138,7 @@ public sealed class UI_Main : UIParent
 
     public void OnClick_Merge_Btn()
     {
-        if (MusicManager.instance is { } music) UI_Config.PlaySound(music.m_Merge_Sound, music.m_PlaySound_Obj, 1f);
+        MusicManager.instance?.OnPlay_Game_Merge(1f);
         ShowBusy();
         Game.OnMerge_AllBox();
     }
@@ -186,7 +186,7 @@ public sealed class UI_Main : UIParent
 
     public void OnAnim_ModifyLevelList(Vector3 startPos)
     {
-        if (MusicManager.instance is { } music) UI_Config.PlaySound(music.m_UnLockCoin_Sound, music.m_PlaySound_Obj, 1f);
+        MusicManager.instance?.OnPlay_Game_UnlockCoin(1f);
         var t = OnCheck_IsGetTargetLevel();
         var c = UserData.GetCoinLevel(UserData.GetRecentLevel());
         var game = Game;

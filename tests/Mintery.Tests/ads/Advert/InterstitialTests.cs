@@ -42,6 +42,21 @@ public sealed class InterstitialTests : IDisposable
     }
 
     [Fact]
+    public void An_interstitial_that_reports_its_close_twice_starts_one_new_load()
+    {
+        GameAdvert.IsShowInterstitial(AdvertOdd.AD_GameWinVar);
+        _ad.Open();
+        _f.Frames(1);
+        var requests = _f.Ads.RequestsOf(FakeAdvertising.Interstitial);
+
+        _ad.Close();
+        _ad.Close();
+        _f.Frames(1);
+
+        Assert.Equal(requests + 1, _f.Ads.RequestsOf(FakeAdvertising.Interstitial));
+    }
+
+    [Fact]
     public void A_second_win_inside_the_cool_down_shows_nothing_and_the_next_event_after_it_does()
     {
         GameAdvert.IsShowInterstitial(AdvertOdd.AD_GameWinVar);

@@ -112,4 +112,28 @@ public sealed class StatisticDataTests : IDisposable
         Assert.Equal(new[] { "Advert_NoAD Advert=", "Interstitial_FailShow Interstitial=1" }, _s.Sdks.Analytics);
         Assert.Equal(_s.Sdks.Analytics, _s.Sdks.Attribution);
     }
+
+    /// <summary>Senders no flow of the game reaches, each with the event a control bound to it must send.</summary>
+    public static TheoryData<string, Action<StatisticData>> SendersKeptForLayouts => new()
+    {
+        { "GameFail Fail=level_7", d => d.OnStatistic_LevelFail(7) },
+        { "OnClick_Rate Rate=Rate", d => d.OnStatistic_OnClick_Rate() },
+        { "OnClick_Rate Rate=Rate_4", d => d.OnStatistic_OnClick_Rate(4) },
+        { "OnClick_Rate Rate=NoClickStar", d => d.OnStatistic_NoClickStar() },
+        { "OnClick OpenUI=UI_Shop", d => d.OnStatistic_OnClick("UI_Shop") },
+        { "OnClick Button=Deal", d => d.OnStatistic_OnClick_Button("Deal") },
+        { "Newbie_Step_3 step=1", d => d.OnStatistic_Newbie(3) },
+        { "Interstitial_FailLoad Interstitial=2", d => d.OnStatistic_Interstitial_FailLoad("2") },
+        { "Show_BannerView BannerView=1", d => d.OnStatistic_BannerView() },
+    };
+
+    [Theory]
+    [MemberData(nameof(SendersKeptForLayouts))]
+    public void A_sender_no_flow_reaches_still_sends_its_event_to_both_sdks(string expected, Action<StatisticData> send)
+    {
+        send(_s.Sender);
+
+        Assert.Equal(new[] { expected }, _s.Sdks.Analytics);
+        Assert.Equal(_s.Sdks.Analytics, _s.Sdks.Attribution);
+    }
 }

@@ -5,6 +5,7 @@ using Mintery.Config;
 using Mintery.Platform.Store;
 using Mintery.State;
 using Mintery.Tests.Ads.Advert;
+using Mintery.Tests.Ads.Statistic;
 using Mintery.UI.Panels;
 
 namespace Mintery.Tests.Ads.Sim;
@@ -59,6 +60,37 @@ public sealed class MisbehavingSdkTests
 
         Assert.Equal(1, UserData.GetDayLookADSum("Shuffle_ADs"));
         Assert.True(Coins < coins);
+        AssertSettled(g);
+    }
+
+    [Theory]
+    [InlineData("interstitial", false)]
+    [InlineData("interstitial", true)]
+    [InlineData("rewarded", false)]
+    [InlineData("rewarded", true)]
+    public void A_full_screen_ad_whose_callbacks_all_come_twice_is_counted_as_one_paid_impression(string kind, bool late)
+    {
+        using var g = Scene(f =>
+        {
+            f.callbacksTwice = true;
+            f.lateCallbacks = late;
+        });
+        // The banner pays on every refresh; only the full-screen ad is counted here.
+        g.Sdk.bannerRefreshSeconds = float.PositiveInfinity;
+        g.CloseAd();
+        UntilShuffleCanBeWatched(g);
+        g.Until(() => GameAdvert.instance!.interstitial != null);
+        g.Seconds(2);
+        var sent = new RecordingSdks();
+        (StatisticData.instance!.analytics as IDisposable)?.Dispose();
+        StatisticData.instance.analytics = sent;
+
+        if (kind == "interstitial") GameAdvert.instance!.ShowInterstitial(0);
+        else g.Click(UI_Main.instance!.m_Shuffle_Btn_Obj);
+        g.CloseAd();
+        g.Seconds(3);
+
+        Assert.Single(sent.Analytics, e => e.StartsWith("Ad_Impression_Revenue", StringComparison.Ordinal));
         AssertSettled(g);
     }
 
