@@ -11,6 +11,9 @@ public sealed class HintTests
 {
     private static GuideHand Hand => GuideHand.instance!;
 
+    /// <summary>Three open boxes, the fourth for sale at 30 gold: the board each case lays its coins on.</summary>
+    private static GameScene Board() => new GameScene().Ready().Use(TestLevel.Create(locked: 9));
+
     private static Hint AskWithH(GameScene g)
     {
         g.Backend.PressKey(Key.H);
@@ -22,7 +25,7 @@ public sealed class HintTests
     [Fact]
     public void H_shows_the_built_in_players_move_with_the_hand_and_the_move_is_taken()
     {
-        using var g = new GameScene().Ready();
+        using var g = Board();
         g.SetBox(1, BoxState.Normal, 2, 1, 1);
         g.SetBox(2, BoxState.Normal, 1);
         g.SetBox(3, BoxState.Normal, 3);
@@ -41,7 +44,7 @@ public sealed class HintTests
     [Fact]
     public void With_coins_held_the_hint_shows_where_to_drop_them()
     {
-        using var g = new GameScene().Ready();
+        using var g = Board();
         g.SetBox(1, BoxState.Normal, 2, 1, 1);
         g.SetBox(2, BoxState.Normal, 1);
         g.SetBox(3, BoxState.Normal, 3);
@@ -60,7 +63,7 @@ public sealed class HintTests
     [InlineData("stuck", "shuffle")]
     public void When_the_best_action_is_a_button_the_hand_points_at_it(string board, string button)
     {
-        using var g = new GameScene().Ready();
+        using var g = Board();
         switch (board)
         {
             case "full box":
@@ -91,7 +94,7 @@ public sealed class HintTests
     [Fact]
     public void A_hinted_move_is_never_refused_by_the_boxes()
     {
-        using var g = new GameScene().Ready();
+        using var g = Board();
         var random = new Random(11);
         var moves = 0;
         for (var round = 0; round < 40; round++)

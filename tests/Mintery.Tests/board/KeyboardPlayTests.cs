@@ -84,6 +84,7 @@ public sealed class KeyboardPlayTests
     public void Enter_does_nothing_on_the_board_while_a_panel_covers_it()
     {
         using var g = new GameScene().Ready();
+        g.SetBox(1, BoxState.Normal, 2, 1, 1);
         Press(g, Key.Right);
         UIManager.OpenUI(UIID.UI_Setting, UIID.UI_None, null);
         g.Frames(2);
@@ -91,7 +92,7 @@ public sealed class KeyboardPlayTests
         Press(g, Key.Enter);
 
         Assert.Equal(MouseState.Free, g.Board.mouseState);
-        Assert.Equal(4, g.Coins(1).Count);
+        Assert.Equal(new List<int> { 2, 1, 1 }, g.Coins(1));
     }
 
     [Fact]

@@ -19,10 +19,13 @@ public sealed class UndoTests
         g.Frames(3);
     }
 
-    /// <summary>Box 1 holds 2,1,1 (bottom to top), box 2 holds a 1, box 3 a 2; 40 gold to spend.</summary>
+    /// <summary>
+    /// Three open boxes, the fourth for sale at 30 gold: box 1 holds 2,1,1 (bottom to top), box 2 holds a 1,
+    /// box 3 a 2; 40 gold to spend.
+    /// </summary>
     private static GameScene Fixture()
     {
-        var g = new GameScene().Ready();
+        var g = new GameScene().Ready().Use(TestLevel.Create(locked: 9));
         g.SetBox(1, BoxState.Normal, 2, 1, 1);
         g.SetBox(2, BoxState.Normal, 1);
         g.SetBox(3, BoxState.Normal, 2);

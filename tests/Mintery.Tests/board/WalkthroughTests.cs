@@ -17,16 +17,21 @@ public sealed class WalkthroughTests
     private static List<NewbieData> LevelOneRecords() =>
         UI_Config.newbieConfig.newbies.Where(r => r.level == 1).OrderBy(r => r.id).ToList();
 
-    /// <summary>Does what the walkthrough shows: taps the shown box, or presses where the hand points.</summary>
-    private static void FollowOneStep(GameScene g)
+    /// <summary>
+    /// A first start on a board laid out here, not on the shipped level 1: the test level (boxes 10 to 12 locked)
+    /// in its place with <paramref name="coins"/> in boxes 1, 2, 3 … (bottom to top), saved as the player's
+    /// boxes, and <paramref name="record"/> as level 1's only walkthrough record. Both are changed after the
+    /// configuration is read and before the board is built; the next start reads the shipped files again.
+    /// </summary>
+    private static GameScene FirstStartOn(IPreferenceStore store, NewbieData record, params int[][] coins)
     {
-        if (Guide.shownBox is { } box) g.ClickBox(box.boxID);
-        else
-        {
-            g.Backend.Click(Hand.points[0]());
-            g.Frames(4);
-        }
-        g.Seconds(0.7f);
+        var g = new GameScene(store, walkthrough: true);
+        var level = TestLevel.Create();
+        for (var i = 0; i < coins.Length; i++) level.boxDatas[i].modelIDs = coins[i].ToList();
+        UI_Config.levelConfig = new LevelConfig { levels = [level, .. UI_Config.levelConfig.levels.Skip(1)] };
+        foreach (var box in level.boxDatas) UserData.SetBoxData(box, 1, box.id);
+        UI_Config.newbieConfig.newbies = [record];
+        return g.Ready();
     }
 
     [Fact]
@@ -52,7 +57,18 @@ public sealed class WalkthroughTests
                 g.Seconds(0.5f);
                 Assert.Contains(coin, g.Coins(r.boxID_2));
             }
-            for (var i = 0; i < 10 && Guide.isRunning; i++) FollowOneStep(g);
+            // The shipped lesson's first record fills box 1 with one coin: Merge is taught next, then Deal.
+            Assert.Equal(BoxState.Complete, g.Box(1).boxState);
+            Assert.Null(Guide.shownBox);
+            Assert.Equal(Walkthrough.MergeText(), Guide.m_Guide_Text.text);
+            Assert.Equal(BoardPoint.Of(g.Main.m_Merge_Btn_Obj), Hand.points.Single()());
+            g.Click(g.Main.m_Merge_Btn_Obj);
+            g.Seconds(1);
+            Assert.True(Guide.isRunning);
+            Assert.Equal(UI_Config.GetTxt("txt_guide_deal"), Guide.m_Guide_Text.text);
+            Assert.Equal(BoardPoint.Of(g.Main.m_Deal_Btn_Obj), Hand.points.Single()());
+            g.Click(g.Main.m_Deal_Btn_Obj);
+            g.Frames(2);
             Assert.False(Guide.isRunning);
             Assert.False(Hand.isShowing);
             Assert.False(Guide.m_Bubble_Obj.activeSelf);
@@ -118,11 +134,13 @@ public sealed class WalkthroughTests
     public static TheoryData<string, NewbieData> ImpossibleRecords => new()
     {
         { "no box 99", new NewbieData { id = 1, level = 1, boxID = 99, boxIndex = 0, boxID_2 = 2, boxIndex_2 = 0 } },
-        { "box 6 is locked", new NewbieData { id = 1, level = 1, boxID = 1, boxIndex = 3, boxID_2 = 6, boxIndex_2 = 0 } },
+        { "box 10 is locked", new NewbieData { id = 1, level = 1, boxID = 1, boxIndex = 3, boxID_2 = 10, boxIndex_2 = 0 } },
         { "no coin in slot 7", new NewbieData { id = 1, level = 1, boxID = 1, boxIndex = 7, boxID_2 = 2, boxIndex_2 = 0 } },
         { "box 3 has no coin", new NewbieData { id = 1, level = 1, boxID = 3, boxIndex = 0, boxID_2 = 2, boxIndex_2 = 0 } },
         { "has no slot 12", new NewbieData { id = 1, level = 1, boxID = 1, boxIndex = 3, boxID_2 = 2, boxIndex_2 = 12 } },
         { "back where they were", new NewbieData { id = 1, level = 1, boxID = 1, boxIndex = 3, boxID_2 = 1, boxIndex_2 = 3 } },
+        { "box 2 does not take coin 2", new NewbieData { id = 1, level = 1, boxID = 1, boxIndex = 6, boxID_2 = 2, boxIndex_2 = 1 } },
+        { "box 4 is full", new NewbieData { id = 1, level = 1, boxID = 1, boxIndex = 6, boxID_2 = 4, boxIndex_2 = 9 } },
     };
 
     [Theory]
@@ -130,18 +148,9 @@ public sealed class WalkthroughTests
     public void A_record_naming_a_move_the_board_cannot_make_is_logged_and_ends_the_walkthrough(string reason, NewbieData record)
     {
         var store = new MemoryPreferenceStore();
-        using var g = new GameScene(store, walkthrough: true);
-        var saved = UI_Config.newbieConfig.newbies;
-        UI_Config.newbieConfig.newbies = [record];
-        try
-        {
-            g.Ready();
-            g.Frames(2);
-        }
-        finally
-        {
-            UI_Config.newbieConfig.newbies = saved;
-        }
+        // Box 1 holds seven coins (slots 0 to 6) topped by a 2, box 2 one coin of another kind, box 3 none, box 4 is full.
+        using var g = FirstStartOn(store, record, [1, 1, 1, 1, 2, 2, 2], [1], [], [3, 3, 3, 3, 3, 1, 1, 1, 1, 1]);
+        g.Frames(2);
 
         Assert.False(Guide.isRunning);
         Assert.False(Hand.isShowing);
@@ -155,36 +164,28 @@ public sealed class WalkthroughTests
     public void A_box_filled_by_the_recorded_move_brings_the_merge_step_and_then_the_deal_step()
     {
         var store = new MemoryPreferenceStore();
-        using var g = new GameScene(store, walkthrough: true);
-        var saved = UI_Config.newbieConfig.newbies;
-        UI_Config.newbieConfig.newbies = [new NewbieData { id = 1, type = 1, level = 1, boxID = 1, boxIndex = 3, boxID_2 = 2, boxIndex_2 = 0 }];
-        try
-        {
-            g.Ready();
-            g.SetBox(1, BoxState.Normal, 1, 1, 1, 1);
-            g.SetBox(2, BoxState.Normal, 1, 1, 1, 1, 1, 1);
-            g.ClickBox(1);
-            g.Frames(1);
-            g.ClickBox(2);
-            g.Seconds(0.5f);
+        using var g = FirstStartOn(store, new NewbieData { id = 1, type = 1, level = 1, boxID = 1, boxIndex = 3, boxID_2 = 2, boxIndex_2 = 6 },
+            [1, 1, 1, 1], [1, 1, 1, 1, 1, 1], [2]);
+        UserData.SetGold(40);
+        g.Frames(2);
+        Assert.Same(g.Box(1), Guide.shownBox);
+        g.ClickBox(1);
+        g.Frames(1);
+        g.ClickBox(2);
+        g.Seconds(0.5f);
 
-            Assert.Equal(Walkthrough.MergeText(), Guide.m_Guide_Text.text);
-            Assert.Null(Guide.shownBox);
-            Assert.Equal(BoardPoint.Of(g.Main.m_Merge_Btn_Obj), Hand.points.Single()());
-            g.ClickBox(2);
-            Assert.Equal(MouseState.Free, g.Board.mouseState);
+        Assert.Equal(Walkthrough.MergeText(), Guide.m_Guide_Text.text);
+        Assert.Null(Guide.shownBox);
+        Assert.Equal(BoardPoint.Of(g.Main.m_Merge_Btn_Obj), Hand.points.Single()());
+        g.ClickBox(2);
+        Assert.Equal(MouseState.Free, g.Board.mouseState);
 
-            g.Click(g.Main.m_Merge_Btn_Obj);
-            g.Seconds(1);
-            Assert.Equal(UI_Config.GetTxt("txt_guide_deal"), Guide.m_Guide_Text.text);
-            Assert.Equal(BoardPoint.Of(g.Main.m_Deal_Btn_Obj), Hand.points.Single()());
-            g.Click(g.Main.m_Deal_Btn_Obj);
-            g.Frames(2);
-        }
-        finally
-        {
-            UI_Config.newbieConfig.newbies = saved;
-        }
+        g.Click(g.Main.m_Merge_Btn_Obj);
+        g.Seconds(1);
+        Assert.Equal(UI_Config.GetTxt("txt_guide_deal"), Guide.m_Guide_Text.text);
+        Assert.Equal(BoardPoint.Of(g.Main.m_Deal_Btn_Obj), Hand.points.Single()());
+        g.Click(g.Main.m_Deal_Btn_Obj);
+        g.Frames(2);
 
         Assert.False(Guide.isRunning);
         Assert.Equal(1, store.GetInt(Walkthrough.DoneKey));
