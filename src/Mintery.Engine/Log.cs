@@ -1,7 +1,7 @@
 namespace Mintery.Platform;
 
 /// <summary>
-/// The game's log: lines to the console and, once a data directory is known, to mintery.log. Writing a line
+/// The log: lines to the console and, once the host names a file (see <see cref="OpenFile"/>), to that file. Writing a line
 /// never throws: a full disk or a closed console loses that line, not the game. The file keeps every line but
 /// the detail ones, which only <see cref="LogLevel.Verbose"/> writes; <see cref="LogLevel.Quiet"/> keeps the
 /// console to warnings and errors.
