@@ -44,8 +44,9 @@ BOX_CAPACITY = 10
 PITCH_X = BOX_SIZE[0] + BOX_SPACING
 PITCH_Z = BOX_SIZE[2] + BOX_SPACING
 BOX_CENTRE_Y = 0.5 * (BOX_SIZE[1] + BOX_SPACING)
-# Highest point of the board: the box top plus a coin standing on its edge, lifted when selected.
-BOARD_TOP_Y = BOX_CENTRE_Y + BOX_SIZE[1] / 2 + 0.55
+# Highest point of the board: the top of a coin resting in its box (coin node 0.325 above the box centre,
+# coin radius 0.4; the box and coin templates' own settings).
+BOARD_TOP_Y = BOX_CENTRE_Y + 0.325 + 0.4
 
 # --- screen the board must fit ------------------------------------------------------------------
 SCREEN_W, SCREEN_H = 540, 960
@@ -164,8 +165,9 @@ def fit_camera(columns, rows, fov):
 
 
 def field_of_view(rows):
-    """Narrow for small grids; a little wider for deep ones so the camera stays near the board."""
-    return 36 + 3 * (rows - 3)
+    """Narrow, so that the far rows are seen from nearly the pitch the near ones are: a stack leaning over its
+    box's far edge on screen would hide the numbers of the box behind. A little wider for deep grids."""
+    return 14 + 2 * (rows - 3)
 
 
 # --- levels -------------------------------------------------------------------------------------

@@ -341,6 +341,26 @@ public sealed class CG_Box : Component
             UI_Top.OnInit_Gold, AdvertOdd.AD_CreateGold);
     }
 
+    /// <summary>World height of the tray's top rim, the plane the boxes' screen areas lie on.</summary>
+    public float TrayTopY => node.position.Y + boxSize.Y * 0.5f;
+
+    /// <summary>The four world corners of the box's grid cell on the tray-top plane, near-left first, anticlockwise seen from above.</summary>
+    public Vector3[] CellCorners()
+    {
+        var c = node.position;
+        var hx = (boxSize.X + boxSpacing) * 0.5f;
+        var hz = (boxSize.Z + boxSpacing) * 0.5f;
+        var y = TrayTopY;
+        return [new(c.X - hx, y, c.Z - hz), new(c.X + hx, y, c.Z - hz), new(c.X + hx, y, c.Z + hz), new(c.X - hx, y, c.Z + hz)];
+    }
+
+    /// <summary>Whether a point on the tray-top plane lies in this box's grid cell.</summary>
+    public bool CellContains(Vector3 p)
+    {
+        var c = node.position;
+        return MathF.Abs(p.X - c.X) <= (boxSize.X + boxSpacing) * 0.5f && MathF.Abs(p.Z - c.Z) <= (boxSize.Z + boxSpacing) * 0.5f;
+    }
+
     /// <summary>Brightens the tray while the mouse is over the box.</summary>
     public void SetHover(bool on)
     {

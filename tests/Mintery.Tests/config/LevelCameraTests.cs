@@ -8,8 +8,8 @@ namespace Mintery.Tests.Config;
 public sealed class LevelCameraTests
 {
     // The box template: size (1, 0.2, 2) and 0.1 apart, standing half a pitch above the board's node;
-    // a coin on its edge (lifted when selected) reaches about 0.55 above the box top.
-    private const float PitchX = 1.1f, PitchZ = 2.1f, HalfWidth = 0.5f, HalfDepth = 1f, TopY = 0.8f;
+    // a resting coin's top reaches 0.725 above the box centre.
+    private const float PitchX = 1.1f, PitchZ = 2.1f, HalfWidth = 0.5f, HalfDepth = 1f, TopY = 0.875f;
 
     public static TheoryData<int> LevelNumbers()
     {
@@ -38,7 +38,8 @@ public sealed class LevelCameraTests
         var (columns, rows) = GameTools.ParseGrid(level.boxArray);
         var screen = t.Runtime.Screen;
 
-        Assert.InRange(level.cameraSize, 35, 60);
+        // Narrow views: the far rows are seen from nearly the pitch of the near ones.
+        Assert.InRange(level.cameraSize, 12, 40);
         foreach (var corner in Corners(columns, rows))
         {
             var p = camera.WorldToScreenPoint(corner);

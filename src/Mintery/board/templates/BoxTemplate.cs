@@ -16,6 +16,9 @@ internal static class BoxTemplate
     public const string Path = "Prefabs/Board/Box";
     private static readonly Color TrayColor = Color.FromHex(0xF6EEDF);
     private static readonly Color FloorColor = Color.FromHex(0xC9B79C);
+    // The leaning coins rest on the floor; the stack sits a little towards the near wall so that its leaning
+    // far end, which rises highest on screen, stays inside the box's own screen area.
+    public static readonly Vector3 ModelsPosition = new(0, 0.325f, -0.2f);
 
     public static Template Create(Resources resources) => new(Path, () =>
     {
@@ -28,7 +31,7 @@ internal static class BoxTemplate
         var tray = Shapes.Mesh(root, "Tray", Primitive.Tray, TrayColor, Vector3.Zero, box.boxSize);
         tray.accent = FloorColor;
         box.m_Tray_Renderer = tray;
-        box.m_Model_Tra = Shapes.Child(root, "Models", new Vector3(0, 0.34f, 0));
+        box.m_Model_Tra = Shapes.Child(root, "Models", ModelsPosition);
 
         // A full box lights its rim: four glowing bars along the tops of the walls, breathing gently.
         var complete = Shapes.Child(root, "Complete");
