@@ -36,6 +36,14 @@ public sealed class CG_Box : Component
     public BoxData boxData = new();
     public readonly Stack<CG_Model> boxModel_Stack = new();
 
+    /// <summary>Outline shown while coins lifted from this box are held.</summary>
+    public Node m_Selected_Obj = null!;
+
+    /// <summary>The coin count on the tray's near edge ("7/10"), a UI label like the price badge.</summary>
+    public Node m_Count_Obj = null!;
+    public Text m_Count_Text = null!;
+    private int _shownCount = -1;
+
     /// <summary>The tray's renderer, brightened while the mouse is over the box.</summary>
     public MeshRenderer? m_Tray_Renderer;
 
@@ -44,13 +52,30 @@ public sealed class CG_Box : Component
     // The price badge is a UI label: it lives on the canvas's board layer and follows the box there.
     protected override void Awake()
     {
-        if (CG_GameTra.instance != null) m_Gold_Obj.SetParent(CG_GameTra.instance.m_Label_Tra, keepWorld: false);
+        if (CG_GameTra.instance == null) return;
+        m_Gold_Obj.SetParent(CG_GameTra.instance.m_Label_Tra, keepWorld: false);
+        m_Count_Obj.SetParent(CG_GameTra.instance.m_Label_Tra, keepWorld: false);
     }
 
     protected override void OnDestroy()
     {
         if (m_Gold_Obj.Parent != node) Scene.Destroy(m_Gold_Obj);
+        if (m_Count_Obj.Parent != node) Scene.Destroy(m_Count_Obj);
     }
+
+    /// <summary>Shows how many coins the box holds; called by every change of the stack, locked boxes show none.</summary>
+    private void RefreshCount()
+    {
+        m_Count_Obj.SetActive(boxState != BoxState.Locked);
+        var n = boxModel_Stack.Count;
+        if (n == _shownCount) return;
+        _shownCount = n;
+        m_Count_Text.text = CountTexts[Math.Min(n, CountTexts.Length - 1)];
+    }
+
+    private string[] CountTexts => _countTexts ??= Enumerable.Range(0, boxCapacity + 1)
+        .Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + boxCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    private string[]? _countTexts;
 
     private static CG_Game Game => CG_Game.instance!;
 
@@ -81,6 +106,7 @@ public sealed class CG_Box : Component
     public void OnInit_BoxState(BoxState _state)
     {
         boxState = _state;
+        RefreshCount();
         m_Lock_Obj.SetActive(_state == BoxState.Locked);
         m_Complete_Obj.SetActive(_state == BoxState.Complete);
         // The price badge belongs to the lock: it lives on the UI layer to stay readable, so it is put
@@ -138,6 +164,7 @@ public sealed class CG_Box : Component
                 if (id >= UserData.GetCoinLevel(level)) UserData.SetCoinLevel(id);
             }
         }
+        RefreshCount();
         SetBoxData();
         OnCheck_IsComplete();
     }
@@ -178,6 +205,7 @@ public sealed class CG_Box : Component
             slots[j] = boxModel_Stack.Count;
             boxModel_Stack.Push(putModels[j]);
         }
+        RefreshCount();
         for (var j = 0; j < putModels.Count; j++)
         {
             putModels[j].OnInit_ModelData(slots[j], m_Model_Tra, BeginPosZ, type, Vector3.Zero);
@@ -201,6 +229,7 @@ public sealed class CG_Box : Component
             m.OnInit_ModelState(ModelState.Seleted);
             lifted.Add(m);
         }
+        RefreshCount();
         return lifted;
     }
 
@@ -239,6 +268,7 @@ public sealed class CG_Box : Component
         foreach (var child in m_Model_Tra.Children.ToArray()) Scene.Destroy(child);
         boxModel_Stack.Clear();
         OnInit_BoxState(BoxState.Normal);
+        RefreshCount();
         SetBoxData();
     }
 
@@ -258,6 +288,7 @@ public sealed class CG_Box : Component
         }
         if (cut >= 0)
             while (boxModel_Stack.Count > cut) Scene.Destroy(boxModel_Stack.Pop().node);
+        RefreshCount();
         SetBoxData();
     }
 
@@ -288,6 +319,7 @@ public sealed class CG_Box : Component
         OnInit_BoxState(BoxState.Normal);
         var coins = boxModel_Stack.ToArray();
         boxModel_Stack.Clear();
+        RefreshCount();
         var bottom = coins[^1];
         var p = bottom.node.position;
         var q = bottom.node.localPosition;

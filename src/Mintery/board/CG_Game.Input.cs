@@ -54,6 +54,7 @@ public sealed partial class CG_Game
                 if (selectedObj_List.Count > 0)
                 {
                     mouseState = MouseState.Seleted;
+                    box.m_Selected_Obj.SetActive(true);
                     MusicManager.instance?.OnPlay_Game_GetModel(1f);
                 }
                 break;
@@ -74,6 +75,7 @@ public sealed partial class CG_Game
         }
         source.OnAdd_Model(rest, AnimType.Move);
         source.SetBoxData();
+        source.m_Selected_Obj.SetActive(false);
         selectedObj_List.Clear();
         mouseState = MouseState.Free;
         MusicManager.instance?.OnPlay_Game_PutDown(1f);

@@ -24,6 +24,10 @@ public sealed class CG_Model : Component
     public float modelDestroy_Time = 0.3f;
     public float modelMove_Time = 0.3f;
     public float modelAngle_Normal = 15f;
+    /// <summary>How high a lifted coin rises above its slot: well clear of the stack, so the held run is plain to see.</summary>
+    public float modelLift_Height = StaticData.modelMoveHeight;
+    /// <summary>How far the refusal shake squeezes and stretches the coin, as a multiple of the plain shake.</summary>
+    public float modelShake_Strength = 1f;
 
     private Routine? _flip;
     private Tween? _move;
@@ -94,7 +98,7 @@ public sealed class CG_Model : Component
                 break;
             case ModelState.Seleted:
                 var p = node.localPosition;
-                Move(new Vector3(p.X, StaticData.modelMoveHeight, p.Z), modelMove_Time, Ease.OutBack);
+                Move(new Vector3(p.X, modelLift_Height, p.Z), modelMove_Time, Ease.OutBack);
                 break;
             case ModelState.Destroy:
                 Scene.Destroy(node, modelDestroy_Time);
@@ -109,11 +113,11 @@ public sealed class CG_Model : Component
 
     private IEnumerator IOnShake()
     {
-        Scale(startScale * 0.8f, 0.08f);
+        Scale(startScale * (1 - 0.2f * modelShake_Strength), 0.08f);
         yield return new WaitForSeconds(0.03f);
-        Scale(startScale * 1.15f, 0.08f);
+        Scale(startScale * (1 + 0.15f * modelShake_Strength), 0.08f);
         yield return new WaitForSeconds(0.03f);
-        Scale(startScale * 0.75f, 0.08f);
+        Scale(startScale * (1 - 0.25f * modelShake_Strength), 0.08f);
         yield return new WaitForSeconds(0.05f);
         Scale(startScale, 0.1f);
         yield return new WaitForSeconds(0.06f);

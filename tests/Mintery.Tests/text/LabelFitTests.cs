@@ -140,6 +140,7 @@ public sealed class LabelFitTests
         // A long game: three-digit hours.
         texts[ending.m_Time_Text] = () => [UI_Ending.TimePlayed(999 * 3600 + 59 * 60)];
         foreach (var box in CG_Game.instance!.boxList) texts[box.m_GoldNum_Text] = () => [dearestBox];
+        foreach (var box in CG_Game.instance!.boxList) texts[box.m_Count_Text] = () => ["10/10"];
         var notice = g.Runtime.Scene.Roots.Select(r => r.GetComponentInChildren<SaveProblemNotice>(true)).First(n => n != null)!;
         texts[notice.node.GetComponentInChildren<Text>(true)!] = () =>
             [SaveProblemNotice.Describe("SQLite Error 13: 'database or disk is full'.", "/home/someone/.local/share/mintery")];

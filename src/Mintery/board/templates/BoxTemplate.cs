@@ -45,6 +45,16 @@ internal static class BoxTemplate
         complete.AddComponent<Mintery.Feedback.Pulse>();
         box.m_Complete_Obj = complete;
 
+        // The box the held coins came from wears a bright outline until they are put down: it is where they go back.
+        var selected = Shapes.Child(root, "Selected");
+        var outline = Color.FromHex(0x0072B2);
+        Shapes.Mesh(selected, "EdgeL", Primitive.Cube, outline, new Vector3(-w / 2, top, 0), new Vector3(0.08f, 0.05f, d + 0.08f), emission: 0.6f);
+        Shapes.Mesh(selected, "EdgeR", Primitive.Cube, outline, new Vector3(w / 2, top, 0), new Vector3(0.08f, 0.05f, d + 0.08f), emission: 0.6f);
+        Shapes.Mesh(selected, "EdgeN", Primitive.Cube, outline, new Vector3(0, top, -d / 2), new Vector3(w + 0.08f, 0.05f, 0.08f), emission: 0.6f);
+        Shapes.Mesh(selected, "EdgeF", Primitive.Cube, outline, new Vector3(0, top, d / 2), new Vector3(w + 0.08f, 0.05f, 0.08f), emission: 0.6f);
+        selected.SetActive(false);
+        box.m_Selected_Obj = selected;
+
         var lockObj = Shapes.Child(root, "Lock");
         Shapes.Mesh(lockObj, "Lid", Primitive.Cube, Color.FromHex(0xAEB4BE), new Vector3(0, 0.12f, 0), new Vector3(box.boxSize.X, 0.05f, box.boxSize.Z));
         box.m_canUnlock_Bg1_Img_Obj = Shapes.Mesh(lockObj, "CanUnlock", Primitive.Cube, Color.FromHex(0xFFE6A0),
@@ -57,6 +67,7 @@ internal static class BoxTemplate
 
         (box.m_Gold_Obj, box.m_GoldNum_Text) = BuildBadge(root, resources);
         box.m_Gold_Obj.SetActive(false);
+        (box.m_Count_Obj, box.m_Count_Text) = BuildCount(root, box);
         return root;
     });
 
@@ -72,6 +83,34 @@ internal static class BoxTemplate
         Shapes.Mesh(padlock, "ShackleL", Primitive.Cube, shackle, new Vector3(-0.12f, 0.22f, 0), new Vector3(0.06f, 0.2f, 0.06f));
         Shapes.Mesh(padlock, "ShackleR", Primitive.Cube, shackle, new Vector3(0.12f, 0.22f, 0), new Vector3(0.06f, 0.2f, 0.06f));
         Shapes.Mesh(padlock, "ShackleTop", Primitive.Cube, shackle, new Vector3(0, 0.31f, 0), new Vector3(0.3f, 0.06f, 0.06f));
+    }
+
+    /// <summary>The coin count, a small pill on the tray's near edge, clear of the numerals of this box and the one in front.</summary>
+    private static (Node pill, Text count) BuildCount(Node root, CG_Box box)
+    {
+        var pill = Shapes.Child(root, "Count");
+        pill.AddComponent<RectTransform>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(112, 48));
+        var follow = pill.AddComponent<WorldFollower>();
+        follow.target = root;
+        follow.worldOffset = new Vector3(0, box.boxSize.Y * 0.5f, -box.boxSize.Z * 0.5f);
+        follow.screenOffset = new Vector2(0, -6);
+        var bg = new Node("Bg");
+        bg.SetParent(pill, false);
+        bg.AddComponent<RectTransform>().Stretch();
+        var img = bg.AddComponent<Image>();
+        img.color = Color.FromHex(0x3B3F4A, 0.85f);
+        img.cornerRadius = 24;
+        img.raycastTarget = false;
+        var label = new Node("Num");
+        label.SetParent(pill, false);
+        label.AddComponent<RectTransform>().Stretch(left: 6, right: 6);
+        var text = label.AddComponent<Text>();
+        text.fontSize = 30;
+        text.bold = true;
+        text.color = Color.White;
+        text.alignment = TextAlign.Center;
+        text.text = "0/" + box.boxCapacity;
+        return (pill, text);
     }
 
     /// <summary>The price badge: a rounded pill with a gold coin and the price, kept over the padlock.</summary>

@@ -1,0 +1,52 @@
+using Mintery.Config;
+
+namespace Mintery.Tests.Board;
+
+/// <summary>What the board shows about its state: counts per box, the held run and the box it came from.</summary>
+public sealed class BoardLookTests
+{
+    private static GameScene Board() => new GameScene().Ready().Use(TestLevel.Create());
+
+    [Fact]
+    public void Each_open_box_counts_its_coins_through_a_lift_and_a_drop()
+    {
+        using var g = Board();
+        g.SetBox(1, BoxState.Normal, 2, 5, 5, 5);
+        g.SetBox(2, BoxState.Normal, 5);
+        Assert.Equal("4/10", g.Box(1).m_Count_Text.text);
+        g.ClickBox(1);
+        Assert.Equal("1/10", g.Box(1).m_Count_Text.text);
+        g.ClickBox(2);
+        Assert.Equal("4/10", g.Box(2).m_Count_Text.text);
+        Assert.Equal("1/10", g.Box(1).m_Count_Text.text);
+        Assert.False(g.Box(10).m_Count_Obj.activeSelf);
+        Assert.True(g.Box(1).m_Count_Obj.activeSelf);
+    }
+
+    [Fact]
+    public void A_refused_drop_keeps_the_run_lifted_and_its_box_outlined()
+    {
+        using var g = Board();
+        g.SetBox(1, BoxState.Normal, 5, 5);
+        g.SetBox(2, BoxState.Normal, 3, 4);
+        g.ClickBox(1);
+        g.Seconds(0.5f);
+        var held = g.Board.selectedObj_List[0];
+        Assert.True(held.node.localPosition.Y >= 0.45f, $"the held coin rose only {held.node.localPosition.Y:0.00}");
+        Assert.True(g.Box(1).m_Selected_Obj.activeSelf);
+        g.Backend.Click(g.ScreenPointOf(g.Box(2)));
+        var shaken = g.Box(2).boxModel_Stack.Peek();
+        var smallest = float.MaxValue;
+        for (var i = 0; i < 20; i++)
+        {
+            g.Frames(1);
+            smallest = MathF.Min(smallest, shaken.node.localScale.X / shaken.startScale.X);
+        }
+        Assert.True(smallest < 0.7f, $"the refusal shake squeezes the coins only to {smallest:0.00} of their size");
+        g.Seconds(0.5f);
+        Assert.Equal(MouseState.Seleted, g.Board.mouseState);
+        Assert.True(g.Box(1).m_Selected_Obj.activeSelf);
+        g.ClickBox(1);
+        Assert.False(g.Box(1).m_Selected_Obj.activeSelf);
+    }
+}
