@@ -1,4 +1,5 @@
 using Mintery.Config;
+using Mintery.State;
 
 namespace Mintery.Tests.Board;
 
@@ -48,5 +49,22 @@ public sealed class BoardLookTests
         Assert.True(g.Box(1).m_Selected_Obj.activeSelf);
         g.ClickBox(1);
         Assert.False(g.Box(1).m_Selected_Obj.activeSelf);
+    }
+
+    [Fact]
+    public void The_unlockable_look_grows_in_above_the_locked_look_and_Shuffle_stays_below_the_board()
+    {
+        using var g = Board();
+        var box = g.Box(g.Board.curMaxBoxID + 1);
+        Assert.True(box.m_canUnlock_Bg1_Img_Obj.position.Y > box.m_cannotUnlock_Bg2_Img_Obj.position.Y + 0.005f);
+        UserData.SetRecentLevel(40);
+        g.Main.Init();
+        var shuffle = g.Main.m_Shuffle_Btn_Obj.GetComponent<Mintery.Platform.UI.RectTransform>()!;
+        shuffle.node.SetActive(true);
+        var cam = g.Runtime.MainCamera!;
+        var boardBottom = g.Board.boxList.SelectMany(b => b.CellCorners()).Min(c => cam.WorldToScreenPoint(c).Y);
+        var (_, y, _, h) = shuffle.rect;
+        var top = shuffle.node.position.Y + (y + h) * shuffle.node.lossyScale.Y;
+        Assert.True(top < boardBottom, $"the Shuffle button reaches {top:0} px, the board starts at {boardBottom:0} px");
     }
 }

@@ -18,6 +18,7 @@ internal static class BoxTemplate
     private static readonly Color FloorColor = Color.FromHex(0xC9B79C);
     // The leaning coins rest on the floor; the stack sits a little towards the near wall so that its leaning
     // far end, which rises highest on screen, stays inside the box's own screen area.
+    public const float CanUnlockLift = 0.015f;
     public static readonly Vector3 ModelsPosition = new(0, 0.325f, -0.2f);
 
     public static Template Create(Resources resources) => new(Path, () =>
@@ -57,8 +58,10 @@ internal static class BoxTemplate
 
         var lockObj = Shapes.Child(root, "Lock");
         Shapes.Mesh(lockObj, "Lid", Primitive.Cube, Color.FromHex(0xAEB4BE), new Vector3(0, 0.12f, 0), new Vector3(box.boxSize.X, 0.05f, box.boxSize.Z));
+        // Just above the cannot-unlock background, which stays until its grow-in ends: at one height the two would
+        // fight for the same pixels and flicker.
         box.m_canUnlock_Bg1_Img_Obj = Shapes.Mesh(lockObj, "CanUnlock", Primitive.Cube, Color.FromHex(0xFFE6A0),
-            new Vector3(0, 0.15f, 0), new Vector3(box.boxSize.X - 0.1f, 0.02f, box.boxSize.Z - 0.1f), emission: 0.25f).node;
+            new Vector3(0, 0.15f + CanUnlockLift, 0), new Vector3(box.boxSize.X - 0.1f, 0.02f, box.boxSize.Z - 0.1f), emission: 0.25f).node;
         box.m_canUnlock_Bg1_Img_Obj.SetActive(false);
         box.m_cannotUnlock_Bg2_Img_Obj = Shapes.Mesh(lockObj, "CannotUnlock", Primitive.Cube, Color.FromHex(0x959CA8),
             new Vector3(0, 0.15f, 0), new Vector3(box.boxSize.X - 0.1f, 0.02f, box.boxSize.Z - 0.1f)).node;
