@@ -226,11 +226,24 @@ public sealed class CG_Box : Component
         while (boxModel_Stack.Count > 0 && boxModel_Stack.Peek().modelID == id)
         {
             var m = boxModel_Stack.Pop();
+            m.liftTo = LiftRoom(m, boxModel_Stack.Count);
             m.OnInit_ModelState(ModelState.Seleted);
             lifted.Add(m);
         }
         RefreshCount();
         return lifted;
+    }
+
+    /// <summary>
+    /// How high a coin in slot <paramref name="slot"/> can rise and still stay in the box's screen area: on screen,
+    /// rising matches moving towards the far end, which a full stack already fills up to slot 0. Never lower than the
+    /// plain lift, never higher than the coin allows.
+    /// </summary>
+    private float LiftRoom(CG_Model coin, int slot)
+    {
+        var f = Runtime.MainCamera?.forward ?? Vector3.UnitZ;
+        var tanPitch = f.Z > 1e-3f ? -f.Y / f.Z : 0f;
+        return Math.Clamp(slot * coin.modelSize.Z * tanPitch, StaticData.modelMoveHeight, MathF.Max(StaticData.modelMoveHeight, coin.modelLift_Height));
     }
 
     public void OnShake_Model()

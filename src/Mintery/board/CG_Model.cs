@@ -24,8 +24,10 @@ public sealed class CG_Model : Component
     public float modelDestroy_Time = 0.3f;
     public float modelMove_Time = 0.3f;
     public float modelAngle_Normal = 15f;
-    /// <summary>How high a lifted coin rises above its slot: well clear of the stack, so the held run is plain to see.</summary>
+    /// <summary>The most a lifted coin rises above its slot; its box lifts it as high as its screen area has room for.</summary>
     public float modelLift_Height = StaticData.modelMoveHeight;
+    /// <summary>How high the next lift takes this coin, set by its box as it lifts it.</summary>
+    public float liftTo = StaticData.modelMoveHeight;
     /// <summary>How far the refusal shake squeezes and stretches the coin, as a multiple of the plain shake.</summary>
     public float modelShake_Strength = 1f;
 
@@ -98,7 +100,7 @@ public sealed class CG_Model : Component
                 break;
             case ModelState.Seleted:
                 var p = node.localPosition;
-                Move(new Vector3(p.X, modelLift_Height, p.Z), modelMove_Time, Ease.OutBack);
+                Move(new Vector3(p.X, liftTo, p.Z), modelMove_Time, Ease.OutBack);
                 break;
             case ModelState.Destroy:
                 Scene.Destroy(node, modelDestroy_Time);

@@ -28,12 +28,13 @@ public sealed class BoardLookTests
     public void A_refused_drop_keeps_the_run_lifted_and_its_box_outlined()
     {
         using var g = Board();
-        g.SetBox(1, BoxState.Normal, 5, 5);
+        g.SetBox(1, BoxState.Normal, 1, 2, 3, 4, 6, 7, 8, 1, 5, 5);
         g.SetBox(2, BoxState.Normal, 3, 4);
         g.ClickBox(1);
         g.Seconds(0.5f);
-        var held = g.Board.selectedObj_List[0];
-        Assert.True(held.node.localPosition.Y >= 0.45f, $"the held coin rose only {held.node.localPosition.Y:0.00}");
+        // Slots 9 and 8 of a full box: room to rise well clear of the coins behind them.
+        foreach (var held in g.Board.selectedObj_List)
+            Assert.True(held.node.localPosition.Y >= 0.6f, $"a held coin rose only {held.node.localPosition.Y:0.00}");
         Assert.True(g.Box(1).m_Selected_Obj.activeSelf);
         g.Backend.Click(g.ScreenPointOf(g.Box(2)));
         var shaken = g.Box(2).boxModel_Stack.Peek();

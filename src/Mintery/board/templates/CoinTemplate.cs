@@ -20,7 +20,7 @@ internal static class CoinTemplate
         var coin = root.AddComponent<CG_Model>();
         coin.modelSize = ModelSize;
         coin.modelAngle_Normal = Tilt;
-        coin.modelLift_Height = 0.5f;
+        coin.modelLift_Height = 0.9f;
         coin.modelShake_Strength = 1.8f;
         var turn = Shapes.Child(root, "Rotate");
         coin.m_CoinRotate_Tra = turn;
