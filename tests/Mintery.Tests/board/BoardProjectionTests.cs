@@ -3,6 +3,7 @@ using Mintery.Board;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
+using Mintery.Platform.UI;
 using Mintery.State;
 
 namespace Mintery.Tests.Board;
@@ -55,6 +56,9 @@ public sealed class BoardProjectionTests
                     for (var j = 0; j < views.Count; j++)
                         if (j != i && Overlap(Hull(views[j].Stack), v.Faces[top]))
                             problems.Add($"level {level} box {boxes[j].boxID} covers the top coin of box {id} in slot {top}");
+                    for (var j = 0; j < views.Count; j++)
+                        if (views[j].Count is { } count && Overlap(count, numeral))
+                            problems.Add($"level {level}: the count of box {boxes[j].boxID} covers the numeral of box {id} in slot {top}");
                     if (width == 540) smallest = MathF.Min(smallest, numeral.Max(p => p.Y) - numeral.Min(p => p.Y));
                 }
             }
@@ -84,7 +88,7 @@ public sealed class BoardProjectionTests
     }
 
     private sealed record BoxView(Vector2[] Cell, List<Vector2> Stack, List<Vector2> TrayRim, float NearWallTop,
-        List<Vector2[]> Faces, List<Vector2[]> Numerals);
+        List<Vector2[]> Faces, List<Vector2[]> Numerals, Vector2[]? Count);
 
     private static CG_Model CoinProbe(GameScene g)
     {
@@ -132,7 +136,17 @@ public sealed class BoardProjectionTests
                 S(disc.TransformPoint(new(hw, hh, -0.55f))), S(disc.TransformPoint(new(-hw, hh, -0.55f)))]);
         }
         probe.node.SetParent(null, keepWorld: false);
-        return new BoxView(cell, stack, rim, nearWall, faces, numerals);
+        return new BoxView(cell, stack, rim, nearWall, faces, numerals, ScreenRect(box.m_Count_Obj));
+    }
+
+    /// <summary>The screen outline of a shown interface node.</summary>
+    private static Vector2[]? ScreenRect(Node n)
+    {
+        if (!n.activeInHierarchy) return null;
+        var (x, y, w, h) = n.GetComponent<RectTransform>()!.rect;
+        var s = n.lossyScale;
+        var p = new Vector2(n.position.X, n.position.Y);
+        return [p + new Vector2(x * s.X, y * s.Y), p + new Vector2((x + w) * s.X, y * s.Y), p + new Vector2((x + w) * s.X, (y + h) * s.Y), p + new Vector2(x * s.X, (y + h) * s.Y)];
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
