@@ -51,8 +51,9 @@ import level_report
 
 # --- board geometry (the box template's own settings, asked of the game: see use_geometry) -------
 BOX_SIZE = BOX_SPACING = BOX_CAPACITY = PITCH_X = PITCH_Z = BOX_CENTRE_Y = BOARD_TOP_Y = CAMERA_PITCH = None
-# How far a coin standing on its edge, lifted when selected, reaches above the box top.
-COIN_CLEARANCE = 0.55
+# How far above the box centre the top of a coin resting in its box reaches (the coin node stands 0.325 above
+# it and the coin's radius is 0.4: the box and coin templates' own settings).
+COIN_TOP_ABOVE_BOX_CENTRE = 0.325 + 0.4
 
 
 def use_geometry(geometry):
@@ -66,8 +67,8 @@ def use_geometry(geometry):
     PITCH_X = BOX_SIZE[0] + BOX_SPACING
     PITCH_Z = BOX_SIZE[2] + BOX_SPACING
     BOX_CENTRE_Y = 0.5 * (BOX_SIZE[1] + BOX_SPACING)
-    # Highest point of the board: the box top plus a coin standing on its edge, lifted when selected.
-    BOARD_TOP_Y = BOX_CENTRE_Y + BOX_SIZE[1] / 2 + COIN_CLEARANCE
+    # Highest point of the board: the top of a coin resting in its box.
+    BOARD_TOP_Y = BOX_CENTRE_Y + COIN_TOP_ABOVE_BOX_CENTRE
 
 
 # --- screen the board must fit ------------------------------------------------------------------
@@ -181,8 +182,9 @@ def fit_camera(columns, rows, fov):
 
 
 def field_of_view(rows):
-    """Narrow for small grids; a little wider for deep ones so the camera stays near the board."""
-    return 36 + 3 * (rows - 3)
+    """Narrow, so that the far rows are seen from nearly the pitch the near ones are: a stack leaning over its
+    box's far edge on screen would hide the numbers of the box behind. A little wider for deep grids."""
+    return 14 + 2 * (rows - 3)
 
 
 # --- levels -------------------------------------------------------------------------------------
@@ -204,11 +206,11 @@ LESSON_STACKS = [[2] * 7, [1, 2, 2, 2], [2, 1, 2, 1, 2, 2, 2], [2] * 5, []]
 LESSON_MOVES = [(2, 3, 1, 7), (3, 6, 4, 5)]
 
 # Grids a level may take, by number of boxes; shapes of one size alternate so that no two levels in a
-# row share a grid. A box is twice as deep as it is wide, so grids of more than seven rows shrink the
+# row share a grid. A box is twice as deep as it is wide, so grids of more than six rows shrink the
 # coins below reading size at 540x960; more than six columns would too, and fewer than three rows
 # would narrow the camera below the field of view the scene expects.
 GRID_CHOICES = [(2, 4), (3, 3), (3, 4), (4, 3), (3, 5), (5, 3), (4, 4), (3, 6), (4, 5), (5, 4),
-                (4, 6), (6, 4), (5, 5), (5, 6), (6, 5), (5, 7), (6, 6)]
+                (4, 6), (6, 4), (5, 5), (5, 6), (6, 5), (6, 6)]
 LOCKED_AT_LEAST = 2
 # Every level asks for two coin levels more than it starts at: the cascade below is built for that.
 GOAL_STEPS = 2
@@ -295,13 +297,15 @@ def stack_coins(counts, rng):
 
 
 def grid_for(level, boxes_needed, previous):
-    """The smallest grid that holds the boxes, not the previous level's. Levels 1 to 4 keep to nine
+    """The smallest grid that holds the boxes, not the previous level's where another fits. Levels 1 to 4 keep to nine
     boxes (see the saved-box key note), so they take the roomiest of those first."""
     by_size = sorted(GRID_CHOICES, key=lambda g: (g[0] * g[1], -g[0]))
-    for grid in (by_size[::-1] if level <= 4 else by_size):
-        total = grid[0] * grid[1]
-        if total >= boxes_needed and grid != previous and (level > 4 or total <= 9):
-            return grid
+    # The largest grid may follow itself: its starting board is laid out anew, so the two levels still differ.
+    for allow_previous in (False, True):
+        for grid in (by_size[::-1] if level <= 4 else by_size):
+            total = grid[0] * grid[1]
+            if total >= boxes_needed and (allow_previous or grid != previous) and (level > 4 or total <= 9):
+                return grid
     raise SystemExit(f"level {level}: no grid holds {boxes_needed} boxes")
 
 

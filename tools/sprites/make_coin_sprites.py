@@ -1,11 +1,12 @@
 #!/usr/bin/env python3
 """Draws the flat coin pictures (Resources/Sprites/Coin/Coin_<id>.png) with ImageMagick.
 
-The colours and rim patterns come from Resources/Look/CoinPalette.json, which the game also reads
+The colours and tiers come from Resources/Look/CoinPalette.json, which the game also reads
 for the 3D coins, so the two always agree. Run after adding coin ids:
     python3 tools/sprites/make_coin_sprites.py [max_id]
 """
 import json
+import math
 import os
 import subprocess
 import sys
@@ -33,14 +34,14 @@ def luminance(c):
 
 
 def look(palette, coin_id):
+    """The coin's colour and its tier: how many times the palette came round before it."""
     colors = palette["colors"]
-    patterns = palette["rimPatterns"]
     i = coin_id - 1
-    return rgb(colors[i % len(colors)]), patterns[(i // len(colors)) % len(patterns)]
+    return rgb(colors[i % len(colors)]), i // len(colors)
 
 
 def draw(coin_id, palette, out):
-    base, pattern = look(palette, coin_id)
+    base, tier = look(palette, coin_id)
     rim = shade(base, 0.72)
     face = base
     ink = (34, 34, 48) if luminance(base) > 0.55 else (255, 255, 255)
@@ -51,29 +52,19 @@ def draw(coin_id, palette, out):
         "-fill", hexs(face), "-draw", f"circle {c},{c} {c},{16}",
         "-fill", hexs(shade(face, 1.12)), "-draw", f"ellipse {c},{c - 14} 34,16 180,360",
     ]
-    if pattern == "dots":
-        for k in range(12):
-            import math
-            a = k * math.pi / 6
-            x, y = c + 54 * math.cos(a), c + 54 * math.sin(a)
-            cmds += ["-fill", hexs(face), "-draw", f"circle {x:.1f},{y:.1f} {x + 3.5:.1f},{y:.1f}"]
-    elif pattern == "notches":
-        for k in range(16):
-            import math
-            a = k * math.pi / 8
-            x1, y1 = c + 50 * math.cos(a), c + 50 * math.sin(a)
-            x2, y2 = c + 60 * math.cos(a), c + 60 * math.sin(a)
-            cmds += ["-stroke", hexs(shade(rim, 1.35)), "-strokewidth", "3", "-draw", f"line {x1:.1f},{y1:.1f} {x2:.1f},{y2:.1f}", "-stroke", "none"]
-    elif pattern == "double":
-        cmds += ["-fill", "none", "-stroke", hexs(shade(face, 1.3)), "-strokewidth", "3", "-draw", f"circle {c},{c} {c},{10}", "-stroke", "none"]
-    elif pattern == "stripes":
-        cmds += ["-fill", "none", "-stroke", hexs(shade(rim, 1.4)), "-strokewidth", "4", "-draw", f"arc 6,6 {SIZE - 6},{SIZE - 6} 200,340", "-draw", f"arc 6,6 {SIZE - 6},{SIZE - 6} 20,160", "-stroke", "none"]
+    # One mark per tier across the top of the rim, as the 3D coin carries them (board/templates/CoinTemplate.cs).
+    for k in range(tier):
+        a = math.radians(-90 + (k - (tier - 1) / 2) * 22)
+        x1, y1 = c + 50 * math.cos(a), c + 50 * math.sin(a)
+        x2, y2 = c + 62 * math.cos(a), c + 62 * math.sin(a)
+        cmds += ["-stroke", hexs(ink), "-strokewidth", "6", "-draw", f"line {x1:.1f},{y1:.1f} {x2:.1f},{y2:.1f}", "-stroke", "none"]
     label = str(coin_id)
-    point = {1: 72, 2: 62, 3: 46}.get(len(label), 38)
+    # Two digits fill 0.40 of the picture's height and about 0.62 of its width (tests/Mintery.Tests/board).
+    point = {1: 80, 2: 72}.get(len(label), 52)
     cmds += ["-font", FONT, "-pointsize", str(point), "-gravity", "center",
-             "-fill", hexs(shade(face, 0.7)), "-annotate", "+0+4", label,
-             "-fill", hexs(ink), "-annotate", "+0+1", label]
-    subprocess.run(["convert", "-size", f"{SIZE}x{SIZE}", "xc:none", *cmds, "-strip",
+             "-fill", hexs(shade(face, 0.7)), "-annotate", "+0+5", label,
+             "-fill", hexs(ink), "-annotate", "+0+2", label]
+    subprocess.run(["/usr/bin/convert", "-size", f"{SIZE}x{SIZE}", "xc:none", *cmds, "-strip",
                     "-define", "png:compression-level=9", out], check=True)
 
 

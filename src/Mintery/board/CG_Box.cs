@@ -36,6 +36,14 @@ public sealed class CG_Box : Component
     public BoxData boxData = new();
     public readonly Stack<CG_Model> boxModel_Stack = new();
 
+    /// <summary>Outline shown while coins lifted from this box are held.</summary>
+    public Node m_Selected_Obj = null!;
+
+    /// <summary>The coin count on the tray's near edge ("7/10"), a UI label like the price badge.</summary>
+    public Node m_Count_Obj = null!;
+    public Text m_Count_Text = null!;
+    private int _shownCount = -1;
+
     /// <summary>The tray's renderer, brightened while the mouse is over the box.</summary>
     public MeshRenderer? m_Tray_Renderer;
 
@@ -46,13 +54,30 @@ public sealed class CG_Box : Component
     // The price badge is a UI label: it lives on the canvas's board layer and follows the box there.
     protected override void Awake()
     {
-        if (CG_GameTra.instance != null) m_Gold_Obj.SetParent(CG_GameTra.instance.m_Label_Tra, keepWorld: false);
+        if (CG_GameTra.instance == null) return;
+        m_Gold_Obj.SetParent(CG_GameTra.instance.m_Label_Tra, keepWorld: false);
+        m_Count_Obj.SetParent(CG_GameTra.instance.m_Label_Tra, keepWorld: false);
     }
 
     protected override void OnDestroy()
     {
         if (m_Gold_Obj.Parent != node) Scene.Destroy(m_Gold_Obj);
+        if (m_Count_Obj.Parent != node) Scene.Destroy(m_Count_Obj);
     }
+
+    /// <summary>Shows how many coins the box holds; called by every change of the stack, locked boxes show none.</summary>
+    private void RefreshCount()
+    {
+        m_Count_Obj.SetActive(boxState != BoxState.Locked);
+        var n = boxModel_Stack.Count;
+        if (n == _shownCount) return;
+        _shownCount = n;
+        m_Count_Text.text = CountTexts[Math.Min(n, CountTexts.Length - 1)];
+    }
+
+    private string[] CountTexts => _countTexts ??= Enumerable.Range(0, boxCapacity + 1)
+        .Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + boxCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    private string[]? _countTexts;
 
     private static CG_Game Game => CG_Game.instance!;
 
@@ -83,6 +108,7 @@ public sealed class CG_Box : Component
     public void OnInit_BoxState(BoxState _state)
     {
         boxState = _state;
+        RefreshCount();
         m_Lock_Obj.SetActive(_state == BoxState.Locked);
         m_Complete_Obj.SetActive(_state == BoxState.Complete);
         // The price badge belongs to the lock: it lives on the UI layer to stay readable, so it is put
@@ -143,6 +169,7 @@ public sealed class CG_Box : Component
                 if (id >= UserData.GetCoinLevel(level)) UserData.SetCoinLevel(id);
             }
         }
+        RefreshCount();
         SetBoxData();
         OnCheck_IsComplete();
     }
@@ -183,6 +210,7 @@ public sealed class CG_Box : Component
             slots[j] = boxModel_Stack.Count;
             boxModel_Stack.Push(putModels[j]);
         }
+        RefreshCount();
         for (var j = 0; j < putModels.Count; j++)
         {
             // A coin lifted again before its turn is no longer this animation's to place.
@@ -216,10 +244,24 @@ public sealed class CG_Box : Component
             // A coin whose add animation has not reached it yet still hangs under its old box: it is
             // given its slot here first, so it rises from this box like the others.
             if (m.node.Parent != m_Model_Tra) m.OnInit_ModelData(boxModel_Stack.Count, m_Model_Tra, BeginPosZ, AnimType.Move, Vector3.Zero);
+            m.liftTo = LiftRoom(m, boxModel_Stack.Count);
             m.OnInit_ModelState(ModelState.Seleted);
             lifted.Add(m);
         }
+        RefreshCount();
         return lifted;
+    }
+
+    /// <summary>
+    /// How high a coin in slot <paramref name="slot"/> can rise and still stay in the box's screen area: on screen,
+    /// rising matches moving towards the far end, which a full stack already fills up to slot 0. Never lower than the
+    /// plain lift, never higher than the coin allows.
+    /// </summary>
+    private float LiftRoom(CG_Model coin, int slot)
+    {
+        var f = Runtime.MainCamera?.forward ?? Vector3.UnitZ;
+        var tanPitch = f.Z > 1e-3f ? -f.Y / f.Z : 0f;
+        return Math.Clamp(slot * coin.modelSize.Z * tanPitch, StaticData.modelMoveHeight, MathF.Max(StaticData.modelMoveHeight, coin.modelLift_Height));
     }
 
     public void OnShake_Model()
@@ -257,6 +299,7 @@ public sealed class CG_Box : Component
         foreach (var child in m_Model_Tra.Children.ToArray()) Scene.Destroy(child);
         boxModel_Stack.Clear();
         OnInit_BoxState(BoxState.Normal);
+        RefreshCount();
         SetBoxData();
     }
 
@@ -276,6 +319,7 @@ public sealed class CG_Box : Component
         }
         if (cut >= 0)
             while (boxModel_Stack.Count > cut) Scene.Destroy(boxModel_Stack.Pop().node);
+        RefreshCount();
         SetBoxData();
     }
 
@@ -306,6 +350,7 @@ public sealed class CG_Box : Component
         OnInit_BoxState(BoxState.Normal);
         var coins = boxModel_Stack.ToArray();
         boxModel_Stack.Clear();
+        RefreshCount();
         var bottom = coins[^1];
         var p = bottom.node.position;
         var q = bottom.node.localPosition;
@@ -357,6 +402,26 @@ public sealed class CG_Box : Component
         var screen = cam.WorldToScreenPoint(startWorld);
         fly.GetComponent<AddStar_Anim>()!.OnAnimInit(new Vector3(screen.X, screen.Y, 0), top.m_Gold_Obj.position, main.node, 1,
             UI_Top.OnInit_Gold, AdvertOdd.AD_CreateGold);
+    }
+
+    /// <summary>World height of the tray's top rim, the plane the boxes' screen areas lie on.</summary>
+    public float TrayTopY => node.position.Y + boxSize.Y * 0.5f;
+
+    /// <summary>The four world corners of the box's grid cell on the tray-top plane, near-left first, anticlockwise seen from above.</summary>
+    public Vector3[] CellCorners()
+    {
+        var c = node.position;
+        var hx = (boxSize.X + boxSpacing) * 0.5f;
+        var hz = (boxSize.Z + boxSpacing) * 0.5f;
+        var y = TrayTopY;
+        return [new(c.X - hx, y, c.Z - hz), new(c.X + hx, y, c.Z - hz), new(c.X + hx, y, c.Z + hz), new(c.X - hx, y, c.Z + hz)];
+    }
+
+    /// <summary>Whether a point on the tray-top plane lies in this box's grid cell.</summary>
+    public bool CellContains(Vector3 p)
+    {
+        var c = node.position;
+        return MathF.Abs(p.X - c.X) <= (boxSize.X + boxSpacing) * 0.5f && MathF.Abs(p.Z - c.Z) <= (boxSize.Z + boxSpacing) * 0.5f;
     }
 
     /// <summary>Brightens the tray while the mouse is over the box.</summary>

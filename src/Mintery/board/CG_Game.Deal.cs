@@ -51,6 +51,7 @@ public sealed partial class CG_Game
         source.OnInit_BoxState(BoxState.Normal);
         source.OnAdd_Model(selectedObj_List, AnimType.Move);
         source.SetBoxData();
+        source.m_Selected_Obj.SetActive(false);
         selectedObj_List.Clear();
         mouseState = MouseState.Free;
     }

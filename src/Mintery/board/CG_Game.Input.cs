@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mintery.Config;
 using Mintery.Feedback;
 using Mintery.Platform;
@@ -64,6 +65,7 @@ public sealed partial class CG_Game
                 if (selectedObj_List.Count > 0)
                 {
                     mouseState = MouseState.Seleted;
+                    box.m_Selected_Obj.SetActive(true);
                     MusicManager.instance?.OnPlay_Game_GetModel(1f);
                 }
                 break;
@@ -87,18 +89,33 @@ public sealed partial class CG_Game
         source.OnAdd_Model(rest, AnimType.Move);
         source.SetBoxData();
         UndoStep.instance?.OnDrop(source, target, moved);
+        source.m_Selected_Obj.SetActive(false);
         selectedObj_List.Clear();
         mouseState = MouseState.Free;
         MusicManager.instance?.OnPlay_Game_PutDown(1f);
     }
 
-    private CG_Box? BoxUnderPointer()
+    private CG_Box? BoxUnderPointer() => GetBoxAtScreenPoint(Runtime.Input.pointerPosition);
+
+    /// <summary>
+    /// The box whose screen area holds a screen point, or none. A box's screen area is its grid cell (the tray and
+    /// half the gap around it) on the plane of the tray tops, as the camera shows it: the cells tile the board, so a
+    /// point picks exactly one box whatever the coins drawn over it, and a click aimed at a stack never reaches the
+    /// box behind it. Taps, the hover highlight and anything else that asks which box is under a point use this.
+    /// </summary>
+    public CG_Box? GetBoxAtScreenPoint(Vector2 screen)
     {
         var cam = Runtime.MainCamera;
-        if (cam == null) return null;
-        ray = cam.ScreenPointToRay(Runtime.Input.pointerPosition);
-        if (!Runtime.Physics.Raycast(ray, StaticData.Box, out hit)) return null;
-        return hit.node.GetComponent<CG_Box>();
+        if (cam == null || boxList.Count == 0) return null;
+        ray = cam.ScreenPointToRay(screen);
+        var planeY = boxList[0].TrayTopY;
+        if (MathF.Abs(ray.direction.Y) < 1e-6f) return null;
+        var t = (planeY - ray.origin.Y) / ray.direction.Y;
+        if (t <= 0) return null;
+        var p = ray.origin + ray.direction * t;
+        foreach (var box in boxList)
+            if (box.CellContains(p)) return box;
+        return null;
     }
 
     private void UpdateHover()

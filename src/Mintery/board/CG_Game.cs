@@ -52,6 +52,9 @@ public sealed partial class CG_Game : Component
         }
         cam.fieldOfView = (float)curLevelData.cameraSize;
         cam.node.position = pos;
+        // The narrow level views stand far back; a near plane close to the eye would leave the depth buffer too coarse
+        // for a thin coin's picture and face, which then fight over the same pixels.
+        cam.nearClip = MathF.Max(0.1f, pos.Length() * 0.25f);
     }
 
     public void OnInit_Box()

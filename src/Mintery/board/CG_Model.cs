@@ -24,6 +24,12 @@ public sealed class CG_Model : Component
     public float modelDestroy_Time = 0.3f;
     public float modelMove_Time = 0.3f;
     public float modelAngle_Normal = 15f;
+    /// <summary>The most a lifted coin rises above its slot; its box lifts it as high as its screen area has room for.</summary>
+    public float modelLift_Height = StaticData.modelMoveHeight;
+    /// <summary>How high the next lift takes this coin, set by its box as it lifts it.</summary>
+    public float liftTo = StaticData.modelMoveHeight;
+    /// <summary>How far the refusal shake squeezes and stretches the coin, as a multiple of the plain shake.</summary>
+    public float modelShake_Strength = 1f;
 
     private Routine? _flip;
     // The slot the coin was last sent to, local to its box's coin node: a lift rises from there even when
@@ -97,7 +103,7 @@ public sealed class CG_Model : Component
                 m_CoinRotate_Tra.localRotation = Quaternion.Identity;
                 break;
             case ModelState.Seleted:
-                Move(new Vector3(_slot.X, StaticData.modelMoveHeight, _slot.Z), modelMove_Time, Ease.OutBack);
+                Move(new Vector3(_slot.X, liftTo, _slot.Z), modelMove_Time, Ease.OutBack);
                 break;
             case ModelState.Destroy:
                 Scene.Destroy(node, modelDestroy_Time);
@@ -112,11 +118,11 @@ public sealed class CG_Model : Component
 
     private IEnumerator IOnShake()
     {
-        Scale(startScale * 0.8f, 0.08f);
+        Scale(startScale * (1 - 0.2f * modelShake_Strength), 0.08f);
         yield return new WaitForSeconds(0.03f);
-        Scale(startScale * 1.15f, 0.08f);
+        Scale(startScale * (1 + 0.15f * modelShake_Strength), 0.08f);
         yield return new WaitForSeconds(0.03f);
-        Scale(startScale * 0.75f, 0.08f);
+        Scale(startScale * (1 - 0.25f * modelShake_Strength), 0.08f);
         yield return new WaitForSeconds(0.05f);
         Scale(startScale, 0.1f);
         yield return new WaitForSeconds(0.06f);

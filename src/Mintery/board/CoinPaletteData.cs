@@ -1,8 +1,7 @@
 namespace Mintery.Board;
 
-/// <summary>The coin palette file: colours as RGB hex texts and the rim patterns of the pictures.</summary>
+/// <summary>The coin palette file: colours as RGB hex texts, one per coin id in turn; later ids repeat them one tier up.</summary>
 public sealed class CoinPaletteData
 {
     public List<string> colors = new();
-    public List<string> rimPatterns = new();
 }

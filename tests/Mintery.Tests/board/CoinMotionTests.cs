@@ -127,12 +127,13 @@ public class CoinMotionTests
             g.Frames(1);
             scales.Add(coin.node.localScale.X / coin.startScale.X);
         }
-        // Dip, swell, deeper dip, settle.
-        var swell = scales.FindIndex(x => x > 1.05f);
+        // Dip, swell, deeper dip, settle: the steps' sizes scale with the coin's shake strength.
+        var s = coin.modelShake_Strength;
+        var swell = scales.FindIndex(x => x > 1 + 0.05f * s);
         Assert.True(scales[0] < 0.97f);
         Assert.True(swell > 0);
-        Assert.InRange(scales.Max(), 1.05f, 1.16f);
-        Assert.InRange(scales.Skip(swell).Min(), 0.74f, 0.85f);
+        Assert.InRange(scales.Max(), 1 + 0.05f * s, 1 + 0.16f * s);
+        Assert.InRange(scales.Skip(swell).Min(), 1 - 0.26f * s, 1 - 0.15f * s);
         Assert.Equal(coin.startScale, coin.node.localScale);
         Assert.Equal(at, coin.node.localPosition);
     }

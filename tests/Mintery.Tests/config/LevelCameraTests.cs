@@ -9,12 +9,11 @@ namespace Mintery.Tests.Config;
 public sealed class LevelCameraTests
 {
     // The box template's own measures, as the level generator takes them (tools/levels/LevelReport --geometry). A box
-    // stands half a pitch above the board's node; a coin on its edge (lifted when selected) reaches about 0.55
-    // above the box top.
+    // stands half a pitch above the board's node; a resting coin's top reaches 0.725 above the box centre.
     private static readonly CG_Box Box = new();
     private static readonly float PitchX = Box.boxSize.X + Box.boxSpacing, PitchZ = Box.boxSize.Z + Box.boxSpacing;
     private static readonly float HalfWidth = Box.boxSize.X / 2, HalfDepth = Box.boxSize.Z / 2;
-    private static readonly float TopY = (Box.boxSize.Y + Box.boxSpacing) / 2 + Box.boxSize.Y / 2 + 0.55f;
+    private static readonly float TopY = (Box.boxSize.Y + Box.boxSpacing) / 2 + 0.725f;
 
     public static TheoryData<int> LevelNumbers()
     {
@@ -43,7 +42,8 @@ public sealed class LevelCameraTests
         var (columns, rows) = GameTools.ParseGrid(level.boxArray);
         var screen = t.Runtime.Screen;
 
-        Assert.InRange(level.cameraSize, 35, 60);
+        // Narrow views: the far rows are seen from nearly the pitch of the near ones.
+        Assert.InRange(level.cameraSize, 12, 40);
         foreach (var corner in Corners(columns, rows))
         {
             var p = camera.WorldToScreenPoint(corner);

@@ -16,6 +16,10 @@ internal static class BoxTemplate
     public const string Path = "Prefabs/Board/Box";
     private static readonly Color TrayColor = Color.FromHex(0xF6EEDF);
     private static readonly Color FloorColor = Color.FromHex(0xC9B79C);
+    // The leaning coins rest on the floor; the stack sits a little towards the near wall so that its leaning
+    // far end, which rises highest on screen, stays inside the box's own screen area.
+    public const float CanUnlockLift = 0.015f;
+    public static readonly Vector3 ModelsPosition = new(0, 0.325f, -0.2f);
 
     public static Template Create(Resources resources) => new(Path, () =>
     {
@@ -27,7 +31,7 @@ internal static class BoxTemplate
 
         var tray = Shapes.Mesh(root, "Tray", TrayMesh.For(TrayColor, FloorColor), Vector3.Zero, box.boxSize);
         box.m_Tray_Renderer = tray;
-        box.m_Model_Tra = Shapes.Child(root, "Models", new Vector3(0, 0.34f, 0));
+        box.m_Model_Tra = Shapes.Child(root, "Models", ModelsPosition);
 
         // A full box lights its rim: four glowing bars along the tops of the walls, breathing gently.
         var complete = Shapes.Child(root, "Complete");
@@ -41,10 +45,22 @@ internal static class BoxTemplate
         complete.AddComponent<Mintery.Feedback.Pulse>();
         box.m_Complete_Obj = complete;
 
+        // The box the held coins came from wears a bright outline until they are put down: it is where they go back.
+        var selected = Shapes.Child(root, "Selected");
+        var outline = Color.FromHex(0x0072B2);
+        Shapes.Mesh(selected, "EdgeL", Primitive.Cube, outline, new Vector3(-w / 2, top, 0), new Vector3(0.08f, 0.05f, d + 0.08f), emission: 0.6f);
+        Shapes.Mesh(selected, "EdgeR", Primitive.Cube, outline, new Vector3(w / 2, top, 0), new Vector3(0.08f, 0.05f, d + 0.08f), emission: 0.6f);
+        Shapes.Mesh(selected, "EdgeN", Primitive.Cube, outline, new Vector3(0, top, -d / 2), new Vector3(w + 0.08f, 0.05f, 0.08f), emission: 0.6f);
+        Shapes.Mesh(selected, "EdgeF", Primitive.Cube, outline, new Vector3(0, top, d / 2), new Vector3(w + 0.08f, 0.05f, 0.08f), emission: 0.6f);
+        selected.SetActive(false);
+        box.m_Selected_Obj = selected;
+
         var lockObj = Shapes.Child(root, "Lock");
         Shapes.Mesh(lockObj, "Lid", Primitive.Cube, Color.FromHex(0xAEB4BE), new Vector3(0, 0.12f, 0), new Vector3(box.boxSize.X, 0.05f, box.boxSize.Z));
+        // Just above the cannot-unlock background, which stays until its grow-in ends: at one height the two would
+        // fight for the same pixels and flicker.
         box.m_canUnlock_Bg1_Img_Obj = Shapes.Mesh(lockObj, "CanUnlock", Primitive.Cube, Color.FromHex(0xFFE6A0),
-            new Vector3(0, 0.15f, 0), new Vector3(box.boxSize.X - 0.1f, 0.02f, box.boxSize.Z - 0.1f), emission: 0.25f).node;
+            new Vector3(0, 0.15f + CanUnlockLift, 0), new Vector3(box.boxSize.X - 0.1f, 0.02f, box.boxSize.Z - 0.1f), emission: 0.25f).node;
         box.m_canUnlock_Bg1_Img_Obj.SetActive(false);
         box.m_cannotUnlock_Bg2_Img_Obj = Shapes.Mesh(lockObj, "CannotUnlock", Primitive.Cube, Color.FromHex(0x959CA8),
             new Vector3(0, 0.15f, 0), new Vector3(box.boxSize.X - 0.1f, 0.02f, box.boxSize.Z - 0.1f)).node;
@@ -53,6 +69,7 @@ internal static class BoxTemplate
 
         (box.m_Gold_Obj, box.m_GoldNum_Text) = BuildBadge(root, resources);
         box.m_Gold_Obj.SetActive(false);
+        (box.m_Count_Obj, box.m_Count_Text) = BuildCount(root, box);
         return root;
     });
 
@@ -68,6 +85,34 @@ internal static class BoxTemplate
         Shapes.Mesh(padlock, "ShackleL", Primitive.Cube, shackle, new Vector3(-0.12f, 0.22f, 0), new Vector3(0.06f, 0.2f, 0.06f));
         Shapes.Mesh(padlock, "ShackleR", Primitive.Cube, shackle, new Vector3(0.12f, 0.22f, 0), new Vector3(0.06f, 0.2f, 0.06f));
         Shapes.Mesh(padlock, "ShackleTop", Primitive.Cube, shackle, new Vector3(0, 0.31f, 0), new Vector3(0.3f, 0.06f, 0.06f));
+    }
+
+    /// <summary>The coin count, a small pill on the tray's near edge, clear of the numerals of this box and the one in front.</summary>
+    private static (Node pill, Text count) BuildCount(Node root, CG_Box box)
+    {
+        var pill = Shapes.Child(root, "Count");
+        pill.AddComponent<RectTransform>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(112, 48));
+        var follow = pill.AddComponent<WorldFollower>();
+        follow.target = root;
+        follow.worldOffset = new Vector3(0, box.boxSize.Y * 0.5f, -box.boxSize.Z * 0.5f);
+        follow.screenOffset = new Vector2(0, -6);
+        var bg = new Node("Bg");
+        bg.SetParent(pill, false);
+        bg.AddComponent<RectTransform>().Stretch();
+        var img = bg.AddComponent<Image>();
+        img.color = Color.FromHex(0x3B3F4A, 0.85f);
+        img.cornerRadius = 24;
+        img.raycastTarget = false;
+        var label = new Node("Num");
+        label.SetParent(pill, false);
+        label.AddComponent<RectTransform>().Stretch(left: 6, right: 6);
+        var text = label.AddComponent<Text>();
+        text.fontSize = 30;
+        text.bold = true;
+        text.color = Color.White;
+        text.alignment = TextAlign.Center;
+        text.text = "0/" + box.boxCapacity;
+        return (pill, text);
     }
 
     /// <summary>The price badge: a rounded pill with a gold coin and the price, kept over the padlock.</summary>

@@ -63,10 +63,12 @@ public static class UI_MainTemplate
         main.m_Merge_Mesh_Img_Obj = Overlay(merge);
         main.m_Merge_Btn_Obj = merge;
 
-        var shuffle = Ui.Button(root, "m_Shuffle_Btn_Obj", new Vector2(0.5f, 0), new Vector2(0, 470), new Vector2(460, 130), ShuffleColor, 64);
+        // Shuffle shows only on a stuck board, which has nothing to merge: it takes the Merge button's place, below the
+        // board, so it never covers a coin.
+        var shuffle = Ui.Button(root, "m_Shuffle_Btn_Obj", new Vector2(0.5f, 0), new Vector2(240, 250), new Vector2(440, 190), ShuffleColor, 56);
         var play = Ui.Placed(shuffle, "Ad", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(56, 56));
         Ui.Picture(play, res.LoadSprite(UiSprites.Play)).color = Color.White;
-        Ui.Label(shuffle, "txt_shuffle", 52, Color.White, new Vector2(0.5f), new Vector2(38, 0), new Vector2(320, 80)).bold = true;
+        Ui.Label(shuffle, "txt_shuffle", 52, Color.White, new Vector2(0.5f), new Vector2(40, 0), new Vector2(300, 120)).bold = true;
         shuffle.SetActive(false);
         main.m_Shuffle_Btn_Obj = shuffle;
 
