@@ -49,11 +49,7 @@ public sealed partial class CG_Game
     {
         var source = lastBox_Tra!;
         source.OnInit_BoxState(BoxState.Normal);
-        source.OnAdd_Model(selectedObj_List, AnimType.Move);
-        source.SetBoxData();
-        source.m_Selected_Obj.SetActive(false);
-        selectedObj_List.Clear();
-        mouseState = MouseState.Free;
+        PutBack(source, selectedObj_List);
     }
 
     public CoinProbabilityData? Get_CoinWeight(List<CoinProbabilityData>? _config, int _coinLevel)

@@ -27,8 +27,8 @@ public sealed partial class CG_Game
 
     protected override void Update() => OnUpdate_GetModel();
 
-    /// <summary>The topmost UI element under the pointer. The desktop has no touches, so the mouse position
-    /// is tested (not a screen corner), and a press on a button never falls through to the board.</summary>
+    /// <summary>The topmost UI element under the pointer. The desktop has no touches, so the mouse position is
+    /// what is tested, and a press on a button never falls through to the board.</summary>
     public Graphic? GetClickUIObject() => Runtime.Canvas?.RaycastTopmost(Runtime.Input.pointerPosition);
 
     public void OnUpdate_GetModel()
@@ -86,13 +86,19 @@ public sealed partial class CG_Game
             return;
         }
         var moved = held - rest.Count;
-        source.OnAdd_Model(rest, AnimType.Move);
-        source.SetBoxData();
+        PutBack(source, rest);
         UndoStep.instance?.OnDrop(source, target, moved);
+        MusicManager.instance?.OnPlay_Game_PutDown(1f);
+    }
+
+    /// <summary>Coins of the held run go back into the box they came from, which saves at once; nothing is held after.</summary>
+    private void PutBack(CG_Box source, List<CG_Model> coins)
+    {
+        source.OnAdd_Model(coins, AnimType.Move);
+        source.SetBoxData();
         source.m_Selected_Obj.SetActive(false);
         selectedObj_List.Clear();
         mouseState = MouseState.Free;
-        MusicManager.instance?.OnPlay_Game_PutDown(1f);
     }
 
     private CG_Box? BoxUnderPointer() => GetBoxAtScreenPoint(Runtime.Input.pointerPosition);
