@@ -51,7 +51,7 @@ game 40 700 l40-700
 game 40 100 b40-100 --bot
 game 40 700 b40-700 --bot
 echo "level 1: at rest, in play, start-up …" >&2
-game 1 960 rest
+game 1 1800 rest
 game 1 1500 play --bot
 for i in 1 2 3 4 5; do
   /usr/bin/time -f "%e %M" -o "$out/bare-$i.time" "$anchor" none 1 0 >/dev/null 2>&1
@@ -81,7 +81,8 @@ game_cpu = (cpu_s("l40-700") - cpu_s("l40-100")) / 600 * 1000
 bot_cpu = (cpu_s("b40-700") - cpu_s("b40-100")) / 600 * 1000
 b40 = [w for w, _ in frames("b40-700")[120:]]
 rest = frames("rest")
-# At rest: the last 10 s of a level-1 run nobody touches.
+# At rest: the last 10 s of a 30 s level-1 run nobody touches (the quiet spell starts 3 s after the last
+# motion; code run only in quiet frames is still being recompiled by the runtime for the first seconds).
 tail = rest[-600:]
 rest_core = sum(c for _, c in tail) / sum(w for w, _ in tail)
 play = [w for w, _ in frames("play")[60:]]
