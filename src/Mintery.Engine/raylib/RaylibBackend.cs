@@ -35,6 +35,8 @@ public sealed class RaylibBackend : IBackend
     private bool _input;
     private Vector2 _lastPointer;
     private bool _keepsBackBuffer;
+    private (int w, int h) _drawnSize;
+    private bool _drewScene;
     /// <summary>The mouse has moved or pressed since launch, so its position is real.</summary>
     private bool _mouseKnown;
     private bool _cursorShown = true;
@@ -88,7 +90,7 @@ public sealed class RaylibBackend : IBackend
         _text = new TextRenderer(_fontsDirectory, runtime.Log);
         _scene = new SceneRenderer(_textures);
         _keepsBackBuffer = SoftwareGl.InUse();
-        runtime.Log.Debug(_keepsBackBuffer ? "Software GL: quiet frames draw only what changed." : "Quiet frames draw the whole window.");
+        runtime.Log.Debug(_keepsBackBuffer ? "Software GL: frames draw only what changed." : "Every drawn frame draws the whole window.");
         _ui = new UiRenderer(_textures, _text);
 
         // Opening the sound card takes a good part of start-up; it runs beside the game's own setting up, and
@@ -232,10 +234,15 @@ public sealed class RaylibBackend : IBackend
         if (hasScene && _gate.SceneChanged) _scene!.RenderOffscreen(_gate.DrawnScene, w, h);
         RL.BeginDrawing();
         var background = RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5));
-        // In a quiet spell only the breathing part of the canvas is drawn again, where the last frame
-        // is known to stay in the back buffer; elsewhere (and whenever anything else moves) all of it is.
-        if (_keepsBackBuffer && _gate.Quiet && !_gate.SceneChanged && !forced && shake == Vector2.Zero
-            && CanvasDamage.Between(_gate.Ui, _gate.DrawnUi, w, h) is { } part)
+        // Where the last frame is known to stay in the back buffer, only what changed is drawn again: the
+        // breathing goal at rest, the board and what lies over it in play. The gate's other lists now hold
+        // the frame before.
+        var sameWindow = (w, h) == _drawnSize && hasScene == _drewScene;
+        _drawnSize = (w, h);
+        _drewScene = hasScene;
+        if (_keepsBackBuffer && sameWindow && !forced && shake == Vector2.Zero
+            && FrameDamage.Between(_gate.Ui, _gate.DrawnUi, hasScene && _gate.SceneChanged ? _gate.Scene : null,
+                _gate.DrawnScene, w, h) is { } part)
         {
             if (part.W > 0 && part.H > 0)
             {
