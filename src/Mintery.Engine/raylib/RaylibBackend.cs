@@ -224,7 +224,7 @@ public sealed class RaylibBackend : IBackend
         _ui!.Build(runtime, _gate.Ui);
         var shake = runtime.ViewOffset;
         var (w, h) = (RL.GetRenderWidth(), RL.GetRenderHeight());
-        var forced = _screenshotPath != null || shake != _drawnShake;
+        var forced = _text!.TakeFinishedAtlases() | _screenshotPath != null || shake != _drawnShake;
         if (!_gate.ShouldDraw(hasScene, w, h, _lastFrameSeconds, forced, _input))
         {
             _pacer.Wait();

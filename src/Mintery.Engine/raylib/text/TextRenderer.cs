@@ -108,22 +108,12 @@ public sealed class TextRenderer : IDisposable
     {
         var perFace = _atlases[face.Index] ??= new Atlas?[SizeBuckets.Length];
         if (perFace[bucket] is { } loaded) return loaded;
-        if (_building.TryGetValue((face.Index, bucket), out var pending))
-        {
-            if (pending.IsCompleted)
-            {
-                _building.Remove((face.Index, bucket));
-                var built = Finish(face, bucket, pending.GetAwaiter().GetResult());
-                perFace[bucket] = built;
-                return built;
-            }
-        }
-        else if (Substitute(perFace, bucket) != null)
+        if (!_building.ContainsKey((face.Index, bucket)) && !_failed.Contains((face.Index, bucket)) && Substitute(perFace, bucket) != null)
         {
             // A label growing through sizes (a panel scaling in) would stall a frame for each new atlas:
             // the next one is rasterised on a worker while a neighbouring size stands in.
             var size = AtlasSize(face, bucket);
-            _building[(face.Index, bucket)] = Task.Run(() => AtlasPixels.Rasterise(face.Path, size, face.AtlasCodepoints()));
+            _building[(face.Index, bucket)] = (face, Task.Run(() => AtlasPixels.Rasterise(face.Path, size, face.AtlasCodepoints())));
         }
         if (Substitute(perFace, bucket) is { } near) return near;
         // The face's first atlas: there is nothing to draw with meanwhile.
@@ -132,7 +122,38 @@ public sealed class TextRenderer : IDisposable
         return first;
     }
 
-    private readonly Dictionary<(int face, int bucket), Task<AtlasPixels>> _building = new();
+    private readonly Dictionary<(int face, int bucket), (FontFace Face, Task<AtlasPixels> Pixels)> _building = new();
+
+    private readonly List<(int face, int bucket)> _finished = new();
+    private readonly HashSet<(int face, int bucket)> _failed = new();
+
+    /// <summary>
+    /// Puts the sizes the worker has rasterised on the GPU (the window's thread, outside drawing). True when
+    /// any was: labels drawn meanwhile with a stand-in size should be drawn again.
+    /// </summary>
+    public bool TakeFinishedAtlases()
+    {
+        foreach (var (key, pending) in _building)
+            if (pending.Pixels.IsCompleted) _finished.Add(key);
+        if (_finished.Count == 0) return false;
+        foreach (var (face, bucket) in _finished)
+        {
+            var (fontFace, pixels) = _building[(face, bucket)];
+            _building.Remove((face, bucket));
+            try
+            {
+                _atlases[face]![bucket] = Finish(fontFace, bucket, pixels.GetAwaiter().GetResult());
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException)
+            {
+                // The loaded size keeps standing in; asking again would fail the same way.
+                _failed.Add((face, bucket));
+                _log.Warn($"text atlas {Path.GetFileName(fontFace.Path)} {SizeBuckets[bucket]} px could not be made: {e.Message}");
+            }
+        }
+        _finished.Clear();
+        return true;
+    }
 
     private static int AtlasSize(FontFace face, int bucket) => (int)MathF.Round(SizeBuckets[bucket] * face.RaylibSizePerEm);
 
@@ -168,9 +189,9 @@ public sealed class TextRenderer : IDisposable
         {
             try
             {
-                pending.GetAwaiter().GetResult().Discard();
+                pending.Pixels.GetAwaiter().GetResult().Discard();
             }
-            catch (InvalidDataException)
+            catch (Exception e) when (e is InvalidDataException or IOException)
             {
                 // Nothing was made, so nothing is freed.
             }
