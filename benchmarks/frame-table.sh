@@ -8,6 +8,7 @@ shared=$(cd "$(dirname "$0")/../.." && pwd)/shared; out=/tmp/frame-table
 while [ $# -gt 0 ]; do case "$1" in
   --shared) shared=$2; shift 2;; --out) out=$2; shift 2;; *) echo "frame-table: unknown option $1" >&2; exit 2;; esac; done
 dll=$(pwd)/src/Mintery/bin/Release/net10.0/Mintery.dll
+release=$(pwd)/artifacts/linux-x64/Mintery
 [ -f "$dll" ] || { echo "frame-table: build first: dotnet build Mintery.slnx -c Release" >&2; exit 1; }
 for t in Xvfb sqlite3 /usr/bin/time python3; do command -v $t >/dev/null || { echo "frame-table: needs $t" >&2; exit 1; }; done
 rm -rf "$out"; mkdir -p "$out"
@@ -51,12 +52,17 @@ game 40 700 l40-700
 game 40 100 b40-100 --bot
 game 40 700 b40-700 --bot
 echo "level 1: at rest, in play, start-up …" >&2
-game 1 960 rest
+game 1 1800 rest
 game 1 1500 play --bot
 for i in 1 2 3 4 5; do
   /usr/bin/time -f "%e %M" -o "$out/bare-$i.time" "$anchor" none 1 0 >/dev/null 2>&1
   save 1 "$out/start-$i.data" true
   /usr/bin/time -f "%e %M" -o "$out/start-$i.time" dotnet "$dll" --data-dir "$out/start-$i.data" --frames 1 >/dev/null 2>&1
+  # The release build (tools/release/build.sh linux-x64: ReadyToRun, self-contained), when there is one.
+  if [ -x "$release" ]; then
+    save 1 "$out/rstart-$i.data" true
+    /usr/bin/time -f "%e %M" -o "$out/rstart-$i.time" "$release" --data-dir "$out/rstart-$i.data" --frames 1 >/dev/null 2>&1
+  fi
 done
 anchor_cyl2=$(anchor_run cyl 600 60)
 
@@ -81,7 +87,8 @@ game_cpu = (cpu_s("l40-700") - cpu_s("l40-100")) / 600 * 1000
 bot_cpu = (cpu_s("b40-700") - cpu_s("b40-100")) / 600 * 1000
 b40 = [w for w, _ in frames("b40-700")[120:]]
 rest = frames("rest")
-# At rest: the last 10 s of a level-1 run nobody touches.
+# At rest: the last 10 s of a 30 s level-1 run nobody touches (the quiet spell starts 3 s after the last
+# motion; code run only in quiet frames is still being recompiled by the runtime for the first seconds).
 tail = rest[-600:]
 rest_core = sum(c for _, c in tail) / sum(w for w, _ in tail)
 play = [w for w, _ in frames("play")[60:]]
@@ -100,6 +107,12 @@ print(f"| level 40 built-in player: median / p99 frame (wall) | {statistics.medi
 print(f"| level 1 CPU at rest (10 s, no input) | {rest_core * 100:.1f} % of a core | — | — | ≤ 5 % |")
 print(f"| start-up to first frame (median of 5) | {gs:.2f} s | {bs:.2f} s (bare window) | {r(gs, bs)} | ≤ 2.0× |")
 print(f"| peak RSS at start-up | {gm:.0f} MiB | {bm:.0f} MiB | {r(gm, bm)} | ≤ 1.5× |")
+import os
+if os.path.exists(f"{out}/rstart-1.time"):
+    rel = [open(f"{out}/rstart-{i}.time").read().split()[-2:] for i in range(1, 6)]
+    rs, rm = statistics.median(float(s[0]) for s in rel), statistics.median(float(s[1]) for s in rel) / 1024
+    print(f"| start-up to first frame, release build (ReadyToRun) | {rs:.2f} s | {bs:.2f} s (bare window) | {r(rs, bs)} | ≤ 2.0× |")
+    print(f"| peak RSS at start-up, release build | {rm:.0f} MiB | {bm:.0f} MiB | {r(rm, bm)} | ≤ 1.5× |")
 print()
 edges = [0, 17, 20, 25, 33, 50, 1e9]
 names = ["< 17 ms", "17–20", "20–25", "25–33", "33–50", "> 50 ms"]

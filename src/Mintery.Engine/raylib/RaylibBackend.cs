@@ -34,6 +34,12 @@ public sealed class RaylibBackend : IBackend
     private IAudioDevice? _audio;
     private bool _minimized;
     private bool _wasHeld;
+    /// <summary>The player moved, pressed or typed this frame: the window leaves its quiet spell at once.</summary>
+    private bool _input;
+    private Vector2 _lastPointer;
+    private bool _keepsBackBuffer;
+    private (int w, int h) _drawnSize;
+    private bool _drewScene;
     /// <summary>The mouse has moved or pressed since launch, so its position is real.</summary>
     private bool _mouseKnown;
     private bool _cursorShown = true;
@@ -55,7 +61,15 @@ public sealed class RaylibBackend : IBackend
     private WindowPlacement _windowed;
 
     /// <summary>The window's place to remember: its last windowed size and position, and whether it is fullscreen.</summary>
-    public WindowPlacement Placement => _windowed with { Fullscreen = RL.IsWindowReady() && RL.IsWindowFullscreen() };
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var fullscreen = RL.IsWindowReady() && RL.IsWindowFullscreen();
+            if (RL.IsWindowReady() && !fullscreen && !RL.IsWindowMinimized()) _windowed = RaylibWindow.Bounds();
+            return _windowed with { Fullscreen = fullscreen };
+        }
+    }
 
     public void Open(GameRuntime runtime)
     {
@@ -78,6 +92,8 @@ public sealed class RaylibBackend : IBackend
         _textures = new TextureCache(runtime.Log);
         _text = new TextRenderer(_fontsDirectory, runtime.Log);
         _scene = new SceneRenderer(_textures);
+        _keepsBackBuffer = SoftwareGl.InUse();
+        runtime.Log.Debug(_keepsBackBuffer ? "Software GL: frames draw only what changed." : "Every drawn frame draws the whole window.");
         _ui = new UiRenderer(_textures, _text);
 
         // Opening the sound card takes a good part of start-up; it runs beside the game's own setting up, and
@@ -137,7 +153,9 @@ public sealed class RaylibBackend : IBackend
             runtime.NotifyPause(minimized);
         }
         runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
-        if (!minimized && !RL.IsWindowFullscreen()) _windowed = RaylibWindow.Bounds();
+        // Asking where the window is waits on the display server, so the windowed place is read twice a
+        // second (and once more when the window leaves for fullscreen or is asked for its place).
+        if (!minimized && !RL.IsWindowFullscreen() && runtime.Time.frameCount % 30 == 0) _windowed = RaylibWindow.Bounds();
         if (runtime.CursorVisible != _cursorShown)
         {
             _cursorShown = runtime.CursorVisible;
@@ -169,10 +187,14 @@ public sealed class RaylibBackend : IBackend
         _wasHeld = held;
         runtime.Input.SetPointer(pointer, held, down, up, inside);
         runtime.Input.BeginKeys();
+        _input = held || down || up || pointer != _lastPointer;
+        _lastPointer = pointer;
         foreach (var (rk, k) in KeyMap)
         {
-            if (RL.IsKeyPressed(rk)) runtime.Input.KeyWentDown(k);
             if (RL.IsKeyDown(rk)) runtime.Input.KeyHeld(k);
+            if (!RL.IsKeyPressed(rk)) continue;
+            runtime.Input.KeyWentDown(k);
+            _input = true;
         }
         _lastFrameSeconds = _pacer.NextFrameSeconds();
         return _lastFrameSeconds;
@@ -182,6 +204,7 @@ public sealed class RaylibBackend : IBackend
     {
         if (!RL.IsWindowFullscreen())
         {
+            if (!RL.IsWindowMinimized()) _windowed = RaylibWindow.Bounds();
             var monitor = RL.GetCurrentMonitor();
             RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
             RL.ToggleFullscreen();
@@ -205,8 +228,8 @@ public sealed class RaylibBackend : IBackend
         _ui!.Build(runtime, _gate.Ui);
         var shake = runtime.ViewOffset;
         var (w, h) = (RL.GetRenderWidth(), RL.GetRenderHeight());
-        var forced = _screenshotPath != null || shake != _drawnShake;
-        if (!_gate.ShouldDraw(hasScene, w, h, _lastFrameSeconds, forced))
+        var forced = _text!.TakeFinishedAtlases() | _screenshotPath != null || shake != _drawnShake;
+        if (!_gate.ShouldDraw(hasScene, w, h, _lastFrameSeconds, forced, _input))
         {
             _pacer.Wait();
             RL.PollInputEvents();
@@ -214,11 +237,34 @@ public sealed class RaylibBackend : IBackend
         }
         if (hasScene && _gate.SceneChanged) _scene!.RenderOffscreen(_gate.DrawnScene, w, h);
         RL.BeginDrawing();
-        RL.ClearBackground(RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5)));
+        var background = RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5));
+        // Where the last frame is known to stay in the back buffer, only what changed is drawn again: the
+        // breathing goal at rest, the board and what lies over it in play. The gate's other lists now hold
+        // the frame before.
+        var sameWindow = (w, h) == _drawnSize && hasScene == _drewScene;
+        _drawnSize = (w, h);
+        _drewScene = hasScene;
+        if (_keepsBackBuffer && sameWindow && !forced && shake == Vector2.Zero
+            && FrameDamage.Between(_gate.Ui, _gate.DrawnUi, hasScene && _gate.SceneChanged ? _gate.Scene : null,
+                _gate.DrawnScene, w, h) is { } part)
+        {
+            if (part.W > 0 && part.H > 0)
+            {
+                RL.BeginScissorMode(part.X, part.Y, part.W, part.H);
+                RL.ClearBackground(background);
+                if (hasScene) _scene!.Present(part);
+                _ui.Submit(_gate.DrawnUi, part);
+                RL.EndScissorMode();
+            }
+            _pacer.Wait();
+            RL.EndDrawing();
+            return;
+        }
+        RL.ClearBackground(background);
         _drawnShake = shake;
+        if (hasScene) _scene!.Present(shake);
         if (shake != Vector2.Zero)
             Rlgl.Viewport((int)shake.X, (int)shake.Y, w, h);
-        if (hasScene) _scene!.Present();
         _ui.Submit(_gate.DrawnUi);
         if (shake != Vector2.Zero)
         {

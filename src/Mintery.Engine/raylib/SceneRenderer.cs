@@ -108,13 +108,40 @@ internal sealed class SceneRenderer : IDisposable
         RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
     }
 
-    /// <summary>Puts the last smoothed picture of the 3D view on screen.</summary>
-    public void Present()
+    /// <summary>
+    /// Puts the last smoothed picture of the 3D view on screen, shifted by <paramref name="offset"/> pixels
+    /// (x right, y up). A framebuffer copy: under software GL it costs half of drawing the picture as a texture.
+    /// </summary>
+    public void Present(Vector2 offset)
     {
-        var tex = _smoothed.Texture;
-        // Render textures are stored upside down: each copy out of one flips it back.
-        RL.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), Vector2.Zero, Raylib_cs.Color.White);
+        var (w, h) = (_smoothed.Texture.Width, _smoothed.Texture.Height);
+        var (x, y) = ((int)offset.X, (int)offset.Y);
+        Blit(0, 0, w, h, x, y);
     }
+
+    /// <summary>Puts one window rectangle (top-left origin) of the 3D view's picture on screen where it belongs.</summary>
+    public void Present((int X, int Y, int W, int H) part)
+    {
+        var bottom = _smoothed.Texture.Height - part.Y - part.H;
+        Blit(part.X, bottom, part.W, part.H, part.X, bottom);
+    }
+
+    private void Blit(int x, int y, int w, int h, int toX, int toY)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _smoothed.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        // Both framebuffers keep their rows bottom-up, so the copy needs no flip.
+        BlitFramebuffer(x, y, x + w, y + h, toX, toY, toX + w, toY + h, ColourBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
+    private const int ColourBufferBit = 0x4000;
+
+    // The binding's own declaration of this call lost its parameters; raylib's takes both rectangles' corners.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     private void DrawOpaque(List<SceneItem> items)
     {

@@ -40,7 +40,9 @@ internal sealed class TextureCache : IDisposable
                         Mipmaps = 1,
                         Format = PixelFormat.UncompressedR8G8B8A8,
                     };
-                    tex = RL.LoadTextureFromImage(img);
+                    img = RL.ImageCopy(img);
+                    tex = UploadWithMipmaps(ref img);
+                    RL.UnloadImage(img);
                 }
             }
             finally
@@ -50,7 +52,9 @@ internal sealed class TextureCache : IDisposable
         }
         else if (sprite.FilePath is { } path)
         {
-            tex = RL.LoadTexture(path);
+            var img = RL.LoadImage(path);
+            tex = img.Width > 0 ? UploadWithMipmaps(ref img) : default;
+            RL.UnloadImage(img);
         }
         else return null;
 
@@ -59,12 +63,23 @@ internal sealed class TextureCache : IDisposable
             _log.Warn($"Picture '{sprite.Name}' could not be loaded.");
             return null;
         }
-        RL.GenTextureMipmaps(ref tex);
         RL.SetTextureFilter(tex, TextureFilter.Trilinear);
         // A coin's face reaches a little past its picture; the picture's own edge fills that ring.
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
         _loaded.Add(tex);
         return tex;
+    }
+
+    /// <summary>
+    /// Every picture goes up as 8-bit RGBA with its smaller sizes made here: under software GL each new
+    /// pixel format and each mipmap pass on the GPU compiles shaders of its own, a stall of tens of
+    /// milliseconds in the frame that first shows the picture.
+    /// </summary>
+    private static Texture2D UploadWithMipmaps(ref Image img)
+    {
+        RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        RL.ImageMipmaps(ref img);
+        return RL.LoadTextureFromImage(img);
     }
 
     public void Dispose()

@@ -84,17 +84,21 @@ internal sealed class UiRenderer
         }
     }
 
-    public void Submit(UiDrawList list)
+    /// <summary>Draws the list; with <paramref name="only"/>, nothing outside that window rectangle changes.</summary>
+    public void Submit(UiDrawList list, (int X, int Y, int W, int H)? only = null)
     {
         foreach (var c in CollectionsMarshal.AsSpan(list.Commands))
         {
             switch (c.Op)
             {
                 case UiOp.Clip:
-                    RL.BeginScissorMode((int)c.TopLeft.X, (int)c.TopLeft.Y, (int)c.Size.X, (int)c.Size.Y);
+                    var mask = ((int)c.TopLeft.X, (int)c.TopLeft.Y, (int)c.Size.X, (int)c.Size.Y);
+                    var (x, y, w, h) = only is { } o ? Intersect(mask, o) : mask;
+                    RL.BeginScissorMode(x, y, w, h);
                     break;
                 case UiOp.EndClip:
-                    RL.EndScissorMode();
+                    if (only is { } outer) RL.BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
+                    else RL.EndScissorMode();
                     break;
                 case UiOp.Image:
                     DrawImage(c);
@@ -108,6 +112,13 @@ internal sealed class UiRenderer
                     break;
             }
         }
+    }
+
+    private static (int X, int Y, int W, int H) Intersect((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b)
+    {
+        var (x0, y0) = (Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+        var (x1, y1) = (Math.Min(a.X + a.W, b.X + b.W), Math.Min(a.Y + a.H, b.Y + b.H));
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void DrawImage(in UiCommand img)

@@ -129,6 +129,11 @@ public sealed class GameHost
 
     private int RunGame(Log log)
     {
+        if (!_options.Headless && DisplayCheck.Problem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            log.Error(noDisplay);
+            return 1;
+        }
         using var store = SqlitePreferenceStore.Open(Path.Combine(_options.DataDir, "prefs.db"), log);
         var runtime = new GameRuntime(store, new Resources(Resources.DefaultRoot), log, seed: _options.Seed);
         Engine.Runtime = runtime;

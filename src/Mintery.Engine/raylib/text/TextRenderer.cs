@@ -10,7 +10,8 @@ namespace Mintery.Platform.Raylib.Text;
 /// Draws interface labels: fitted to their rectangles by <see cref="TextFitter"/>, shaped by
 /// <see cref="TextShaper"/>, drawn glyph by glyph from raylib atlases. raylib loads glyphs by codepoint
 /// only, so each atlas holds every glyph of its face under the private-use codepoint of its glyph id. Atlases are rasterised per face and size bucket, the
-/// first time a label needs them, at the bucket at or above the drawn size so text is never enlarged.
+/// first time a label needs them, at the bucket at or above the drawn size so text is never enlarged; a face's
+/// later sizes are rasterised on a worker while the nearest loaded size draws.
 /// </summary>
 public sealed class TextRenderer : IDisposable
 {
@@ -107,17 +108,75 @@ public sealed class TextRenderer : IDisposable
     {
         var perFace = _atlases[face.Index] ??= new Atlas?[SizeBuckets.Length];
         if (perFace[bucket] is { } loaded) return loaded;
-        var size = (int)MathF.Round(SizeBuckets[bucket] * face.RaylibSizePerEm);
-        var codepoints = face.AtlasCodepoints();
-        var font = RL.LoadFontEx(face.Path, size, codepoints, codepoints.Length);
+        if (!_building.ContainsKey((face.Index, bucket)) && !_failed.Contains((face.Index, bucket)) && Substitute(perFace, bucket) != null)
+        {
+            // A label growing through sizes (a panel scaling in) would stall a frame for each new atlas:
+            // the next one is rasterised on a worker while a neighbouring size stands in.
+            var size = AtlasSize(face, bucket);
+            _building[(face.Index, bucket)] = (face, Task.Run(() => AtlasPixels.Rasterise(face.Path, size, face.AtlasCodepoints())));
+        }
+        if (Substitute(perFace, bucket) is { } near) return near;
+        // The face's first atlas: there is nothing to draw with meanwhile.
+        var first = Finish(face, bucket, AtlasPixels.Rasterise(face.Path, AtlasSize(face, bucket), face.AtlasCodepoints()));
+        perFace[bucket] = first;
+        return first;
+    }
+
+    private readonly Dictionary<(int face, int bucket), (FontFace Face, Task<AtlasPixels> Pixels)> _building = new();
+
+    private readonly List<(int face, int bucket)> _finished = new();
+    private readonly HashSet<(int face, int bucket)> _failed = new();
+
+    /// <summary>
+    /// Puts the sizes the worker has rasterised on the GPU (the window's thread, outside drawing). True when
+    /// any was: labels drawn meanwhile with a stand-in size should be drawn again.
+    /// </summary>
+    public bool TakeFinishedAtlases()
+    {
+        foreach (var (key, pending) in _building)
+            if (pending.Pixels.IsCompleted) _finished.Add(key);
+        if (_finished.Count == 0) return false;
+        foreach (var (face, bucket) in _finished)
+        {
+            var (fontFace, pixels) = _building[(face, bucket)];
+            _building.Remove((face, bucket));
+            try
+            {
+                _atlases[face]![bucket] = Finish(fontFace, bucket, pixels.GetAwaiter().GetResult());
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException)
+            {
+                // The loaded size keeps standing in; asking again would fail the same way.
+                _failed.Add((face, bucket));
+                _log.Warn($"text atlas {Path.GetFileName(fontFace.Path)} {SizeBuckets[bucket]} px could not be made: {e.Message}");
+            }
+        }
+        _finished.Clear();
+        return true;
+    }
+
+    private static int AtlasSize(FontFace face, int bucket) => (int)MathF.Round(SizeBuckets[bucket] * face.RaylibSizePerEm);
+
+    /// <summary>The loaded atlas nearest above the wanted size (so text is not enlarged), else nearest below.</summary>
+    private static Atlas? Substitute(Atlas?[] perFace, int bucket)
+    {
+        for (var b = bucket + 1; b < perFace.Length; b++)
+            if (perFace[b] is { } above) return above;
+        for (var b = bucket - 1; b >= 0; b--)
+            if (perFace[b] is { } below) return below;
+        return null;
+    }
+
+    private Atlas Finish(FontFace face, int bucket, AtlasPixels pixels)
+    {
+        var font = pixels.Upload();
         RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
+        var size = font.BaseSize;
         // raylib places a glyph's cell top at the rounded ascender of the size it rasterised at.
         var baselineFromTop = (int)(face.HheaAscent * (size / (float)(face.HheaAscent - face.HheaDescent)));
         _log.Info($"text atlas {Path.GetFileName(face.Path)} {SizeBuckets[bucket]} px: {font.GlyphCount} glyphs, " +
                   $"{font.Texture.Width}x{font.Texture.Height}");
-        var atlas = new Atlas(font, baselineFromTop);
-        perFace[bucket] = atlas;
-        return atlas;
+        return new Atlas(font, baselineFromTop);
     }
 
     private static RlColor ToRaylib(Color c) =>
@@ -126,6 +185,18 @@ public sealed class TextRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var pending in _building.Values)
+        {
+            try
+            {
+                pending.Pixels.GetAwaiter().GetResult().Discard();
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException)
+            {
+                // Nothing was made, so nothing is freed.
+            }
+        }
+        _building.Clear();
         foreach (var perFace in _atlases)
         {
             if (perFace == null) continue;

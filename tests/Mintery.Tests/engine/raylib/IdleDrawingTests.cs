@@ -9,7 +9,7 @@ namespace Mintery.Tests.Platform.Raylib;
 
 public class IdleDrawingTests
 {
-    private readonly record struct Outcome(float Time, float Unscaled, int Frames, float AdTime, float AdCooldown, float AdLook, int Skipped, int SceneKept);
+    private readonly record struct Outcome(float Time, float Unscaled, int Frames, float AdTime, float AdCooldown, float AdLook, int Skipped, int SceneKept, int DrawnLast10s);
 
     /// <summary>Plays the first level untouched for 20 s; the window's renderer decides each frame whether to draw.</summary>
     private static Outcome Run(bool decideDrawing)
@@ -24,29 +24,34 @@ public class IdleDrawingTests
         var rt = scene.Runtime;
         var skipped = 0;
         var sceneKept = 0;
+        var drawnLate = 0;
         for (var i = 0; i < 1200; i++)
         {
             scene.Frames(1);
             if (!decideDrawing) continue;
             builder.Build(rt, rt.MainCamera!, gate.Scene);
             ui.Build(rt, gate.Ui);
-            if (!gate.ShouldDraw(true, rt.Screen.width, rt.Screen.height, GameScene.Frame, false)) skipped++;
+            var drawn = gate.ShouldDraw(true, rt.Screen.width, rt.Screen.height, GameScene.Frame, false);
+            if (!drawn) skipped++;
             else if (!gate.SceneChanged) sceneKept++;
+            if (drawn && i >= 600) drawnLate++;
         }
         var ad = GameAdvert.instance!;
-        return new Outcome(rt.Time.time, rt.Time.unscaledTime, rt.Time.frameCount, ad.curTime, ad.intersCoolTime, ad.lookTime, skipped, sceneKept);
+        return new Outcome(rt.Time.time, rt.Time.unscaledTime, rt.Time.frameCount, ad.curTime, ad.intersCoolTime, ad.lookTime, skipped, sceneKept, drawnLate);
     }
 
     /// <summary>
     /// The level screen is never quite still (the next goal breathes), so at rest the canvas is drawn and
-    /// the 3D view's last picture kept; either way the frames step as they would if everything were drawn.
+    /// the 3D view's last picture kept, and after a quiet spell only a few frames a second are drawn; either
+    /// way every frame steps as it would if everything were drawn.
     /// </summary>
     [Fact]
-    public void A_board_at_rest_keeps_its_3D_picture_while_game_time_and_ad_timers_run_exactly_as_before()
+    public void A_board_at_rest_keeps_its_3D_picture_and_draws_a_few_frames_a_second_while_game_time_and_ad_timers_run_exactly_as_before()
     {
         var drawn = Run(decideDrawing: false);
         var gated = Run(decideDrawing: true);
-        Assert.Equal(drawn with { Skipped = 0, SceneKept = 0 }, gated with { Skipped = 0, SceneKept = 0 });
+        Assert.Equal(drawn with { Skipped = 0, SceneKept = 0, DrawnLast10s = 0 }, gated with { Skipped = 0, SceneKept = 0, DrawnLast10s = 0 });
+        Assert.InRange(gated.DrawnLast10s, 1, 10 * RedrawGate.QuietFps + 2);
         Assert.True(gated.Skipped + gated.SceneKept > 1100, $"the 3D view was drawn again in {1200 - gated.Skipped - gated.SceneKept} of 1200 frames at rest");
     }
 }

@@ -60,4 +60,57 @@ public class RedrawGateTests
         }
         Assert.Equal(148, skipped);
     }
+
+    /// <summary>A label that breathes in place: the same commands every frame, only its size changes.</summary>
+    private static void Breathe(RedrawGate gate, int frame, float meshX = 0, int extra = 0)
+    {
+        gate.Scene.Clear(Color.White);
+        gate.Scene.Opaque.Add(new SceneItem(null, Primitive.Cube, null, Color.White, 0, Matrix4x4.CreateTranslation(meshX, 0, 0)));
+        gate.Ui.Commands.Clear();
+        gate.Ui.Commands.Add(new UiCommand(UiOp.Text, Vector2.Zero, new Vector2(100 + frame % 30, 40), Color.White, Text: "2"));
+        for (var i = 0; i < extra; i++)
+            gate.Ui.Commands.Add(new UiCommand(UiOp.Image, new Vector2(0, 100), new Vector2(50, 50), Color.White));
+    }
+
+    private static int DrawnIn(RedrawGate gate, int frames, int from, bool inputAtEnd = false)
+    {
+        var drawn = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            Breathe(gate, from + i);
+            if (gate.ShouldDraw(true, 540, 960, Frame, false, input: inputAtEnd && i == frames - 1)) drawn++;
+        }
+        return drawn;
+    }
+
+    [Fact]
+    public void A_canvas_breathing_alone_is_drawn_a_few_times_a_second_after_a_quiet_spell_and_input_draws_at_once()
+    {
+        var gate = new RedrawGate();
+        var spell = (int)(RedrawGate.QuietAfterSeconds * 60);
+        Assert.Equal(spell - 1, DrawnIn(gate, spell - 1, 0));
+        DrawnIn(gate, 3, spell);
+        Assert.True(gate.Quiet);
+        var quietDraws = DrawnIn(gate, 600, spell);
+        Assert.InRange(quietDraws, 10 * RedrawGate.QuietFps - 2, 10 * RedrawGate.QuietFps + 2);
+
+        Breathe(gate, 1);
+        Assert.True(gate.ShouldDraw(true, 540, 960, Frame, false, input: true), "a click is drawn in the frame it came");
+        Assert.False(gate.Quiet);
+        Assert.Equal(60, DrawnIn(gate, 60, 2));
+    }
+
+    [Theory]
+    [InlineData("a mesh moved")]
+    [InlineData("something appeared on the canvas")]
+    public void Motion_other_than_breathing_ends_the_quiet_spell_in_the_same_frame(string motion)
+    {
+        var gate = new RedrawGate();
+        DrawnIn(gate, (int)(RedrawGate.QuietAfterSeconds * 60) + 5, 0);
+        Assert.True(gate.Quiet);
+        if (motion == "a mesh moved") Breathe(gate, 7, meshX: 1);
+        else Breathe(gate, 7, extra: 1);
+        Assert.True(gate.ShouldDraw(true, 540, 960, Frame, false), motion);
+        Assert.False(gate.Quiet);
+    }
 }

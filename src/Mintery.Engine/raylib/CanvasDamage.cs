@@ -1,0 +1,50 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Mintery.Platform.Raylib;
+
+/// <summary>
+/// The part of the window two frames' canvases draw differently: the union of what each changed command
+/// covered before and covers now, with room for its shadow, outline and glyphs reaching past the box.
+/// </summary>
+internal static class CanvasDamage
+{
+    /// <summary>
+    /// The window pixels to draw again (top-left origin), empty when the canvases draw the same, or null
+    /// when the change cannot be bounded (commands came or went, a mask changed): draw everything.
+    /// </summary>
+    public static (int X, int Y, int W, int H)? Between(UiDrawList before, UiDrawList after, int width, int height)
+    {
+        if (before.Language != after.Language || before.Commands.Count != after.Commands.Count) return null;
+        var old = CollectionsMarshal.AsSpan(before.Commands);
+        var now = CollectionsMarshal.AsSpan(after.Commands);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (old[i] == now[i]) continue;
+            if (old[i].Op != now[i].Op || now[i].Op is UiOp.Clip or UiOp.EndClip) return null;
+            Grow(old[i], ref min, ref max);
+            Grow(now[i], ref min, ref max);
+        }
+        if (min.X > max.X) return (0, 0, 0, 0);
+        var x0 = Math.Clamp((int)MathF.Floor(min.X), 0, width);
+        var y0 = Math.Clamp((int)MathF.Floor(min.Y), 0, height);
+        var x1 = Math.Clamp((int)MathF.Ceiling(max.X), 0, width);
+        var y1 = Math.Clamp((int)MathF.Ceiling(max.Y), 0, height);
+        return (x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static void Grow(in UiCommand c, ref Vector2 min, ref Vector2 max)
+    {
+        var center = c.TopLeft + c.Size / 2;
+        // A turned picture stays inside the circle through its corners.
+        var half = c.Angle != 0 ? new Vector2(c.Size.Length() / 2) : c.Size / 2;
+        // Shadows spread and drop by up to 1.6 and 0.8 of their offset; glyphs and outlines may pass the box.
+        var reach = 2 + 2.5f * c.Shadow * c.PxPerUnit + c.Outline * c.PxPerUnit;
+        if (c.Op == UiOp.Text) reach += 0.25f * MathF.Max(c.Size.X, c.Size.Y);
+        half += new Vector2(reach);
+        min = Vector2.Min(min, center - half);
+        max = Vector2.Max(max, center + half);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Mintery.Platform;
+using Mintery.Platform.Raylib;
+
+namespace Mintery.Tests.Platform.Raylib;
+
+public class CanvasDamageTests
+{
+    private static UiDrawList List(params UiCommand[] commands)
+    {
+        var list = new UiDrawList();
+        list.Commands.AddRange(commands);
+        return list;
+    }
+
+    private static readonly UiCommand Still = new(UiOp.Image, new Vector2(300, 700), new Vector2(100, 50), Color.White);
+
+    private static UiCommand Goal(float size) => new(UiOp.Image, new Vector2(100, 100), new Vector2(size, size), Color.White);
+
+    [Fact]
+    public void Only_what_a_changed_command_covered_before_and_covers_now_is_drawn_again()
+    {
+        var damage = CanvasDamage.Between(List(Goal(40), Still), List(Goal(50), Still), 540, 960)!.Value;
+        Assert.True(damage.X <= 100 && damage.Y <= 100 && damage.X + damage.W >= 150 && damage.Y + damage.H >= 150);
+        Assert.True(damage.X + damage.W < 300 && damage.Y + damage.H < 700, "the still picture is left alone");
+        Assert.Equal((0, 0, 0, 0), CanvasDamage.Between(List(Goal(40), Still), List(Goal(40), Still), 540, 960));
+    }
+
+    [Fact]
+    public void A_shadow_a_turned_picture_and_the_window_edge_widen_or_cut_the_rectangle()
+    {
+        var plain = CanvasDamage.Between(List(Goal(40)), List(Goal(50)), 540, 960)!.Value;
+        var shadowed = CanvasDamage.Between(List(Goal(40) with { Shadow = 4, PxPerUnit = 1 }), List(Goal(50) with { Shadow = 4, PxPerUnit = 1 }), 540, 960)!.Value;
+        var turned = CanvasDamage.Between(List(Goal(40) with { Angle = 45 }), List(Goal(50) with { Angle = 45 }), 540, 960)!.Value;
+        Assert.True(shadowed.W > plain.W && shadowed.H > plain.H);
+        Assert.True(turned.W > plain.W);
+        var edge = CanvasDamage.Between(List(Goal(40) with { TopLeft = new Vector2(-20, 950) }), List(Goal(50) with { TopLeft = new Vector2(-20, 950) }), 540, 960)!.Value;
+        Assert.Equal(0, edge.X);
+        Assert.Equal(960, edge.Y + edge.H);
+    }
+
+    [Fact]
+    public void Commands_that_come_or_go_a_changed_mask_or_language_mean_drawing_everything()
+    {
+        var clip = new UiCommand(UiOp.Clip, Vector2.Zero, new Vector2(100, 100), Color.White);
+        Assert.Null(CanvasDamage.Between(List(Goal(40)), List(Goal(40), Still), 540, 960));
+        Assert.Null(CanvasDamage.Between(List(clip, Goal(40)), List(clip with { Size = new Vector2(90, 90) }, Goal(40)), 540, 960));
+        var arabic = List(Goal(40));
+        arabic.Language = "ar";
+        Assert.Null(CanvasDamage.Between(List(Goal(40)), arabic, 540, 960));
+    }
+
+    private static SceneDrawList Board(float left, float right, Color? background = null, float bottom = 200, float top = 700)
+    {
+        var list = new SceneDrawList();
+        list.Clear(background ?? Color.White);
+        // Pixels with y up, as the 3D view reports them.
+        (list.ScreenMin, list.ScreenMax) = (new Vector2(left, bottom), new Vector2(right, top));
+        return list;
+    }
+
+    [Fact]
+    public void A_redrawn_board_adds_where_its_meshes_were_and_are_and_a_new_background_or_most_of_the_window_draws_all()
+    {
+        var canvas = List(Goal(40), Still);
+        var part = FrameDamage.Between(canvas, canvas, Board(100, 300), Board(150, 350), 540, 960)!.Value;
+        Assert.True(part.X <= 100 && part.X + part.W >= 350, "both rectangles the meshes covered");
+        Assert.True(part.Y <= 960 - 700 && part.Y + part.H >= 960 - 200, "turned to top-left rows");
+        Assert.Equal((0, 0, 0, 0), FrameDamage.Between(canvas, canvas, null, Board(150, 350), 540, 960));
+        Assert.Null(FrameDamage.Between(canvas, canvas, Board(100, 300), Board(100, 300, Color.Black), 540, 960));
+        Assert.Null(FrameDamage.Between(canvas, canvas, Board(0, 540, bottom: 100, top: 900), Board(0, 540, bottom: 100, top: 900), 540, 960));
+    }
+}
