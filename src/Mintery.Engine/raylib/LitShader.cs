@@ -21,7 +21,7 @@ internal static class LitShader
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            // Coins are squashed along one axis: normals need the inverse transpose to stay upright.
+            // Meshes may be scaled unevenly (a thin disc): normals need the inverse transpose to stay upright.
             fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }

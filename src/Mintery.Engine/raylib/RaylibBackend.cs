@@ -55,6 +55,9 @@ public sealed class RaylibBackend : IBackend
 
     public bool ShouldClose => RL.WindowShouldClose();
 
+    /// <summary>The window's title, which the desktop also shows in its task list.</summary>
+    public string Title { get; init; } = "";
+
     /// <summary>Where the window was last time; it opens there, kept on a monitor that exists now.</summary>
     public WindowPlacement? Remembered { get; init; }
 
@@ -76,7 +79,7 @@ public sealed class RaylibBackend : IBackend
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the 3D view smooths its own edges in one pass, far cheaper on a software rasteriser.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(_width, _height, "Mintery");
+        RL.InitWindow(_width, _height, Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(270, 480);

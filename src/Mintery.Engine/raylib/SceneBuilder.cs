@@ -45,7 +45,7 @@ internal sealed class SceneBuilder
         list.Target = RaylibConvert.ToRaylib(cam.node.position + cam.forward);
         list.Up = RaylibConvert.ToRaylib(cam.up);
         list.FieldOfView = cam.effectiveFieldOfView;
-        // A near plane well away from the eye keeps depth precise enough for coins stacked close together.
+        // A near plane well away from the eye keeps depth precise enough for thin meshes stacked close together.
         list.Near = MathF.Max(cam.nearClip, 0.3f);
         list.Far = cam.farClip;
         _eye = cam.node.position;
@@ -59,7 +59,7 @@ internal sealed class SceneBuilder
         _opaque.Clear();
         (_min, _max, _behind) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), false);
         rt.Scene.Walk(_collect);
-        // Nearest first, so the depth test turns away the coins hidden behind others before they are shaded.
+        // Nearest first, so the depth test turns away the meshes hidden behind others before they are shaded.
         _opaque.Sort(static (a, b) => a.depth.CompareTo(b.depth));
         foreach (var (item, _) in _opaque) list.Opaque.Add(item);
         _transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));

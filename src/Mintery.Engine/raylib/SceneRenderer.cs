@@ -70,7 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         RL.SetShaderValue(_shader, _ambientLoc, 0.55f, ShaderUniformDataType.Float);
         Rlgl.SetClipPlanes(list.Near, list.Far);
         RL.BeginMode3D(camera);
-        // Faces turned away from the viewer (a coin's back, a tray's outer walls) are never shaded.
+        // Faces turned away from the viewer (the back of a disc, the outer walls of a box) are never shaded.
         Rlgl.EnableBackfaceCulling();
         DrawOpaque(list.Opaque);
         foreach (var item in list.Transparent)

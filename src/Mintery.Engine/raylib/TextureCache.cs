@@ -64,7 +64,7 @@ internal sealed class TextureCache : IDisposable
             return null;
         }
         RL.SetTextureFilter(tex, TextureFilter.Trilinear);
-        // A coin's face reaches a little past its picture; the picture's own edge fills that ring.
+        // A mesh's face may reach a little past its picture; the picture's own edge fills that ring.
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
         _loaded.Add(tex);
         return tex;

@@ -143,11 +143,12 @@ public sealed class GameHost
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
+        var place = WindowMemory.ToRestore(_options, store);
         IBackend backend = _options.Headless
             ? new HeadlessBackend(_options.Width, _options.Height)
-            : WindowMemory.ToRestore(_options, store) is { } place
-                ? new RaylibBackend(place.Width, place.Height, place.Fullscreen, Path.Combine(Resources.DefaultRoot, "Fonts")) { Remembered = place }
-                : new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, Path.Combine(Resources.DefaultRoot, "Fonts"));
+            : new RaylibBackend(place?.Width ?? _options.Width, place?.Height ?? _options.Height,
+                place?.Fullscreen ?? _options.Fullscreen, Path.Combine(Resources.DefaultRoot, "Fonts"))
+            { Remembered = place, Title = "Mintery" };
         using (backend)
         {
             backend.Open(runtime);
