@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mintery.Platform;
 using Mintery.Platform.UI;
+using Mintery.UI.Anim;
 using Mintery.UI.Framework;
 
 namespace Mintery.UI.Panels;
@@ -18,6 +19,19 @@ internal static class DialogTemplate
         var title = Ui.Label(card, titleKey, 72, Ui.Ink, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(cardSize.X - 80, 110));
         title.bold = true;
         return (root, backdrop, card);
+    }
+
+    /// <summary>The open animation that <see cref="DialogAnimation"/> plays forward and back: the backdrop
+    /// fades in while the card pops up.</summary>
+    public static void AddOpenAnimation(Node backdrop, Node card)
+    {
+        var fade = backdrop.AddComponent<EasyAnimation_Fade>();
+        fade.endAlpha = Ui.Dim.a;
+        fade.easetype = EaseActionMethod.OutQuad;
+        fade.animationTime = 0.25f;
+        var pop = card.AddComponent<EasyAnimation_Enlarge>();
+        pop.easetype = EaseActionMethod.OutBack;
+        pop.animationTime = 0.35f;
     }
 
     /// <summary>A wide labelled button on a card.</summary>

@@ -52,13 +52,7 @@ public static class UI_MoreSettingTemplate
         Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
         s.m_Close_Btn_Obj = close;
 
-        var fade = backdrop.AddComponent<EasyAnimation_Fade>();
-        fade.endAlpha = Ui.Dim.a;
-        fade.easetype = EaseActionMethod.OutQuad;
-        fade.animationTime = 0.25f;
-        var pop = card.AddComponent<EasyAnimation_Enlarge>();
-        pop.easetype = EaseActionMethod.OutBack;
-        pop.animationTime = 0.35f;
+        DialogTemplate.AddOpenAnimation(backdrop, card);
         root.SetActive(false);
         return root;
     });

@@ -47,13 +47,7 @@ public static class UI_SettingTemplate
         Ui.Picture(Ui.Stretched(more, "Icon", 22, 22, 22, 22), res.LoadSprite(UiSprites.More)).color = Color.White;
         more.AddComponent<MoreSettingButton>();
 
-        var fade = backdrop.AddComponent<EasyAnimation_Fade>();
-        fade.endAlpha = Ui.Dim.a;
-        fade.easetype = EaseActionMethod.OutQuad;
-        fade.animationTime = 0.25f;
-        var pop = card.AddComponent<EasyAnimation_Enlarge>();
-        pop.easetype = EaseActionMethod.OutBack;
-        pop.animationTime = 0.35f;
+        DialogTemplate.AddOpenAnimation(backdrop, card);
         root.SetActive(false);
         return root;
     });
