@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.Feedback;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.UI.Anim;
@@ -32,6 +33,17 @@ internal static class DialogTemplate
         var pop = card.AddComponent<EasyAnimation_Enlarge>();
         pop.easetype = EaseActionMethod.OutBack;
         pop.animationTime = 0.35f;
+    }
+
+    /// <summary>A soft warm disc behind a card's picture, breathing between two scales.</summary>
+    public static void Glow(Node card, float y, float size, float alpha, float startScale, float endScale, float speed)
+    {
+        var glow = Ui.Placed(card, "Glow", new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(size, size));
+        Ui.Image(glow, Color.FromHex(0xFFE08A, alpha), size / 2, hits: false);
+        var pulse = glow.AddComponent<Scale_Anim>();
+        pulse.startScale = startScale;
+        pulse.endScale = endScale;
+        pulse.scaleSpeed = speed;
     }
 
     /// <summary>A wide labelled button on a card.</summary>

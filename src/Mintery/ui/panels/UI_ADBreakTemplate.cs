@@ -19,12 +19,7 @@ public static class UI_ADBreakTemplate
         var info = Ui.Label(card, "txt_adbreak_info", 44, Ui.Ink, new Vector2(0.5f, 1), new Vector2(0, -225), new Vector2(740, 150));
         info.wrap = true;
 
-        var glow = Ui.Placed(card, "Glow", new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(300, 300));
-        Ui.Image(glow, Color.FromHex(0xFFE08A, 0.7f), 150, hits: false);
-        var pulse = glow.AddComponent<Scale_Anim>();
-        pulse.startScale = 0.94f;
-        pulse.endScale = 1.08f;
-        pulse.scaleSpeed = 0.2f;
+        DialogTemplate.Glow(card, -450, 300, 0.7f, 0.94f, 1.08f, 0.2f);
         panel.m_Award_Img = Ui.Picture(Ui.Placed(card, "m_Award_Img", new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(220, 220)), null);
         var amount = Ui.Placed(card, "Amount", new Vector2(0.5f, 1), new Vector2(0, -650), new Vector2(600, 120));
         panel.m_AwardNum_Text = Ui.Value(amount, "m_AwardNum_Text", 92, Color.FromHex(0xA85F00));

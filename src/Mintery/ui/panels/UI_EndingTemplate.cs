@@ -23,12 +23,7 @@ public static class UI_EndingTemplate
         // No companion: the top bar's buttons would lead off the card before it was read.
         ending.m_Top_UIID = UIID.UI_None;
 
-        var glow = Ui.Placed(card, "Glow", new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(210, 210));
-        Ui.Image(glow, Color.FromHex(0xFFE08A, 0.6f), 105, hits: false);
-        var pulse = glow.AddComponent<Scale_Anim>();
-        pulse.startScale = 0.92f;
-        pulse.endScale = 1.1f;
-        pulse.scaleSpeed = 0.18f;
+        DialogTemplate.Glow(card, -250, 210, 0.6f, 0.92f, 1.1f, 0.18f);
         var star = Ui.Placed(card, "Star", new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(150, 150));
         Ui.Picture(star, res.LoadSprite(UiSprites.Star)).color = Ui.Warm;
         star.AddComponent(new UIAnimation { animtype = AnimationType.Bounce, bouncesize = 1.15f, bouncespeed = 0.02f, bouncecount = 2 });

@@ -41,12 +41,7 @@ public static class UI_ShopTemplate
 
         Ui.Label(n, "txt_shop_free_gold", 56, Ui.Ink, new Vector2(0.5f, 1), new Vector2(0, -75), new Vector2(700, 90)).bold = true;
 
-        var glow = Ui.Placed(n, "Glow", new Vector2(0.5f, 1), new Vector2(0, -270), new Vector2(290, 290));
-        Ui.Image(glow, Color.FromHex(0xFFE08A, 0.7f), 145, hits: false);
-        var pulse = glow.AddComponent<Scale_Anim>();
-        pulse.startScale = 0.94f;
-        pulse.endScale = 1.06f;
-        pulse.scaleSpeed = 0.15f;
+        DialogTemplate.Glow(n, -270, 290, 0.7f, 0.94f, 1.06f, 0.15f);
         Ui.Picture(Ui.Placed(n, "Gold", new Vector2(0.5f, 1), new Vector2(0, -270), new Vector2(210, 210)), res.LoadSprite(UiSprites.Gold));
 
         var amount = Ui.Placed(n, "Amount", new Vector2(0.5f, 1), new Vector2(0, -455), new Vector2(600, 120));

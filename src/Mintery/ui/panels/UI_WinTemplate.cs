@@ -19,12 +19,7 @@ public static class UI_WinTemplate
         var win = root.AddComponent<UI_Win>();
         // No companion: the top bar's buttons would sit above the card and lead off a won board.
         win.m_Top_UIID = UIID.UI_None;
-        var glow = Ui.Placed(card, "Glow", new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(440, 440));
-        Ui.Image(glow, Color.FromHex(0xFFE08A, 0.6f), 220, hits: false);
-        var pulse = glow.AddComponent<Scale_Anim>();
-        pulse.startScale = 0.95f;
-        pulse.endScale = 1.08f;
-        pulse.scaleSpeed = 0.18f;
+        DialogTemplate.Glow(card, -450, 440, 0.6f, 0.95f, 1.08f, 0.18f);
         var coin = Ui.Placed(card, "m_TargetCoin_Img_Obj", new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(340, 340));
         Ui.Picture(coin, null);
         coin.AddComponent(new UIAnimation { animtype = AnimationType.Bounce, bouncesize = 1.15f, bouncespeed = 0.02f, bouncecount = 2 });
