@@ -44,6 +44,8 @@ public static class UI_HandTemplate
         var configured = UI_Config.handConfig?.hands is { Count: > 0 } hands ? res.LoadSprite(hands[0].sprite) : null;
         var up = configured ?? res.LoadSprite(HandUp);
         comp.m_Hand_Img = Ui.Picture(Ui.Placed(guide, "Image", new Vector2(0.5f), offset, PictureSize), up);
+        // Tinted, so the guide is not taken for the pointer's own hand, which has the same picture.
+        comp.m_Hand_Img.color = Color.FromHex(0x9FD3FF);
         comp.m_Hand_Sprites = new[] { up, configured ?? res.LoadSprite(HandDown) };
     }
 }
