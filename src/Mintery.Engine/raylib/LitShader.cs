@@ -22,8 +22,14 @@ internal static class LitShader
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             // Meshes may be scaled unevenly (a thin disc): normals need the inverse transpose to stay upright.
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            // The cofactor matrix is that times the determinant, which only scales the normal (its sign
+            // keeps a mirrored mesh's normals outward); it costs three cross products where an inverse costs
+            // far more on a software rasteriser, which runs this for every vertex of every instance.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = sign(dot(m[0], cofactor[0])) * (cofactor * vertexNormal);
+            // Two matrix-vector products: a matrix-matrix product per vertex would cost four times as much.
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
         }
         """;
 

@@ -238,7 +238,8 @@ public sealed class RaylibBackend : IBackend
             RL.PollInputEvents();
             return;
         }
-        if (hasScene && _gate.SceneChanged) _scene!.RenderOffscreen(_gate.DrawnScene, w, h);
+        // The part of the 3D view's picture that changes (null: all of it) joins what changes on the canvas.
+        (int X, int Y, int W, int H)? scenePart = hasScene && _gate.SceneChanged ? _scene!.RenderOffscreen(_gate.DrawnScene, w, h) : (0, 0, 0, 0);
         RL.BeginDrawing();
         var background = RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5));
         // Where the last frame is known to stay in the back buffer, only what changed is drawn again: the
@@ -248,8 +249,7 @@ public sealed class RaylibBackend : IBackend
         _drawnSize = (w, h);
         _drewScene = hasScene;
         if (_keepsBackBuffer && sameWindow && !forced && shake == Vector2.Zero
-            && FrameDamage.Between(_gate.Ui, _gate.DrawnUi, hasScene && _gate.SceneChanged ? _gate.Scene : null,
-                _gate.DrawnScene, w, h) is { } part)
+            && FrameDamage.Between(_gate.Ui, _gate.DrawnUi, scenePart, w, h) is { } part)
         {
             if (part.W > 0 && part.H > 0)
             {

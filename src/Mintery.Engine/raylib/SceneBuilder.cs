@@ -8,16 +8,12 @@ internal sealed class SceneBuilder
 {
     private readonly List<(SceneItem item, float depth)> _transparent = new();
     private readonly List<(SceneItem item, float depth)> _opaque = new();
-    private static readonly Vector3[] Corners =
-    [
-        new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f),
-        new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f),
-    ];
+    /// <summary>The cell the built-in cube and sphere fill.</summary>
+    private static readonly Vector3 UnitMin = new(-0.5f), UnitMax = new(0.5f);
     private Matrix4x4 _view;
     private float _tanHalf, _aspect;
     private Vector2 _screen;
-    private Vector2 _min, _max;
-    private bool _behind;
+    private ScreenBox _covered;
     private readonly Action<Node> _collect;
     private SceneDrawList _list = null!;
     private Vector3 _eye;
@@ -30,11 +26,12 @@ internal sealed class SceneBuilder
             // Fully see-through parts draw nothing.
             if (r == null || !r.isActiveAndEnabled || r.color.a < 0.02f) return;
             var world = n.WorldMatrix;
-            var item = new SceneItem(r.mesh, r.primitive, r.texture, r.color, r.emission, RaylibConvert.ToRaylib(world));
+            var box = r.mesh != null ? Project(world, r.mesh.BoundsMin, r.mesh.BoundsMax) : Project(world, UnitMin, UnitMax);
+            var item = new SceneItem(r.mesh, r.primitive, r.texture, r.color, r.emission, RaylibConvert.ToRaylib(world), box);
             var depth = Vector3.DistanceSquared(n.position, _eye);
             if (r.color.a < 0.999f) _transparent.Add((item, depth));
             else _opaque.Add((item, depth));
-            Extend(world);
+            _covered = _covered.Union(box);
         };
     }
 
@@ -57,32 +54,28 @@ internal sealed class SceneBuilder
         _aspect = _screen.Y > 0 ? _screen.X / _screen.Y : 1;
         _transparent.Clear();
         _opaque.Clear();
-        (_min, _max, _behind) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), false);
+        _covered = ScreenBox.Nothing;
         rt.Scene.Walk(_collect);
         // Nearest first, so the depth test turns away the meshes hidden behind others before they are shaded.
         _opaque.Sort(static (a, b) => a.depth.CompareTo(b.depth));
         foreach (var (item, _) in _opaque) list.Opaque.Add(item);
         _transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
         foreach (var (item, _) in _transparent) list.Transparent.Add(item);
-        list.ScreenMin = _behind ? Vector2.Zero : Vector2.Max(_min, Vector2.Zero);
-        list.ScreenMax = _behind ? new Vector2(float.MaxValue) : _max;
+        list.Covered = _covered;
     }
 
-    /// <summary>Grows the screen rectangle the view's meshes cover by a unit cell under this matrix.</summary>
-    private void Extend(Matrix4x4 world)
+    /// <summary>The part of the view a box in a mesh's own coordinates covers under <paramref name="world"/>.</summary>
+    private ScreenBox Project(Matrix4x4 world, Vector3 min, Vector3 max)
     {
         var toView = world * _view;
-        foreach (var corner in Corners)
+        var box = ScreenBox.Nothing;
+        for (var c = 0; c < 8; c++)
         {
+            var corner = new Vector3((c & 1) == 0 ? min.X : max.X, (c & 2) == 0 ? min.Y : max.Y, (c & 4) == 0 ? min.Z : max.Z);
             var l = Vector3.Transform(corner, toView);
-            if (l.Z <= 1e-4f)
-            {
-                _behind = true;
-                continue;
-            }
-            var p = (new Vector2(l.X / (l.Z * _tanHalf * _aspect), l.Y / (l.Z * _tanHalf)) + Vector2.One) * 0.5f * _screen;
-            _min = Vector2.Min(_min, p);
-            _max = Vector2.Max(_max, p);
+            if (l.Z <= 1e-4f) return ScreenBox.Everything;
+            box = box.Include((new Vector2(l.X / (l.Z * _tanHalf * _aspect), l.Y / (l.Z * _tanHalf)) + Vector2.One) * 0.5f * _screen);
         }
+        return box;
     }
 }

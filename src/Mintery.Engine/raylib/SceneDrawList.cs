@@ -12,8 +12,8 @@ internal sealed class SceneDrawList
     public Vector3 Eye, Target, Up;
     public float FieldOfView, Near, Far;
     public Color Background;
-    /// <summary>The screen rectangle (pixels, y up) the meshes cover; outside it the view is its background.</summary>
-    public Vector2 ScreenMin, ScreenMax;
+    /// <summary>The part of the view the meshes cover; outside it the view is its background.</summary>
+    public ScreenBox Covered = ScreenBox.Nothing;
     public readonly List<SceneItem> Opaque = new();
     /// <summary>See-through items, farthest first: drawn after the solid ones, one by one.</summary>
     public readonly List<SceneItem> Transparent = new();
@@ -25,11 +25,24 @@ internal sealed class SceneDrawList
         Transparent.Clear();
         Background = background;
         FieldOfView = 0;
+        Covered = ScreenBox.Nothing;
+    }
+
+    /// <summary>Whether both lists look from the same eye, through the same lens, onto the same background.</summary>
+    public bool SameView(SceneDrawList other) =>
+        Eye == other.Eye && Target == other.Target && Up == other.Up && FieldOfView == other.FieldOfView
+        && Near == other.Near && Far == other.Far && Background == other.Background;
+
+    public void CopyFrom(SceneDrawList other)
+    {
+        Clear(other.Background);
+        (Eye, Target, Up, FieldOfView, Near, Far, Covered) = (other.Eye, other.Target, other.Up, other.FieldOfView, other.Near, other.Far, other.Covered);
+        Opaque.AddRange(other.Opaque);
+        Transparent.AddRange(other.Transparent);
     }
 
     public bool SameAs(SceneDrawList other) =>
-        Eye == other.Eye && Target == other.Target && Up == other.Up && FieldOfView == other.FieldOfView
-        && Near == other.Near && Far == other.Far && Background == other.Background
+        SameView(other)
         && CollectionsMarshal.AsSpan(Opaque).SequenceEqual(CollectionsMarshal.AsSpan(other.Opaque))
         && CollectionsMarshal.AsSpan(Transparent).SequenceEqual(CollectionsMarshal.AsSpan(other.Transparent));
 }

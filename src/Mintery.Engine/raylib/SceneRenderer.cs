@@ -10,7 +10,8 @@ namespace Mintery.Platform.Raylib;
 /// <summary>
 /// Draws a <see cref="SceneDrawList"/> into an off-screen picture with one lit shader, one instanced draw
 /// per mesh, colour and picture, and smooths its edges into a second one. Frames whose 3D view did not
-/// change put that picture on screen again without drawing the view.
+/// change put that picture on screen again without drawing the view; frames where a few meshes moved draw
+/// again only round them, so a run of coins in flight costs what the run costs, not the whole board.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -24,6 +25,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(SceneItem first, Matrix4x4[] worlds, int count)> _groups = new();
     private readonly Matrix4x4[] _one = new Matrix4x4[1];
     private RenderTexture2D _target, _smoothed;
+    /// <summary>What the off-screen picture shows, when <see cref="_holdsRendered"/>.</summary>
+    private readonly SceneDrawList _rendered = new();
+    private bool _holdsRendered;
+    private readonly SceneDamage _damage = new();
 
     public SceneRenderer(TextureCache textures)
     {
@@ -45,16 +50,58 @@ internal sealed class SceneRenderer : IDisposable
         _sphere = RL.GenMeshSphere(0.5f, 12, 12);
     }
 
-    /// <summary>Draws the list into the off-screen picture; call before the frame's drawing begins.</summary>
-    public void RenderOffscreen(SceneDrawList list, int width, int height)
+    /// <summary>
+    /// Draws the list into the off-screen picture; call before the frame's drawing begins. When the picture
+    /// already holds the last list of the same view, only the part where the two lists differ is drawn again,
+    /// with just the items that reach into it. Returns the window pixels (top-left origin) whose picture
+    /// changed, or null when the whole window must be drawn again.
+    /// </summary>
+    public (int X, int Y, int W, int H)? RenderOffscreen(SceneDrawList list, int width, int height)
     {
         if (_target.Texture.Width != width || _target.Texture.Height != height)
         {
             // The smoothing pass reads between pixels; the picture it makes is copied pixel for pixel.
             Resize(ref _target, width, height, TextureFilter.Bilinear);
             Resize(ref _smoothed, width, height, TextureFilter.Point);
+            _holdsRendered = false;
         }
+        (int X, int Y, int W, int H)? changed;
+        if (_holdsRendered && list.SameView(_rendered))
+        {
+            // Rasterising may touch a pixel beyond a box's exact edge; one more row keeps every such pixel inside.
+            var differs = _damage.Between(_rendered, list);
+            var part = differs.Pixels(1, width, height);
+            if (part.W > 0) Draw(list, part, width, height);
+            changed = differs.WindowPixels(1 + SmoothingReach, width, height);
+        }
+        else
+        {
+            Draw(list, null, width, height);
+            changed = _holdsRendered && list.Background == _rendered.Background
+                ? FrameDamage.Union(list.Covered.WindowPixels(SmoothingReach, width, height), _rendered.Covered.WindowPixels(SmoothingReach, width, height))
+                : null;
+        }
+        _rendered.CopyFrom(list);
+        _holdsRendered = true;
+        return changed;
+    }
+
+    /// <summary>How far from a changed pixel the smoothing pass may change another: its widest reach along an edge.</summary>
+    private const int SmoothingReach = 6;
+
+    /// <summary>
+    /// Draws the view into the picture and smooths it: everything, or only the items reaching into
+    /// <paramref name="part"/> (pixels, y up), clipped to it, over the picture that is already there.
+    /// </summary>
+    private void Draw(SceneDrawList list, (int X, int Y, int W, int H)? part, int width, int height)
+    {
+        ScreenBox? box = part is { } p ? new ScreenBox(new Vector2(p.X, p.Y), new Vector2(p.X + p.W, p.Y + p.H)) : null;
         RL.BeginTextureMode(_target);
+        if (part is { } clip)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(clip.X, clip.Y, clip.W, clip.H);
+        }
         RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
         var camera = new Camera3D
         {
@@ -72,29 +119,32 @@ internal sealed class SceneRenderer : IDisposable
         RL.BeginMode3D(camera);
         // Faces turned away from the viewer (the back of a disc, the outer walls of a box) are never shaded.
         Rlgl.EnableBackfaceCulling();
-        DrawOpaque(list.Opaque);
+        DrawOpaque(list.Opaque, box);
         foreach (var item in list.Transparent)
         {
+            if (box is { } b && !item.Box.Overlaps(b)) continue;
             _one[0] = item.World;
             DrawInstances(item, _one, 1);
         }
         RL.EndMode3D();
+        if (part != null) Rlgl.DisableScissorTest();
         RL.EndTextureMode();
 
-        // Smoothing is the dearest pass on a software rasteriser: it runs only over the meshes' rectangle.
+        // Smoothing is the dearest pass on a software rasteriser: it runs only over the meshes' rectangle, or
+        // over the part drawn again and as far round it as an edge there can reach.
         var tex = _target.Texture;
-        var min = Vector2.Max(new Vector2(MathF.Floor(list.ScreenMin.X), MathF.Floor(list.ScreenMin.Y)) - new Vector2(2), Vector2.Zero);
-        var max = Vector2.Min(new Vector2(MathF.Ceiling(list.ScreenMax.X), MathF.Ceiling(list.ScreenMax.Y)) + new Vector2(2), new Vector2(width, height));
+        var smooth = part is { } q
+            ? new ScreenBox(new Vector2(q.X, q.Y), new Vector2(q.X + q.W, q.Y + q.H)).Pixels(SmoothingReach, width, height)
+            : list.Covered.Pixels(2, width, height);
         RL.BeginTextureMode(_smoothed);
-        RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
-        if (max.X > min.X && max.Y > min.Y)
+        if (part == null) RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
+        if (smooth.W > 0)
         {
-            var size = max - min;
+            var (x, y, w, h) = smooth;
             RL.SetShaderValue(_fxaa, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
             RL.BeginShaderMode(_fxaa);
             // Screen y runs up here and down in raylib; the texture is stored upside down, so the rows match.
-            RL.DrawTexturePro(tex, new Rectangle(min.X, min.Y, size.X, -size.Y), new Rectangle(min.X, height - max.Y, size.X, size.Y),
-                Vector2.Zero, 0, Raylib_cs.Color.White);
+            RL.DrawTexturePro(tex, new Rectangle(x, y, w, -h), new Rectangle(x, height - y - h, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
             RL.EndShaderMode();
         }
         RL.EndTextureMode();
@@ -143,13 +193,15 @@ internal sealed class SceneRenderer : IDisposable
     [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
-    private void DrawOpaque(List<SceneItem> items)
+    private void DrawOpaque(List<SceneItem> items, ScreenBox? within)
     {
         _groupOf.Clear();
         for (var g = 0; g < _groups.Count; g++) _groups[g] = (_groups[g].first, _groups[g].worlds, 0);
         var used = 0;
         foreach (var item in CollectionsMarshal.AsSpan(items))
         {
+            // Groups take their turn from the whole list, so a part drawn again meets surfaces at equal
+            // depth in the order the whole picture met them.
             if (!_groupOf.TryGetValue(item.Key, out var g))
             {
                 g = used++;
@@ -157,6 +209,7 @@ internal sealed class SceneRenderer : IDisposable
                 if (g == _groups.Count) _groups.Add((item, new Matrix4x4[16], 0));
                 else _groups[g] = (item, _groups[g].worlds, 0);
             }
+            if (within is { } box && !item.Box.Overlaps(box)) continue;
             var (first, worlds, count) = _groups[g];
             if (count == worlds.Length) Array.Resize(ref worlds, count * 2);
             worlds[count] = item.World;
@@ -165,7 +218,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var g = 0; g < used; g++)
         {
             var (first, worlds, count) = _groups[g];
-            DrawInstances(first, worlds, count);
+            if (count > 0) DrawInstances(first, worlds, count);
         }
     }
 

@@ -24,6 +24,12 @@ public sealed class MeshData
         Uvs = uvs;
         Colors = colors;
         Indices = indices;
+        (BoundsMin, BoundsMax) = n == 0 ? (Vector3.Zero, Vector3.Zero) : (positions[0], positions[0]);
+        foreach (var p in positions)
+        {
+            BoundsMin = Vector3.Min(BoundsMin, p);
+            BoundsMax = Vector3.Max(BoundsMax, p);
+        }
     }
 
     public string Name { get; }
@@ -32,6 +38,10 @@ public sealed class MeshData
     public Vector2[] Uvs { get; }
     public Color[] Colors { get; }
     public ushort[] Indices { get; }
+
+    /// <summary>The corners of the box round every vertex, in the mesh's own coordinates.</summary>
+    public Vector3 BoundsMin { get; }
+    public Vector3 BoundsMax { get; }
 
     /// <summary>The backend's uploaded copy, made on first draw.</summary>
     internal object? BackendHandle { get; set; }

@@ -50,24 +50,14 @@ public class CanvasDamageTests
         Assert.Null(CanvasDamage.Between(List(Goal(40)), arabic, 540, 960));
     }
 
-    private static SceneDrawList Board(float left, float right, Color? background = null, float bottom = 200, float top = 700)
-    {
-        var list = new SceneDrawList();
-        list.Clear(background ?? Color.White);
-        // Pixels with y up, as the 3D view reports them.
-        (list.ScreenMin, list.ScreenMax) = (new Vector2(left, bottom), new Vector2(right, top));
-        return list;
-    }
-
     [Fact]
-    public void A_redrawn_board_adds_where_its_meshes_were_and_are_and_a_new_background_or_most_of_the_window_draws_all()
+    public void A_changed_3d_picture_joins_the_canvas_damage_and_all_of_it_or_most_of_the_window_draws_everything()
     {
         var canvas = List(Goal(40), Still);
-        var part = FrameDamage.Between(canvas, canvas, Board(100, 300), Board(150, 350), 540, 960)!.Value;
-        Assert.True(part.X <= 100 && part.X + part.W >= 350, "both rectangles the meshes covered");
-        Assert.True(part.Y <= 960 - 700 && part.Y + part.H >= 960 - 200, "turned to top-left rows");
-        Assert.Equal((0, 0, 0, 0), FrameDamage.Between(canvas, canvas, null, Board(150, 350), 540, 960));
-        Assert.Null(FrameDamage.Between(canvas, canvas, Board(100, 300), Board(100, 300, Color.Black), 540, 960));
-        Assert.Null(FrameDamage.Between(canvas, canvas, Board(0, 540, bottom: 100, top: 900), Board(0, 540, bottom: 100, top: 900), 540, 960));
+        var part = FrameDamage.Between(canvas, canvas, (100, 260, 250, 500), 540, 960)!.Value;
+        Assert.Equal((100, 260, 250, 500), part);
+        Assert.Equal((0, 0, 0, 0), FrameDamage.Between(canvas, canvas, (0, 0, 0, 0), 540, 960));
+        Assert.Null(FrameDamage.Between(canvas, canvas, null, 540, 960));
+        Assert.Null(FrameDamage.Between(canvas, canvas, (0, 60, 540, 800), 540, 960));
     }
 }

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Mintery.Platform;
+using Mintery.Platform.Raylib;
+using Mintery.Platform.Scene3D;
+using Mintery.Tests.Board;
+
+namespace Mintery.Tests.Platform.Raylib;
+
+public class SceneDamageTests
+{
+    /// <summary>A mesh that reaches well outside the unit cell the built-in cube fills.</summary>
+    private static MeshData Wide()
+    {
+        var p = new[] { new Vector3(-2, -0.1f, 0.6f), new Vector3(2, -0.1f, -0.6f), new Vector3(0, 1.5f, 0) };
+        return new MeshData("wide", p, new[] { -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ }, new Vector2[3], new[] { Color.White, Color.White, Color.White },
+            new ushort[] { 0, 1, 2 });
+    }
+
+    /// <summary>Where GL puts a point of the raylib-side world: the list's own camera, projected as raylib does it.</summary>
+    private static Vector2 Pixel(SceneDrawList list, Vector3 world, Vector2 screen)
+    {
+        var view = Matrix4x4.CreateLookAt(list.Eye, list.Target, list.Up);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(list.FieldOfView * MathF.PI / 180, screen.X / screen.Y, list.Near, list.Far);
+        var clip = Vector4.Transform(new Vector4(world, 1), view * projection);
+        return (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * 0.5f * screen;
+    }
+
+    [Fact]
+    public void An_items_box_holds_every_vertex_of_its_mesh_where_gl_puts_it()
+    {
+        using var t = new TestRuntime();
+        t.Runtime.Screen.Resize(540, 960);
+        var cam = t.Node("Camera").AddComponent<Camera>();
+        cam.node.localPosition = new Vector3(0, 6, -8);
+        cam.node.localEulerAngles = new Vector3(35, 0, 0);
+        var mesh = Wide();
+        var nodes = new List<Node>();
+        foreach (var (x, turn, scale) in new[] { (0f, 0f, 1f), (2.5f, 40f, 0.5f), (-2f, -70f, 1.3f) })
+        {
+            var n = t.Node($"m{x}");
+            n.localPosition = new Vector3(x, 0, 0);
+            n.localEulerAngles = new Vector3(0, turn, 20);
+            n.localScale = new Vector3(scale, scale, 0.2f);
+            n.AddComponent<MeshRenderer>().mesh = mesh;
+            nodes.Add(n);
+        }
+        var list = new SceneDrawList();
+        new SceneBuilder().Build(t.Runtime, cam, list);
+
+        Assert.Equal(3, list.Opaque.Count);
+        foreach (var n in nodes)
+        {
+            var item = list.Opaque.Single(i => i.World == RaylibConvert.ToRaylib(n.WorldMatrix));
+            foreach (var p in mesh.Positions)
+            {
+                var s = Pixel(list, RaylibConvert.ToRaylib(Vector3.Transform(p, n.WorldMatrix)), new Vector2(540, 960));
+                Assert.InRange(s.X, item.Box.Min.X - 0.01f, item.Box.Max.X + 0.01f);
+                Assert.InRange(s.Y, item.Box.Min.Y - 0.01f, item.Box.Max.Y + 0.01f);
+            }
+            Assert.True(list.Covered.Overlaps(item.Box));
+        }
+    }
+
+    [Fact]
+    public void Lifting_a_run_changes_the_picture_only_round_that_box_and_a_still_board_changes_nothing()
+    {
+        using var scene = new GameScene();
+        scene.Ready();
+        scene.Seconds(1);
+        var rt = scene.Runtime;
+        var builder = new SceneBuilder();
+        var damage = new SceneDamage();
+        var before = new SceneDrawList();
+        var now = new SceneDrawList();
+        builder.Build(rt, rt.MainCamera!, before);
+        scene.Frames(1);
+        builder.Build(rt, rt.MainCamera!, now);
+        Assert.True(damage.Between(before, now).IsEmpty, "nothing moved");
+
+        var box = scene.Board.boxList.First(b => b.boxModel_Stack.Count > 0);
+        var others = scene.Board.boxList.Where(b => b != box).Select(b => rt.MainCamera!.WorldToScreenPoint(b.node.position)).ToList();
+        scene.ClickBox(box.boxID, settleFrames: 0);
+        scene.Frames(3);
+        builder.Build(rt, rt.MainCamera!, now);
+        var changed = damage.Between(before, now);
+
+        var at = scene.ScreenPointOf(box);
+        Assert.True(changed.Min.X <= at.X && at.X <= changed.Max.X, "the lifted run's box");
+        var area = (changed.Max - changed.Min).X * (changed.Max - changed.Min).Y;
+        var board = (now.Covered.Max - now.Covered.Min).X * (now.Covered.Max - now.Covered.Min).Y;
+        Assert.True(area < board / 3, $"changed {area:F0} px² of a board of {board:F0} px²");
+        Assert.Contains(others, p => p.X < changed.Min.X || p.X > changed.Max.X || p.Y < changed.Min.Y || p.Y > changed.Max.Y);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 30, 40, 0, 540, 960, 10, 960 - 60, 30, 40)]
+    [InlineData(10.2f, 20.7f, 30.5f, 40, 1, 540, 960, 9, 960 - 62, 33, 43)]
+    [InlineData(-5, -5, 600, 1000, 0, 540, 960, 0, 0, 540, 960)]
+    [InlineData(100, 100, -1, 40, 0, 540, 960, 0, 0, 0, 0)]
+    public void A_box_turns_into_whole_window_pixels_counted_from_the_top_and_kept_inside(float x, float y, float w, float h, int margin,
+        int width, int height, int ex, int ey, int ew, int eh)
+    {
+        var box = new ScreenBox(new Vector2(x, y), new Vector2(x + w, y + h));
+        Assert.Equal((ex, ey, ew, eh), box.WindowPixels(margin, width, height));
+    }
+}
