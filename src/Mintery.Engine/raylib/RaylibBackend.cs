@@ -44,6 +44,7 @@ public sealed class RaylibBackend : IBackend
     private bool _mouseKnown;
     private bool _cursorShown = true;
     private string? _screenshotPath;
+    private readonly List<(int X, int Y, int W, int H)> _parts = new();
 
     public RaylibBackend(int width, int height, bool fullscreen, string fontsDirectory)
     {
@@ -79,6 +80,7 @@ public sealed class RaylibBackend : IBackend
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the 3D view smooths its own edges in one pass, far cheaper on a software rasteriser.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SoftwareGl.PreferFewThreads();
         RL.InitWindow(_width, _height, Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         RL.SetExitKey(KeyboardKey.Null);
@@ -249,9 +251,9 @@ public sealed class RaylibBackend : IBackend
         _drawnSize = (w, h);
         _drewScene = hasScene;
         if (_keepsBackBuffer && sameWindow && !forced && shake == Vector2.Zero
-            && FrameDamage.Between(_gate.Ui, _gate.DrawnUi, scenePart, w, h) is { } part)
+            && FrameDamage.Parts(_gate.Ui, _gate.DrawnUi, scenePart, w, h, _parts))
         {
-            if (part.W > 0 && part.H > 0)
+            foreach (var part in _parts)
             {
                 RL.BeginScissorMode(part.X, part.Y, part.W, part.H);
                 RL.ClearBackground(background);

@@ -14,25 +14,21 @@ internal sealed class SceneBuilder
     private float _tanHalf, _aspect;
     private Vector2 _screen;
     private ScreenBox _covered;
-    private readonly Action<Node> _collect;
     private SceneDrawList _list = null!;
     private Vector3 _eye;
 
-    public SceneBuilder()
+    private void Collect(MeshRenderer r)
     {
-        _collect = n =>
-        {
-            var r = n.GetComponent<MeshRenderer>();
-            // Fully see-through parts draw nothing.
-            if (r == null || !r.isActiveAndEnabled || r.color.a < 0.02f) return;
-            var world = n.WorldMatrix;
-            var box = r.mesh != null ? Project(world, r.mesh.BoundsMin, r.mesh.BoundsMax) : Project(world, UnitMin, UnitMax);
-            var item = new SceneItem(r.mesh, r.primitive, r.texture, r.color, r.emission, RaylibConvert.ToRaylib(world), box);
-            var depth = Vector3.DistanceSquared(n.position, _eye);
-            if (r.color.a < 0.999f) _transparent.Add((item, depth));
-            else _opaque.Add((item, depth));
-            _covered = _covered.Union(box);
-        };
+        // Fully see-through parts draw nothing.
+        if (!r.isActiveAndEnabled || r.color.a < 0.02f) return;
+        var n = r.node;
+        var world = n.WorldMatrix;
+        var box = r.mesh != null ? Project(world, r.mesh.BoundsMin, r.mesh.BoundsMax) : Project(world, UnitMin, UnitMax);
+        var item = new SceneItem(r.mesh, r.primitive, r.texture, r.color, r.emission, RaylibConvert.ToRaylib(world), box);
+        var depth = Vector3.DistanceSquared(n.position, _eye);
+        if (r.color.a < 0.999f) _transparent.Add((item, depth));
+        else _opaque.Add((item, depth));
+        _covered = _covered.Union(box);
     }
 
     public void Build(GameRuntime rt, Camera cam, SceneDrawList list)
@@ -55,7 +51,7 @@ internal sealed class SceneBuilder
         _transparent.Clear();
         _opaque.Clear();
         _covered = ScreenBox.Nothing;
-        rt.Scene.Walk(_collect);
+        foreach (var r in rt.Scene.MeshRenderers) Collect(r);
         // Nearest first, so the depth test turns away the meshes hidden behind others before they are shaded.
         _opaque.Sort(static (a, b) => a.depth.CompareTo(b.depth));
         foreach (var (item, _) in _opaque) list.Opaque.Add(item);

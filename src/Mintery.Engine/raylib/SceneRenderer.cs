@@ -78,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Draw(list, null, width, height);
             changed = _holdsRendered && list.Background == _rendered.Background
-                ? FrameDamage.Union(list.Covered.WindowPixels(SmoothingReach, width, height), _rendered.Covered.WindowPixels(SmoothingReach, width, height))
+                ? WindowParts.Union(list.Covered.WindowPixels(SmoothingReach, width, height), _rendered.Covered.WindowPixels(SmoothingReach, width, height))
                 : null;
         }
         _rendered.CopyFrom(list);

@@ -27,6 +27,33 @@ internal static class SoftwareGl
         }
     }
 
+    /// <summary>The most rasteriser threads the game asks of Mesa's software rasteriser.</summary>
+    public const int RasteriserThreads = 4;
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnv(string name, string value, int overwrite);
+
+    /// <summary>
+    /// Before the window opens: asks Mesa's software rasteriser for a few threads instead of one per core.
+    /// Each flush wakes every thread, and a window this size keeps four busy at full rate, so more threads
+    /// only add wake-ups (measured: the same 60 fps on the largest board in a 1200x1000 window, with a fifth
+    /// less CPU, and a third less at rest). A value the player set stays; other drivers ignore the variable.
+    /// The process's own environment is not the C library's, so the variable is set where the driver reads it.
+    /// </summary>
+    public static void PreferFewThreads()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var threads = Math.Min(RasteriserThreads, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            SetEnv("LP_NUM_THREADS", threads, 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the C library's setenv the driver keeps its own choice.
+        }
+    }
+
     public static bool IsSoftware(string? renderer) =>
         renderer != null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
                              || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase));

@@ -89,6 +89,9 @@ internal sealed class UiRenderer
     {
         foreach (var c in CollectionsMarshal.AsSpan(list.Commands))
         {
+            // A frame that draws one part again leaves out what cannot paint there: the scissor would drop
+            // its pixels, but shaping its geometry would still cost the whole canvas.
+            if (only is { } part && c.Op is not (UiOp.Clip or UiOp.EndClip) && !Reaches(c, part)) continue;
             switch (c.Op)
             {
                 case UiOp.Clip:
@@ -112,6 +115,12 @@ internal sealed class UiRenderer
                     break;
             }
         }
+    }
+
+    private static bool Reaches(in UiCommand c, (int X, int Y, int W, int H) part)
+    {
+        var (min, max) = CanvasDamage.Extent(c);
+        return max.X > part.X && min.X < part.X + part.W && max.Y > part.Y && min.Y < part.Y + part.H;
     }
 
     private static (int X, int Y, int W, int H) Intersect((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b)

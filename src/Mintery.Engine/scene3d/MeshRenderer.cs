@@ -12,4 +12,19 @@ public sealed class MeshRenderer : Component
     public Sprite? texture;
     /// <summary>Adds light of its own, for glows and highlights.</summary>
     public float emission;
+
+    /// <summary>The list this renderer joined while enabled; it leaves the same one, wherever its node has gone since.</summary>
+    private List<MeshRenderer>? _joined;
+
+    protected override void OnEnable()
+    {
+        _joined = node.Scene?.MeshRenderers;
+        _joined?.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        _joined?.Remove(this);
+        _joined = null;
+    }
 }

@@ -127,7 +127,9 @@ public sealed partial class CG_Game
     private void UpdateHover()
     {
         var playing = GameManager.instance?.gameState == GameState.Playing;
-        var over = keyboardFocus.Steer(playing && GetClickUIObject() == null ? BoxUnderPointer() : null, Runtime.Input, playing);
+        // The canvas is hit-tested only over a box: asked every frame, it cost more than the rest of the board's frame.
+        var under = playing ? BoxUnderPointer() : null;
+        var over = keyboardFocus.Steer(under != null && GetClickUIObject() == null ? under : null, Runtime.Input, playing);
         if (over == hoverBox) return;
         hoverBox?.SetHover(false);
         hoverBox = over;

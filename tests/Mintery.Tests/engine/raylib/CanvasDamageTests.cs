@@ -50,14 +50,38 @@ public class CanvasDamageTests
         Assert.Null(CanvasDamage.Between(List(Goal(40)), arabic, 540, 960));
     }
 
+    private static List<(int X, int Y, int W, int H)>? Parts(UiDrawList before, UiDrawList now, (int X, int Y, int W, int H)? scene)
+    {
+        var parts = new List<(int X, int Y, int W, int H)>();
+        return FrameDamage.Parts(before, now, scene, 540, 960, parts) ? parts : null;
+    }
+
     [Fact]
     public void A_changed_3d_picture_joins_the_canvas_damage_and_all_of_it_or_most_of_the_window_draws_everything()
     {
         var canvas = List(Goal(40), Still);
-        var part = FrameDamage.Between(canvas, canvas, (100, 260, 250, 500), 540, 960)!.Value;
-        Assert.Equal((100, 260, 250, 500), part);
-        Assert.Equal((0, 0, 0, 0), FrameDamage.Between(canvas, canvas, (0, 0, 0, 0), 540, 960));
-        Assert.Null(FrameDamage.Between(canvas, canvas, null, 540, 960));
-        Assert.Null(FrameDamage.Between(canvas, canvas, (0, 60, 540, 800), 540, 960));
+        Assert.Equal([(100, 260, 250, 500)], Parts(canvas, canvas, (100, 260, 250, 500)));
+        Assert.Empty(Parts(canvas, canvas, (0, 0, 0, 0))!);
+        Assert.Null(Parts(canvas, canvas, null));
+        Assert.Null(Parts(canvas, canvas, (0, 60, 540, 800)));
+    }
+
+    [Fact]
+    public void Changes_far_apart_stay_separate_patches_and_touching_ones_join()
+    {
+        var hand = new UiCommand(UiOp.Image, new Vector2(300, 700), new Vector2(64, 72), Color.White);
+        var parts = Parts(List(Goal(40), hand), List(Goal(50), hand with { Color = Color.Black }), (0, 0, 0, 0))!;
+        Assert.Equal(2, parts.Count);
+        Assert.True(parts.Sum(p => p.W * p.H) < 200 * 200, "two small patches, not the strip between them");
+        var near = hand with { TopLeft = new Vector2(120, 160) };
+        Assert.Single(Parts(List(Goal(40), near), List(Goal(50), near with { Color = Color.Black }), (0, 0, 0, 0))!);
+    }
+
+    [Fact]
+    public void Many_separate_patches_become_one_rectangle_round_them()
+    {
+        var parts = new List<(int X, int Y, int W, int H)>();
+        for (var i = 0; i <= WindowParts.MostParts; i++) WindowParts.Add(parts, (i * 100, i * 150, 20, 20));
+        Assert.Equal([(0, 0, WindowParts.MostParts * 100 + 20, WindowParts.MostParts * 150 + 20)], parts);
     }
 }

@@ -1,0 +1,54 @@
+namespace Mintery.Platform.Raylib;
+
+/// <summary>
+/// The rectangles of the window (pixels, top-left origin) a frame draws again. Rectangles that touch are
+/// joined; apart, they stay apart, so a breathing goal at the top and a hand pulsing at the bottom cost two
+/// small patches instead of one strip over the whole board in between.
+/// </summary>
+internal static class WindowParts
+{
+    /// <summary>Past this many separate patches one rectangle round them all is drawn instead.</summary>
+    public const int MostParts = 4;
+
+    /// <summary>Patches this close are drawn as one: a second pass over the canvas costs more than the gap.</summary>
+    private const int Near = 16;
+
+    public static void Add(List<(int X, int Y, int W, int H)> parts, (int X, int Y, int W, int H) part)
+    {
+        if (part.W <= 0 || part.H <= 0) return;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (!Touch(parts[i], part)) continue;
+            // The joined patch may now reach others: take it out and add it again.
+            var joined = Union(parts[i], part);
+            parts.RemoveAt(i);
+            Add(parts, joined);
+            return;
+        }
+        parts.Add(part);
+        if (parts.Count <= MostParts) return;
+        var all = parts[0];
+        foreach (var p in parts) all = Union(all, p);
+        parts.Clear();
+        parts.Add(all);
+    }
+
+    public static long Area(List<(int X, int Y, int W, int H)> parts)
+    {
+        long sum = 0;
+        foreach (var p in parts) sum += (long)p.W * p.H;
+        return sum;
+    }
+
+    private static bool Touch((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b) =>
+        a.X - Near < b.X + b.W && b.X - Near < a.X + a.W && a.Y - Near < b.Y + b.H && b.Y - Near < a.Y + a.H;
+
+    public static (int X, int Y, int W, int H) Union((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b)
+    {
+        if (a.W <= 0 || a.H <= 0) return b;
+        if (b.W <= 0 || b.H <= 0) return a;
+        var (x0, y0) = (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y));
+        var (x1, y1) = (Math.Max(a.X + a.W, b.X + b.W), Math.Max(a.Y + a.H, b.Y + b.H));
+        return (x0, y0, x1 - x0, y1 - y0);
+    }
+}
