@@ -49,10 +49,11 @@ public sealed class GameSounds
     private static GameSounds Synthesise()
     {
         var watch = Stopwatch.StartNew();
-        var music = new[] { MorningTrack.Build(MusicRate), WaltzTrack.Build(MusicRate) };
+        // The two tracks are the bulk of the work and share nothing, so the second is made beside the first.
+        var waltz = Task.Run(() => WaltzTrack.Build(MusicRate));
+        var morning = MorningTrack.Build(MusicRate);
         return new GameSounds
         {
-            Music = music,
             PickUp = EffectSounds.PickUp(EffectRate),
             PutDown = EffectSounds.PutDown(EffectRate),
             PutDownFail = EffectSounds.PutDownFail(EffectRate),
@@ -60,6 +61,7 @@ public sealed class GameSounds
             UnlockCoin = EffectSounds.UnlockCoin(EffectRate),
             Win = EffectSounds.Win(EffectRate),
             Fail = EffectSounds.Fail(EffectRate),
+            Music = new[] { morning, waltz.GetAwaiter().GetResult() },
             SynthesisTime = watch.Elapsed,
         };
     }
