@@ -18,18 +18,46 @@ public static class ConfigStore
     public static HandConfig handConfig = null!;
     public static NewbieConfig newbieConfig = null!;
 
-    /// <summary>Reads the seven start-up files, one after the other.</summary>
+    private sealed record StartupFiles(LevelConfig Level, ModelConfig Model, ShopConfig Shop, SignInConfig SignIn,
+        NameConfig Name, HandConfig Hand, NewbieConfig Newbie);
+
+    private static (string Root, Task<StartupFiles> Files)? _prefetched;
+
+    /// <summary>
+    /// Starts reading the seven start-up files on a worker, for the next <see cref="Load"/> from the same resources
+    /// folder to take over. The mapper's first use is a good part of start-up; this way the window opens meanwhile.
+    /// The worker's records are not touched by anyone else until Load hands them over.
+    /// </summary>
+    public static void Prefetch(Resources resources) =>
+        _prefetched = (resources.Root, Task.Run(() => Read(resources)));
+
+    /// <summary>Reads the seven start-up files, one after the other, or takes what <see cref="Prefetch"/> read.</summary>
     /// <exception cref="ConfigException">A file is missing or unreadable; start-up must not complete.</exception>
     public static void Load()
     {
-        levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
-        modelConfig = GameTools.readJson<ModelConfig>(StaticData.ModelUrl);
-        shopConfig = GameTools.readJson<ShopConfig>(StaticData.ShopUrl);
-        signInConfig = GameTools.readJson<SignInConfig>(StaticData.SignInUrl);
-        nameConfig = GameTools.readJson<NameConfig>(StaticData.NameUrl);
-        handConfig = GameTools.readJson<HandConfig>(StaticData.HandUrl);
-        newbieConfig = GameTools.readJson<NewbieConfig>(StaticData.NewbieUrl);
+        var resources = Engine.Runtime.Resources;
+        var prefetched = _prefetched;
+        _prefetched = null;
+        var files = prefetched is { } early && early.Root == resources.Root
+            ? early.Files.GetAwaiter().GetResult()
+            : Read(resources);
+        levelConfig = files.Level;
+        modelConfig = files.Model;
+        shopConfig = files.Shop;
+        signInConfig = files.SignIn;
+        nameConfig = files.Name;
+        handConfig = files.Hand;
+        newbieConfig = files.Newbie;
     }
+
+    private static StartupFiles Read(Resources resources) => new(
+        GameTools.readJson<LevelConfig>(resources, StaticData.LevelUrl),
+        GameTools.readJson<ModelConfig>(resources, StaticData.ModelUrl),
+        GameTools.readJson<ShopConfig>(resources, StaticData.ShopUrl),
+        GameTools.readJson<SignInConfig>(resources, StaticData.SignInUrl),
+        GameTools.readJson<NameConfig>(resources, StaticData.NameUrl),
+        GameTools.readJson<HandConfig>(resources, StaticData.HandUrl),
+        GameTools.readJson<NewbieConfig>(resources, StaticData.NewbieUrl));
 
     /// <summary>Replaces the levels, and with them every live box record, by a fresh copy of the level file.</summary>
     public static void ReloadLevels() => levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);

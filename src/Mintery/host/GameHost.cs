@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Headless;
 using Mintery.Platform.Raylib;
@@ -134,8 +135,11 @@ public sealed class GameHost
             log.Error(noDisplay);
             return 1;
         }
+        // The configuration is read on a worker while the store and the window open.
+        var resources = new Resources(Resources.DefaultRoot);
+        ConfigStore.Prefetch(resources);
         using var store = SqlitePreferenceStore.Open(Path.Combine(_options.DataDir, "prefs.db"), log);
-        var runtime = new GameRuntime(store, new Resources(Resources.DefaultRoot), log, seed: _options.Seed);
+        var runtime = new GameRuntime(store, resources, log, seed: _options.Seed);
         Engine.Runtime = runtime;
         // A terminal's Ctrl+C and a desktop's or init's SIGTERM end the loop, which then flushes and closes
         // everything as a closed window would; letting the runtime exit at once would lose the last changes.
