@@ -35,19 +35,37 @@ public static class ConfigStore
     /// <exception cref="ConfigException">A file is missing or unreadable; start-up must not complete.</exception>
     public static void Load()
     {
-        var resources = Engine.Runtime.Resources;
+        if (TakePrefetched(Engine.Runtime.Resources) is { } files)
+        {
+            (levelConfig, modelConfig, shopConfig, signInConfig, nameConfig, handConfig, newbieConfig) = files;
+            return;
+        }
+        levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
+        modelConfig = GameTools.readJson<ModelConfig>(StaticData.ModelUrl);
+        shopConfig = GameTools.readJson<ShopConfig>(StaticData.ShopUrl);
+        signInConfig = GameTools.readJson<SignInConfig>(StaticData.SignInUrl);
+        nameConfig = GameTools.readJson<NameConfig>(StaticData.NameUrl);
+        handConfig = GameTools.readJson<HandConfig>(StaticData.HandUrl);
+        newbieConfig = GameTools.readJson<NewbieConfig>(StaticData.NewbieUrl);
+    }
+
+    /// <summary>
+    /// The files the worker read from this folder, or null. A worker that failed is not reported: the files are
+    /// then read again in order, so a problem surfaces exactly as it does without the prefetch.
+    /// </summary>
+    private static StartupFiles? TakePrefetched(Resources resources)
+    {
         var prefetched = _prefetched;
         _prefetched = null;
-        var files = prefetched is { } early && early.Root == resources.Root
-            ? early.Files.GetAwaiter().GetResult()
-            : Read(resources);
-        levelConfig = files.Level;
-        modelConfig = files.Model;
-        shopConfig = files.Shop;
-        signInConfig = files.SignIn;
-        nameConfig = files.Name;
-        handConfig = files.Hand;
-        newbieConfig = files.Newbie;
+        if (prefetched is not { } early || early.Root != resources.Root) return null;
+        try
+        {
+            return early.Files.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     private static StartupFiles Read(Resources resources) => new(

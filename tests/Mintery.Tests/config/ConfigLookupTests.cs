@@ -1,4 +1,5 @@
 using Mintery.Config;
+using Mintery.Platform;
 using Mintery.State;
 
 namespace Mintery.Tests.Config;
@@ -48,6 +49,36 @@ public sealed class ConfigLookupTests : IDisposable
     {
         _t.Write("Config/LevelConfig", """{"levels": [{"level": 1}]}""");
 
+        var e = Assert.Throws<ConfigException>(UI_Config.LoadConfigs);
+
+        Assert.Contains("Config/ModelConfig", e.Message);
+        Assert.Equal(1, Assert.Single(UI_Config.levelConfig.levels).level);
+    }
+
+    [Fact]
+    public void Files_read_ahead_load_as_reading_in_order_does_and_only_for_their_own_folder()
+    {
+        using var shipped = ConfigRuntime.Shipped();
+        UI_Config.LoadConfigs();
+        var inOrder = GameTools.writeJson(UI_Config.levelConfig);
+        _t.Write("Config/LevelConfig", """{"levels": [{"level": 7}]}""");
+
+        ConfigStore.Prefetch(_t.Runtime.Resources);
+        UI_Config.LoadConfigs();
+        Assert.Equal(inOrder, GameTools.writeJson(UI_Config.levelConfig));
+
+        ConfigStore.Prefetch(shipped.Runtime.Resources);
+        UI_Config.LoadConfigs();
+        Assert.Equal(inOrder, GameTools.writeJson(UI_Config.levelConfig));
+        Assert.NotEmpty(UI_Config.newbieConfig.newbies);
+    }
+
+    [Fact]
+    public void A_read_ahead_that_failed_fails_loading_as_reading_in_order_does()
+    {
+        _t.Write("Config/LevelConfig", """{"levels": [{"level": 1}]}""");
+
+        ConfigStore.Prefetch(_t.Runtime.Resources);
         var e = Assert.Throws<ConfigException>(UI_Config.LoadConfigs);
 
         Assert.Contains("Config/ModelConfig", e.Message);
