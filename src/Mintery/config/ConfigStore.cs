@@ -19,7 +19,12 @@ public static class ConfigStore
     public static NewbieConfig newbieConfig = null!;
 
     private sealed record StartupFiles(LevelConfig Level, ModelConfig Model, ShopConfig Shop, SignInConfig SignIn,
-        NameConfig Name, HandConfig Hand, NewbieConfig Newbie);
+        NameConfig Name, HandConfig Hand, NewbieConfig Newbie, LevelChecks Checks);
+
+    /// <summary>What the level checks found for these very records, worked out where they were read.</summary>
+    private sealed record LevelChecks(LevelConfig Level, ModelConfig Model, List<string> Unplayable, List<string> Problems);
+
+    private static LevelChecks? _checks;
 
     private static (string Root, Task<StartupFiles> Files)? _prefetched;
 
@@ -37,9 +42,10 @@ public static class ConfigStore
     {
         if (TakePrefetched(Engine.Runtime.Resources) is { } files)
         {
-            (levelConfig, modelConfig, shopConfig, signInConfig, nameConfig, handConfig, newbieConfig) = files;
+            (levelConfig, modelConfig, shopConfig, signInConfig, nameConfig, handConfig, newbieConfig, _checks) = files;
             return;
         }
+        _checks = null;
         levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
         modelConfig = GameTools.readJson<ModelConfig>(StaticData.ModelUrl);
         shopConfig = GameTools.readJson<ShopConfig>(StaticData.ShopUrl);
@@ -68,14 +74,25 @@ public static class ConfigStore
         }
     }
 
-    private static StartupFiles Read(Resources resources) => new(
-        GameTools.readJson<LevelConfig>(resources, StaticData.LevelUrl),
-        GameTools.readJson<ModelConfig>(resources, StaticData.ModelUrl),
-        GameTools.readJson<ShopConfig>(resources, StaticData.ShopUrl),
-        GameTools.readJson<SignInConfig>(resources, StaticData.SignInUrl),
-        GameTools.readJson<NameConfig>(resources, StaticData.NameUrl),
-        GameTools.readJson<HandConfig>(resources, StaticData.HandUrl),
-        GameTools.readJson<NewbieConfig>(resources, StaticData.NewbieUrl));
+    /// <summary>The seven files and the checks of their levels: the checks only read the records, and cost a
+    /// good share of start-up the first time their code runs.</summary>
+    private static StartupFiles Read(Resources resources)
+    {
+        var level = GameTools.readJson<LevelConfig>(resources, StaticData.LevelUrl);
+        var model = GameTools.readJson<ModelConfig>(resources, StaticData.ModelUrl);
+        var checks = new LevelChecks(level, model, LevelContentBounds.Check(level), LevelContentRules.Check(level, model));
+        return new(level, model,
+            GameTools.readJson<ShopConfig>(resources, StaticData.ShopUrl),
+            GameTools.readJson<SignInConfig>(resources, StaticData.SignInUrl),
+            GameTools.readJson<NameConfig>(resources, StaticData.NameUrl),
+            GameTools.readJson<HandConfig>(resources, StaticData.HandUrl),
+            GameTools.readJson<NewbieConfig>(resources, StaticData.NewbieUrl),
+            checks);
+    }
+
+    /// <summary>The checks of the loaded records when the read-ahead made them for these very records, else null.</summary>
+    private static LevelChecks? ChecksOfLoaded() =>
+        _checks is { } c && ReferenceEquals(c.Level, levelConfig) && ReferenceEquals(c.Model, modelConfig) ? c : null;
 
     /// <summary>Replaces the levels, and with them every live box record, by a fresh copy of the level file.</summary>
     public static void ReloadLevels() => levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
@@ -84,11 +101,15 @@ public static class ConfigStore
     /// <exception cref="ConfigException">Some level is unplayable; the message names the file and every level.</exception>
     public static void RejectUnplayableLevels()
     {
-        var errors = LevelContentBounds.Check(levelConfig);
+        var errors = ChecksOfLoaded()?.Unplayable ?? LevelContentBounds.Check(levelConfig);
         if (errors.Count == 0) return;
         var file = Engine.Runtime.Resources.FindTextFile(StaticData.LevelUrl) ?? StaticData.LevelUrl;
         throw new ConfigException($"{file}:" + Environment.NewLine + string.Join(Environment.NewLine, errors));
     }
+
+    /// <summary>What <see cref="LevelContentRules"/> finds in the loaded levels and coin models.</summary>
+    public static List<string> LevelContentProblems() =>
+        ChecksOfLoaded()?.Problems ?? LevelContentRules.Check(levelConfig, modelConfig);
 
     /// <summary>The first level numbered <paramref name="level"/>, or null.</summary>
     public static LevelData? Level(int level)
