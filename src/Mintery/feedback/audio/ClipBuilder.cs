@@ -7,8 +7,8 @@ namespace Mintery.Feedback.Audio;
 /// <summary>
 /// A mix buffer in seconds: notes, noise and a room are added to it, then it is scaled to a 16-bit clip.
 /// Notes are computed straight into the mix rather than rendered into buffers of their own and kept for
-/// reuse: the music is made while the window opens, and a cache of every note came to ten times the finished
-/// clips in memory, for a few milliseconds saved. A sound made of several tones is still mixed in a buffer
+/// reuse: the music is made while the window opens, and the notes kept came to six times the finished clips in
+/// memory, to save a worker some tens of milliseconds. A sound made of several tones is still mixed in a buffer
 /// of its own first (borrowed, and lent again to the next one), so every sum is taken in the same order.
 /// </summary>
 public sealed class ClipBuilder
