@@ -18,9 +18,9 @@ public sealed class RaylibBackend : IBackend
         (KeyboardKey.LeftControl, Key.Ctrl), (KeyboardKey.RightControl, Key.Ctrl),
     };
 
-    private readonly int _width;
-    private readonly int _height;
-    private readonly bool _fullscreen;
+    private int _width;
+    private int _height;
+    private bool _fullscreen;
     private readonly string _fontsDirectory;
     private TextureCache? _textures;
     private SceneRenderer? _scene;
@@ -59,8 +59,11 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The window's title, which the desktop also shows in its task list.</summary>
     public string Title { get; init; } = "";
 
-    /// <summary>Where the window was last time; it opens there, kept on a monitor that exists now.</summary>
-    public WindowPlacement? Remembered { get; init; }
+    /// <summary>
+    /// Where the window was last time; it opens there, kept on a monitor that exists now. It may be given after
+    /// <see cref="OpenWindow"/>, until <see cref="Open"/>: the window stays hidden until then.
+    /// </summary>
+    public WindowPlacement? Remembered { get; set; }
 
     private WindowPlacement _windowed;
 
@@ -75,18 +78,33 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    public void Open(GameRuntime runtime)
+    /// <summary>
+    /// Opens the window, hidden, before the game exists: the display and GL take a good part of start-up, and
+    /// the saved data (which says where the window was) can open meanwhile. <see cref="Open"/> shows it.
+    /// </summary>
+    public void OpenWindow()
     {
+        if (RL.IsWindowReady()) return;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the 3D view smooths its own edges in one pass, far cheaper on a software rasteriser.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         SoftwareGl.PreferFewThreads();
-        RL.InitWindow(_width, _height, Title);
+        RL.InitWindow(Remembered?.Width ?? _width, Remembered?.Height ?? _height, Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(270, 480);
+    }
+
+    public void Open(GameRuntime runtime)
+    {
+        OpenWindow();
         SetIcon(Path.Combine(runtime.Resources.Root, IconFile));
-        if (Remembered is { } place) RaylibWindow.Place(place);
+        if (Remembered is { } place)
+        {
+            (_width, _height, _fullscreen) = (place.Width, place.Height, place.Fullscreen);
+            RaylibWindow.Place(place);
+        }
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
         _windowed = RaylibWindow.Bounds();
         // Pace frames to the display: a 60 fps cap under vsync on a faster display would alternate short and long frames.
         var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());

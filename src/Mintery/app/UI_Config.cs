@@ -44,7 +44,7 @@ public partial class UI_Config : Component
         {
             LoadConfigs();
             ConfigStore.RejectUnplayableLevels();
-            foreach (var problem in LevelContentRules.Check(levelConfig, modelConfig)) Runtime.Log.Warn("Level content: " + problem);
+            foreach (var problem in ConfigStore.LevelContentProblems()) Runtime.Log.Warn("Level content: " + problem);
             _text.CollectLabels(node);
             SetLang(languageChoice ?? DeviceLanguage.ToLang(deviceLanguage));
         }

@@ -18,10 +18,34 @@ public static class ConfigStore
     public static HandConfig handConfig = null!;
     public static NewbieConfig newbieConfig = null!;
 
-    /// <summary>Reads the seven start-up files, one after the other.</summary>
+    private sealed record StartupFiles(LevelConfig Level, ModelConfig Model, ShopConfig Shop, SignInConfig SignIn,
+        NameConfig Name, HandConfig Hand, NewbieConfig Newbie, LevelChecks Checks);
+
+    /// <summary>What the level checks found for these very records, worked out where they were read.</summary>
+    private sealed record LevelChecks(LevelConfig Level, ModelConfig Model, List<string> Unplayable, List<string> Problems);
+
+    private static LevelChecks? _checks;
+
+    private static (string Root, Task<StartupFiles> Files)? _prefetched;
+
+    /// <summary>
+    /// Starts reading the seven start-up files on a worker, for the next <see cref="Load"/> from the same resources
+    /// folder to take over. The mapper's first use is a good part of start-up; this way the window opens meanwhile.
+    /// The worker's records are not touched by anyone else until Load hands them over.
+    /// </summary>
+    public static void Prefetch(Resources resources) =>
+        _prefetched = (resources.Root, Task.Run(() => Read(resources)));
+
+    /// <summary>Reads the seven start-up files, one after the other, or takes what <see cref="Prefetch"/> read.</summary>
     /// <exception cref="ConfigException">A file is missing or unreadable; start-up must not complete.</exception>
     public static void Load()
     {
+        if (TakePrefetched(Engine.Runtime.Resources) is { } files)
+        {
+            (levelConfig, modelConfig, shopConfig, signInConfig, nameConfig, handConfig, newbieConfig, _checks) = files;
+            return;
+        }
+        _checks = null;
         levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
         modelConfig = GameTools.readJson<ModelConfig>(StaticData.ModelUrl);
         shopConfig = GameTools.readJson<ShopConfig>(StaticData.ShopUrl);
@@ -31,6 +55,45 @@ public static class ConfigStore
         newbieConfig = GameTools.readJson<NewbieConfig>(StaticData.NewbieUrl);
     }
 
+    /// <summary>
+    /// The files the worker read from this folder, or null. A worker that failed is not reported: the files are
+    /// then read again in order, so a problem surfaces exactly as it does without the prefetch.
+    /// </summary>
+    private static StartupFiles? TakePrefetched(Resources resources)
+    {
+        var prefetched = _prefetched;
+        _prefetched = null;
+        if (prefetched is not { } early || early.Root != resources.Root) return null;
+        try
+        {
+            return early.Files.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The seven files and the checks of their levels: the checks only read the records, and cost a
+    /// good share of start-up the first time their code runs.</summary>
+    private static StartupFiles Read(Resources resources)
+    {
+        var level = GameTools.readJson<LevelConfig>(resources, StaticData.LevelUrl);
+        var model = GameTools.readJson<ModelConfig>(resources, StaticData.ModelUrl);
+        var checks = new LevelChecks(level, model, LevelContentBounds.Check(level), LevelContentRules.Check(level, model));
+        return new(level, model,
+            GameTools.readJson<ShopConfig>(resources, StaticData.ShopUrl),
+            GameTools.readJson<SignInConfig>(resources, StaticData.SignInUrl),
+            GameTools.readJson<NameConfig>(resources, StaticData.NameUrl),
+            GameTools.readJson<HandConfig>(resources, StaticData.HandUrl),
+            GameTools.readJson<NewbieConfig>(resources, StaticData.NewbieUrl),
+            checks);
+    }
+
+    /// <summary>The checks of the loaded records when the read-ahead made them for these very records, else null.</summary>
+    private static LevelChecks? ChecksOfLoaded() =>
+        _checks is { } c && ReferenceEquals(c.Level, levelConfig) && ReferenceEquals(c.Model, modelConfig) ? c : null;
+
     /// <summary>Replaces the levels, and with them every live box record, by a fresh copy of the level file.</summary>
     public static void ReloadLevels() => levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
 
@@ -38,11 +101,15 @@ public static class ConfigStore
     /// <exception cref="ConfigException">Some level is unplayable; the message names the file and every level.</exception>
     public static void RejectUnplayableLevels()
     {
-        var errors = LevelContentBounds.Check(levelConfig);
+        var errors = ChecksOfLoaded()?.Unplayable ?? LevelContentBounds.Check(levelConfig);
         if (errors.Count == 0) return;
         var file = Engine.Runtime.Resources.FindTextFile(StaticData.LevelUrl) ?? StaticData.LevelUrl;
         throw new ConfigException($"{file}:" + Environment.NewLine + string.Join(Environment.NewLine, errors));
     }
+
+    /// <summary>What <see cref="LevelContentRules"/> finds in the loaded levels and coin models.</summary>
+    public static List<string> LevelContentProblems() =>
+        ChecksOfLoaded()?.Problems ?? LevelContentRules.Check(levelConfig, modelConfig);
 
     /// <summary>The first level numbered <paramref name="level"/>, or null.</summary>
     public static LevelData? Level(int level)

@@ -14,9 +14,12 @@ public static class GameTools
 
     /// <summary>A new record filled from the text resource at <paramref name="path"/> (without extension).</summary>
     /// <exception cref="ConfigException">The resource is missing or is not JSON of that record.</exception>
-    public static T readJson<T>(string path) where T : class
+    public static T readJson<T>(string path) where T : class => readJson<T>(Engine.Runtime.Resources, path);
+
+    /// <summary>A new record filled from the text resource at <paramref name="path"/> among <paramref name="resources"/>; any thread.</summary>
+    /// <exception cref="ConfigException">The resource is missing or is not JSON of that record.</exception>
+    public static T readJson<T>(Resources resources, string path) where T : class
     {
-        var resources = Engine.Runtime.Resources;
         var text = resources.LoadText(path)
             ?? throw new ConfigException($"Configuration \"{path}\" was not found in {resources.Root}.");
         return parseJson<T>(text, resources.FindTextFile(path) ?? path);

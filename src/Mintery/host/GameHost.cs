@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Headless;
 using Mintery.Platform.Raylib;
@@ -134,51 +135,82 @@ public sealed class GameHost
             log.Error(noDisplay);
             return 1;
         }
-        using var store = SqlitePreferenceStore.Open(Path.Combine(_options.DataDir, "prefs.db"), log);
-        var runtime = new GameRuntime(store, new Resources(Resources.DefaultRoot), log, seed: _options.Seed);
-        Engine.Runtime = runtime;
         // A terminal's Ctrl+C and a desktop's or init's SIGTERM end the loop, which then flushes and closes
         // everything as a closed window would; letting the runtime exit at once would lose the last changes.
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; _stopRequested = true; };
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
-        var place = WindowMemory.ToRestore(_options, store);
+        // The configuration is read, and the saved data opened, on workers while the window opens; the window
+        // stays hidden until the saved data has said where it was.
+        var resources = new Resources(Resources.DefaultRoot);
+        ConfigStore.Prefetch(resources);
         IBackend backend = _options.Headless
             ? new HeadlessBackend(_options.Width, _options.Height)
-            : new RaylibBackend(place?.Width ?? _options.Width, place?.Height ?? _options.Height,
-                place?.Fullscreen ?? _options.Fullscreen, Path.Combine(Resources.DefaultRoot, "Fonts"))
-            { Remembered = place, Title = "Mintery" };
-        using (backend)
+            : new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, Path.Combine(Resources.DefaultRoot, "Fonts"))
+            { Title = "Mintery" };
+        SqlitePreferenceStore? store = null;
+        try
         {
-            backend.Open(runtime);
-            var game = MinteryGame.Start(runtime, _options);
-            if (game.StartupError != null && _options.Headless)
+            using (backend)
             {
-                // Nobody can read an error screen without a window: say it and stop.
-                Console.Error.WriteLine($"mintery: {game.StartupError}");
-                return 1;
+                store = OpenStoreBeside(Path.Combine(_options.DataDir, "prefs.db"), log, backend is RaylibBackend raylib ? raylib.OpenWindow : null);
+                var runtime = new GameRuntime(store, resources, log, seed: _options.Seed);
+                Engine.Runtime = runtime;
+                if (backend is RaylibBackend opening) opening.Remembered = WindowMemory.ToRestore(_options, store);
+                backend.Open(runtime);
+                var game = MinteryGame.Start(runtime, _options);
+                if (game.StartupError != null && _options.Headless)
+                {
+                    // Nobody can read an error screen without a window: say it and stop.
+                    Console.Error.WriteLine($"mintery: {game.StartupError}");
+                    return 1;
+                }
+                var frames = 0;
+                var stats = _options.Stats != null ? new FrameStats() : null;
+                while (!backend.ShouldClose && !_stopRequested)
+                {
+                    runtime.Step(backend.PollFrame(runtime));
+                    frames++;
+                    var last = _options.Frames is { } n && frames >= n;
+                    if (last && _options.Screenshot != null) backend.SaveScreenshot(runtime, _options.Screenshot);
+                    backend.Render(runtime);
+                    stats?.EndFrame();
+                    if (last) break;
+                }
+                if (backend is RaylibBackend window) WindowMemory.Save(store, window.Placement);
+                game.Stop();
+                log.Info($"Stopped after {frames} frames.");
+                if (stats != null) WriteStats(stats, log);
+                if (_options.Screenshot != null) return ReportScreenshot(backend.LastScreenshot, log);
             }
-            var frames = 0;
-            var stats = _options.Stats != null ? new FrameStats() : null;
-            while (!backend.ShouldClose && !_stopRequested)
-            {
-                runtime.Step(backend.PollFrame(runtime));
-                frames++;
-                var last = _options.Frames is { } n && frames >= n;
-                if (last && _options.Screenshot != null) backend.SaveScreenshot(runtime, _options.Screenshot);
-                backend.Render(runtime);
-                stats?.EndFrame();
-                if (last) break;
-            }
-            if (backend is RaylibBackend window) WindowMemory.Save(store, window.Placement);
-            game.Stop();
-            log.Info($"Stopped after {frames} frames.");
-            if (stats != null) WriteStats(stats, log);
-            if (_options.Screenshot != null) return ReportScreenshot(backend.LastScreenshot, log);
+            // The store says in the log whether its last flush reached the disk; a run that lost changes does not report success.
+            store.Dispose();
+            return store.AllSaved ? 0 : 1;
         }
-        // The store says in the log whether its last flush reached the disk; a run that lost changes does not report success.
-        store.Dispose();
-        return store.AllSaved ? 0 : 1;
+        finally
+        {
+            store?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Opens the saved data on a worker while <paramref name="meanwhile"/> runs here. When that fails, its failure
+    /// is the one reported, and a store that did open is closed as it would have been had it opened first.
+    /// </summary>
+    internal static SqlitePreferenceStore OpenStoreBeside(string path, Log log, Action? meanwhile)
+    {
+        var opening = Task.Run(() => SqlitePreferenceStore.Open(path, log));
+        try
+        {
+            meanwhile?.Invoke();
+        }
+        catch
+        {
+            opening.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+            if (opening.IsCompletedSuccessfully) opening.Result.Dispose();
+            throw;
+        }
+        return opening.GetAwaiter().GetResult();
     }
 }

@@ -1,4 +1,5 @@
 using Mintery.Config;
+using Mintery.Platform;
 using Mintery.State;
 
 namespace Mintery.Tests.Config;
@@ -48,6 +49,57 @@ public sealed class ConfigLookupTests : IDisposable
     {
         _t.Write("Config/LevelConfig", """{"levels": [{"level": 1}]}""");
 
+        var e = Assert.Throws<ConfigException>(UI_Config.LoadConfigs);
+
+        Assert.Contains("Config/ModelConfig", e.Message);
+        Assert.Equal(1, Assert.Single(UI_Config.levelConfig.levels).level);
+    }
+
+    [Fact]
+    public void Files_read_ahead_load_as_reading_in_order_does_and_only_for_their_own_folder()
+    {
+        using var shipped = ConfigRuntime.Shipped();
+        UI_Config.LoadConfigs();
+        var inOrder = GameTools.writeJson(UI_Config.levelConfig);
+        _t.Write("Config/LevelConfig", """{"levels": [{"level": 7}]}""");
+
+        ConfigStore.Prefetch(_t.Runtime.Resources);
+        UI_Config.LoadConfigs();
+        Assert.Equal(inOrder, GameTools.writeJson(UI_Config.levelConfig));
+
+        ConfigStore.Prefetch(shipped.Runtime.Resources);
+        UI_Config.LoadConfigs();
+        Assert.Equal(inOrder, GameTools.writeJson(UI_Config.levelConfig));
+        Assert.NotEmpty(UI_Config.newbieConfig.newbies);
+    }
+
+    [Fact]
+    public void The_level_checks_made_ahead_are_those_of_the_records_loaded_and_no_others()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(Resources.DefaultRoot, "Config")))
+            _t.Write("Config/" + Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
+        _t.Write("Config/LevelConfig", """{"levels": [{"level": 2, "boxDatas": [], "boxArray": "1000/1000"}]}""");
+
+        ConfigStore.Prefetch(_t.Runtime.Resources);
+        UI_Config.LoadConfigs();
+        var unplayable = Assert.Throws<ConfigException>(ConfigStore.RejectUnplayableLevels);
+        Assert.Contains("level 2: boxArray \"1000/1000\" is larger", unplayable.Message);
+        var ahead = ConfigStore.LevelContentProblems();
+        Assert.Contains(ahead, p => p.StartsWith("level 1: missing", StringComparison.Ordinal));
+        Assert.Equal(LevelContentRules.Check(UI_Config.levelConfig, UI_Config.modelConfig), ahead);
+
+        UI_Config.levelConfig = GameTools.parseJson<LevelConfig>("""{"levels": [{"level": 1, "boxDatas": []}]}""", "levels");
+        Assert.Equal(LevelContentRules.Check(UI_Config.levelConfig, UI_Config.modelConfig), ConfigStore.LevelContentProblems());
+        Assert.DoesNotContain(ConfigStore.LevelContentProblems(), p => p.StartsWith("level 1: missing", StringComparison.Ordinal));
+        Assert.DoesNotContain("1000/1000", Assert.Throws<ConfigException>(ConfigStore.RejectUnplayableLevels).Message);
+    }
+
+    [Fact]
+    public void A_read_ahead_that_failed_fails_loading_as_reading_in_order_does()
+    {
+        _t.Write("Config/LevelConfig", """{"levels": [{"level": 1}]}""");
+
+        ConfigStore.Prefetch(_t.Runtime.Resources);
         var e = Assert.Throws<ConfigException>(UI_Config.LoadConfigs);
 
         Assert.Contains("Config/ModelConfig", e.Message);

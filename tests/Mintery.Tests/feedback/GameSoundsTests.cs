@@ -61,6 +61,26 @@ public sealed class GameSoundsTests : IDisposable
         Assert.Equal(Sounds.PutDown.Samples, EffectSounds.PutDown(GameSounds.EffectRate).Samples);
     }
 
+    // Fingerprints of every clip as first shipped: a change to how the synthesis computes may make it faster
+    // or leaner, never make it sound different by a single sample.
+    [Theory]
+    [InlineData("Music_0", 822150, "C9847597424FD0F6")]
+    [InlineData("Music_1", 738675, "650C975A45D6D48C")]
+    [InlineData("Sfx_PickUp", 7938, "4A6BD787478F23E4")]
+    [InlineData("Sfx_PutDown", 13230, "50BFEEA4E766DA4F")]
+    [InlineData("Sfx_PutDownFail", 15876, "077615C8FF07AA95")]
+    [InlineData("Sfx_Merge", 39690, "D7A0C61EF444973B")]
+    [InlineData("Sfx_UnlockCoin", 52920, "604B9ADB1420321B")]
+    [InlineData("Sfx_Win", 92609, "2789C8E850DD9A39")]
+    [InlineData("Sfx_Fail", 61740, "D9A2ABA993D8B411")]
+    public void Every_clip_keeps_its_exact_samples(string name, int length, string fingerprint)
+    {
+        var clip = Sounds.All.Single(c => c.Name == name);
+        Assert.Equal(length, clip.Samples.Length);
+        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(clip.Samples.AsSpan());
+        Assert.Equal(fingerprint, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes))[..16]);
+    }
+
     [Fact]
     public void The_shipped_manager_plays_its_tracks_at_random_with_a_pause_and_has_every_effect()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mintery.Host;
+using Mintery.Platform;
 
 namespace Mintery.Tests.Host;
 
@@ -26,6 +27,28 @@ public sealed class GameHostTests
         {
             CultureInfo.CurrentCulture = culture;
             CultureInfo.DefaultThreadCurrentCulture = threadDefault;
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_window_that_fails_to_open_beside_the_saved_data_is_reported_and_leaves_the_data_closed()
+    {
+        var dir = Directory.CreateTempSubdirectory("mintery-host-").FullName;
+        var path = Path.Combine(dir, "prefs.db");
+        try
+        {
+            using var log = new Log { Console = false };
+            var e = Assert.Throws<InvalidOperationException>(() =>
+                GameHost.OpenStoreBeside(path, log, () => throw new InvalidOperationException("no window")));
+
+            Assert.Equal("no window", e.Message);
+            // A store left open keeps its write-ahead file; a closed one has folded it back into the file.
+            Assert.True(File.Exists(path));
+            Assert.False(File.Exists(path + "-wal"));
+        }
+        finally
+        {
             Directory.Delete(dir, recursive: true);
         }
     }

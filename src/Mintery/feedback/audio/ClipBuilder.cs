@@ -6,77 +6,70 @@ namespace Mintery.Feedback.Audio;
 
 /// <summary>
 /// A mix buffer in seconds: notes, noise and a room are added to it, then it is scaled to a 16-bit clip.
-/// Every note is rendered once and reused, since music repeats the same few pitches many times.
+/// Notes are computed straight into the mix rather than rendered into buffers of their own and kept for
+/// reuse: the music is made while the window opens, and the notes kept came to six times the finished clips in
+/// memory, to save a worker some tens of milliseconds. A sound made of several tones is still mixed in a buffer
+/// of its own first (borrowed, and lent again to the next one), so every sum is taken in the same order.
 /// </summary>
 public sealed class ClipBuilder
 {
     /// <summary>The highest peak any clip may reach, in dB below full scale.</summary>
     public const float CeilingDb = -1.5f;
 
-    private readonly Dictionary<object, float[]> _notes;
+    private readonly float[] _mix;
+    private readonly Stack<float[]> _spare;
     private uint _noise;
 
     public ClipBuilder(int rate, float seconds, uint noiseSeed = 0x9E3779B9)
-        : this(rate, seconds, noiseSeed, new Dictionary<object, float[]>())
+        : this(rate, (int)(seconds * rate), noiseSeed, new Stack<float[]>())
     {
     }
 
-    private ClipBuilder(int rate, float seconds, uint noiseSeed, Dictionary<object, float[]> notes)
+    private ClipBuilder(int rate, int length, uint noiseSeed, Stack<float[]> spare)
     {
-        _notes = notes;
+        _spare = spare;
         Rate = rate;
-        Samples = new float[(int)(seconds * rate)];
+        Length = length;
+        _mix = spare.Count > 0 && spare.Peek().Length >= length ? spare.Pop() : new float[length];
+        Array.Clear(_mix, 0, length);
         _noise = noiseSeed;
     }
 
     public int Rate { get; }
-    public float[] Samples { get; }
+
+    /// <summary>Samples in the clip.</summary>
+    public int Length { get; }
 
     public int At(float seconds) => (int)(seconds * Rate);
 
     /// <summary>A note of <paramref name="table"/>'s timbre; <paramref name="hzEnd"/> above 0 glides the pitch.</summary>
     public void Tone(Wavetable table, float start, float length, float hz, Envelope env, float gain, float hzEnd = 0)
     {
-        var n = At(length);
-        var note = Cached((table, hz, hzEnd, n, env), n, count =>
-        {
-            var tone = new float[count];
-            table.Render(tone, Rate, hz, env, hzEnd);
-            return tone;
-        });
-        Place(note, start, gain);
+        var from = At(start);
+        var n = Math.Min(At(length), Length - from);
+        if (n <= 0) return;
+        table.AddTo(_mix.AsSpan(from, n), At(length), Rate, hz, env, gain, hzEnd);
     }
 
     /// <summary>
-    /// Adds a sound made of several tones (a bell's partials, a bar of accompaniment) at <paramref name="start"/>,
-    /// drawing it with <paramref name="draw"/> only the first time <paramref name="key"/> is seen.
+    /// Adds a sound made of several tones (a bell's partials, a bar of accompaniment) at <paramref name="start"/>:
+    /// <paramref name="draw"/> mixes it on its own, and the whole is added at <paramref name="gain"/>.
     /// </summary>
-    public void Compound(object key, float start, float length, float gain, Action<ClipBuilder> draw)
+    public void Compound(float start, float length, float gain, Action<ClipBuilder> draw)
     {
-        var note = Cached(key, At(length), _ =>
-        {
-            var part = new ClipBuilder(Rate, length, _noise, _notes);
-            draw(part);
-            return part.Samples;
-        });
-        Place(note, start, gain);
-    }
-
-    private float[] Cached(object key, int length, Func<int, float[]> make)
-    {
-        if (_notes.TryGetValue(key, out var note)) return note;
-        note = make(length);
-        _notes[key] = note;
-        return note;
+        var part = new ClipBuilder(Rate, At(length), _noise, _spare);
+        draw(part);
+        Place(part._mix, part.Length, start, gain);
+        _spare.Push(part._mix);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Place(float[] note, float start, float gain)
+    private void Place(float[] note, int length, float start, float gain)
     {
         var from = At(start);
-        var n = Math.Min(note.Length, Samples.Length - from);
+        var n = Math.Min(length, Length - from);
         if (n <= 0) return;
-        var dst = Samples.AsSpan(from, n);
+        var dst = _mix.AsSpan(from, n);
         var src = note.AsSpan(0, n);
         var width = Vector<float>.Count;
         var i = 0;
@@ -93,7 +86,7 @@ public sealed class ClipBuilder
     public void Noise(float start, float length, Envelope env, float gain, float hz, float hzEnd)
     {
         var from = At(start);
-        var n = Math.Min(At(length), Samples.Length - from);
+        var n = Math.Min(At(length), Length - from);
         var attack = Math.Max(1, At(env.Attack));
         var release = Math.Max(1, At(env.Release));
         var fall = MathF.Exp(-1f / (env.Decay * Rate));
@@ -108,7 +101,7 @@ public sealed class ClipBuilder
             var shape = level;
             if (i < attack) shape *= (float)i / attack;
             if (n - i < release) shape *= (float)(n - i) / release;
-            Samples[from + i] += shape * low;
+            _mix[from + i] += shape * low;
             level *= fall;
         }
     }
@@ -126,8 +119,8 @@ public sealed class ClipBuilder
         var c3 = new DelayLine(At(0.0437f * size));
         var a0 = new DelayLine(At(0.005f * size));
         var a1 = new DelayLine(At(0.0017f * size));
-        var s = Samples;
-        for (var i = 0; i < s.Length; i++)
+        var s = _mix;
+        for (var i = 0; i < Length; i++)
         {
             var x = s[i];
             var combs = 0.25f * (c0.Feedback(x, 0.8f) + c1.Feedback(x, 0.8f) + c2.Feedback(x, 0.8f) + c3.Feedback(x, 0.8f));
@@ -139,9 +132,9 @@ public sealed class ClipBuilder
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FadeOut(float seconds)
     {
-        var n = Math.Min(At(seconds), Samples.Length);
-        var from = Samples.Length - n;
-        for (var i = 0; i < n; i++) Samples[from + i] *= (float)(n - i) / n;
+        var n = Math.Min(At(seconds), Length);
+        var from = Length - n;
+        for (var i = 0; i < n; i++) _mix[from + i] *= (float)(n - i) / n;
     }
 
     /// <summary>
@@ -153,17 +146,17 @@ public sealed class ClipBuilder
     {
         var peak = 0f;
         var sum = 0.0;
-        foreach (var s in Samples)
+        foreach (var s in _mix.AsSpan(0, Length))
         {
             peak = MathF.Max(peak, MathF.Abs(s));
             sum += s * s;
         }
-        var rms = MathF.Sqrt((float)(sum / Math.Max(1, Samples.Length)));
+        var rms = MathF.Sqrt((float)(sum / Math.Max(1, Length)));
         var scale = peak > 0
             ? MathF.Min(FromDb(rmsDb) / rms, FromDb(CeilingDb) / peak) * short.MaxValue
             : 0;
-        var pcm = new short[Samples.Length];
-        for (var i = 0; i < pcm.Length; i++) pcm[i] = (short)MathF.Round(Samples[i] * scale);
+        var pcm = new short[Length];
+        for (var i = 0; i < pcm.Length; i++) pcm[i] = (short)MathF.Round(_mix[i] * scale);
         return new AudioClip(name, pcm, Rate);
     }
 

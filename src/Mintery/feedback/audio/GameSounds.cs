@@ -24,8 +24,15 @@ public sealed class GameSounds
     /// <summary>
     /// Begins the synthesis on a worker thread, so that it overlaps the window's start-up instead of adding to it.
     /// The worker touches nothing but its own buffers; <see cref="Shared"/> hands the finished clips over.
+    /// The mix buffers it leaves behind are several times the clips: a compacting collection right after gives
+    /// them back to the system while the window is still opening, where the collector would otherwise keep
+    /// them, and the whole start-up burst with them, until some later frame.
     /// </summary>
-    public static void Prepare() => Task.Run(() => Made.Value);
+    public static void Prepare() => Task.Run(() =>
+    {
+        _ = Made.Value;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    });
 
     public IReadOnlyList<AudioClip> Music { get; private init; } = Array.Empty<AudioClip>();
     public AudioClip PickUp { get; private init; } = null!;
@@ -49,10 +56,11 @@ public sealed class GameSounds
     private static GameSounds Synthesise()
     {
         var watch = Stopwatch.StartNew();
-        var music = new[] { MorningTrack.Build(MusicRate), WaltzTrack.Build(MusicRate) };
+        // The two tracks are the bulk of the work and share nothing, so the second is made beside the first.
+        var waltz = Task.Run(() => WaltzTrack.Build(MusicRate));
+        var morning = MorningTrack.Build(MusicRate);
         return new GameSounds
         {
-            Music = music,
             PickUp = EffectSounds.PickUp(EffectRate),
             PutDown = EffectSounds.PutDown(EffectRate),
             PutDownFail = EffectSounds.PutDownFail(EffectRate),
@@ -60,6 +68,7 @@ public sealed class GameSounds
             UnlockCoin = EffectSounds.UnlockCoin(EffectRate),
             Win = EffectSounds.Win(EffectRate),
             Fail = EffectSounds.Fail(EffectRate),
+            Music = new[] { morning, waltz.GetAwaiter().GetResult() },
             SynthesisTime = watch.Elapsed,
         };
     }

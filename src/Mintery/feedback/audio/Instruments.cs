@@ -14,7 +14,7 @@ public static class Instruments
     public static void Bell(ClipBuilder b, float start, float hz, float decay, float gain)
     {
         var length = decay * 5;
-        b.Compound(("bell", hz, decay), start, length, gain, n =>
+        b.Compound(start, length, gain, n =>
         {
             n.Tone(Wavetable.Sine, 0, length, hz, Envelope.Pluck(decay), 1f);
             n.Tone(Wavetable.Sine, 0, length * 0.5f, hz * 2.76f, Envelope.Pluck(decay * 0.4f), 0.35f);

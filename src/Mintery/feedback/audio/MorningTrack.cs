@@ -44,7 +44,7 @@ public static class MorningTrack
         {
             var (chord, bass) = Bars[i];
             if (i == Bars.Length - 1) Ending(b, i * Bar, chord, bass);
-            else b.Compound(("morning bar", chord, bass), i * Bar, Bar + 0.8f, 1f, bar => Accompany(bar, chord, bass));
+            else b.Compound(i * Bar, Bar + 0.8f, 1f, bar => Accompany(bar, chord, bass));
         }
         foreach (var (bar, beat, midi, beats) in Tune)
             b.Tone(Instruments.Flute, bar * Bar + beat * Beat, beats * Beat + 0.15f, Pitch.Hz(midi),

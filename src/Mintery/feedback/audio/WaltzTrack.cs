@@ -37,7 +37,7 @@ public static class WaltzTrack
         {
             var (chord, bass) = Bars[i];
             if (i == Bars.Length - 1) Ending(b, i * Bar, chord, bass);
-            else b.Compound(("waltz bar", chord, bass), i * Bar, Bar + 0.4f, 1f, bar => Accompany(bar, chord, bass));
+            else b.Compound(i * Bar, Bar + 0.4f, 1f, bar => Accompany(bar, chord, bass));
         }
         foreach (var (bar, beat, midi) in Tune)
             Instruments.Bell(b, bar * Bar + beat * Beat, Pitch.Hz(midi), 0.5f, 0.2f);

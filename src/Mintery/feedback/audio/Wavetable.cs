@@ -29,13 +29,13 @@ public sealed class Wavetable
     public static readonly Wavetable Sine = new(1f);
 
     /// <summary>
-    /// Fills <paramref name="note"/> with this tone at <paramref name="hz"/>, shaped by <paramref name="env"/>; with
-    /// <paramref name="hzEnd"/> above 0 the pitch glides there, evenly in octaves, over the note.
+    /// Adds this tone at <paramref name="hz"/>, shaped by <paramref name="env"/> over <paramref name="length"/>
+    /// samples and scaled by <paramref name="gain"/>, to <paramref name="mix"/>, which may hold only its start;
+    /// with <paramref name="hzEnd"/> above 0 the pitch glides there, evenly in octaves, over the note.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Render(float[] note, int rate, float hz, Envelope env, float hzEnd = 0)
+    public void AddTo(Span<float> mix, int length, int rate, float hz, Envelope env, float gain, float hzEnd = 0)
     {
-        var length = note.Length;
         var step = hz * Size / rate;
         var glide = hzEnd > 0 ? MathF.Pow(hzEnd / hz, 1f / length) : 1f;
         var attack = Math.Max(1, (int)(env.Attack * rate));
@@ -43,7 +43,7 @@ public sealed class Wavetable
         var fall = MathF.Exp(-1f / (env.Decay * rate));
         var phase = 0f;
         var level = 1f;
-        for (var i = 0; i < length; i++)
+        for (var i = 0; i < mix.Length; i++)
         {
             var shape = level;
             if (i < attack) shape *= (float)i / attack;
@@ -51,7 +51,8 @@ public sealed class Wavetable
             if (left < release) shape *= (float)left / release;
             var k = (int)phase;
             var f = phase - k;
-            note[i] = shape * (_table[k] + f * (_table[k + 1] - _table[k]));
+            var sample = shape * (_table[k] + f * (_table[k + 1] - _table[k]));
+            mix[i] += gain * sample;
             phase += step;
             if (phase >= Size) phase -= Size;
             step *= glide;
