@@ -248,6 +248,8 @@ public sealed class RaylibBackend : IBackend
         var cam = runtime.MainCamera;
         var hasScene = cam != null && cam.isActiveAndEnabled;
         if (hasScene) _sceneBuilder.Build(runtime, cam!, _gate.Scene);
+        // An empty view (the loading screen's) is its background: no off-screen pictures are made for it.
+        if (hasScene && _gate.Scene.Empty) hasScene = false;
         _ui!.Build(runtime, _gate.Ui);
         var shake = runtime.ViewOffset;
         var (w, h) = (RL.GetRenderWidth(), RL.GetRenderHeight());
