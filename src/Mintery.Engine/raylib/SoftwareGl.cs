@@ -28,16 +28,17 @@ internal static class SoftwareGl
     }
 
     /// <summary>The most rasteriser threads the game asks of Mesa's software rasteriser.</summary>
-    public const int RasteriserThreads = 4;
+    public const int RasteriserThreads = 8;
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnv(string name, string value, int overwrite);
 
     /// <summary>
     /// Before the window opens: asks Mesa's software rasteriser for a few threads instead of one per core.
-    /// Each flush wakes every thread, and a window this size keeps four busy at full rate, so more threads
-    /// only add wake-ups (measured: the same 60 fps on the largest board in a 1200x1000 window, with a fifth
-    /// less CPU, and a third less at rest). A value the player set stays; other drivers ignore the variable.
+    /// Each flush wakes every thread, and a window this size keeps no more than eight busy, so more threads
+    /// only add wake-ups (measured on 15 cores: the same frame times in play, a third less CPU at rest; four
+    /// threads saved a little more but let the first level's frames in play run past 20 ms three times as
+    /// often). A value the player set stays; other drivers ignore the variable.
     /// The process's own environment is not the C library's, so the variable is set where the driver reads it.
     /// </summary>
     public static void PreferFewThreads()
