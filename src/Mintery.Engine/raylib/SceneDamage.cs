@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Mintery.Platform.Raylib;
 
 /// <summary>
@@ -12,19 +14,23 @@ internal sealed class SceneDamage
     public ScreenBox Between(SceneDrawList before, SceneDrawList now)
     {
         _balance.Clear();
-        Count(before.Opaque, 1);
-        Count(before.Transparent, 1);
-        Count(now.Opaque, -1);
-        Count(now.Transparent, -1);
+        Count(CollectionsMarshal.AsSpan(before.Opaque), CollectionsMarshal.AsSpan(now.Opaque));
+        Count(CollectionsMarshal.AsSpan(before.Transparent), CollectionsMarshal.AsSpan(now.Transparent));
         var changed = ScreenBox.Nothing;
         foreach (var (item, balance) in _balance)
             if (balance != 0) changed = changed.Union(item.Box);
         return changed;
     }
 
-    private void Count(List<SceneItem> items, int step)
+    private void Count(ReadOnlySpan<SceneItem> before, ReadOnlySpan<SceneItem> now)
     {
-        foreach (var item in items)
-            _balance[item] = _balance.GetValueOrDefault(item) + step;
+        // The lists are sorted by depth, so a few moving items leave long equal runs at both ends: only the
+        // stretch between them needs matching item by item.
+        var start = 0;
+        while (start < before.Length && start < now.Length && before[start] == now[start]) start++;
+        var (endBefore, endNow) = (before.Length, now.Length);
+        while (endBefore > start && endNow > start && before[endBefore - 1] == now[endNow - 1]) (endBefore, endNow) = (endBefore - 1, endNow - 1);
+        foreach (var item in before[start..endBefore]) _balance[item] = _balance.GetValueOrDefault(item) + 1;
+        foreach (var item in now[start..endNow]) _balance[item] = _balance.GetValueOrDefault(item) - 1;
     }
 }
