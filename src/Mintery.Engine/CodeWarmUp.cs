@@ -7,9 +7,9 @@ namespace Mintery.Platform;
 /// <summary>
 /// Compiles the methods of whole assemblies on a worker thread, so that code run for the first time later
 /// does not stall the frame that runs it while the runtime compiles it. Where the code was compiled ahead of
-/// time (ReadyToRun), preparing a method only binds what is there. Nothing runs: no method body and no type's
-/// static constructor. Generic definitions are left out (there is no code to compile before their type
-/// arguments are known), and a method that cannot be prepared is compiled on its first call, as without this.
+/// time (ReadyToRun), preparing a method only binds what is there. Nothing is called. Generic definitions are
+/// left out (there is no code to compile before their type arguments are known), and a method that cannot be
+/// prepared is compiled on its first call, as without this.
 /// </summary>
 public static class CodeWarmUp
 {

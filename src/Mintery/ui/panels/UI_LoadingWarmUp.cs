@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mintery.Board;
+using Mintery.Bot;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
 using Mintery.UI.Framework;
@@ -42,11 +43,10 @@ public sealed class UI_LoadingWarmUp
     private IEnumerable<object?> Steps()
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var game = CodeWarmUp.Start(typeof(UI_LoadingWarmUp).Assembly);
-        var engine = CodeWarmUp.Start(typeof(Node).Assembly);
-        while (!game.IsCompleted || !engine.IsCompleted) yield return null;
-        if (game.IsCompletedSuccessfully && engine.IsCompletedSuccessfully)
-            _runtime.Log.Debug($"Warm-up: {game.Result + engine.Result} methods compiled on a worker in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
+        var code = CompileOnWorker();
+        while (!code.IsCompleted) yield return null;
+        if (code.IsCompletedSuccessfully)
+            _runtime.Log.Debug($"Warm-up: {code.Result} methods compiled on a worker in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
         // The rasteriser sets up its 3D shading on the first draw of any mesh, and its edge smoothing on the
         // first mesh in view; with the level's first box they would make one frame of the loading screen its
         // slowest. A cube beside the camera's view for one frame takes the first, a speck of it in view (under
@@ -84,5 +84,22 @@ public sealed class UI_LoadingWarmUp
         }
         _runtime.Scene.Destroy(aside);
         foreach (var step in board.InitInSteps()) yield return step;
+        // The hint's first look at a real board, which the built-in player shares: its queries over boxes and coins.
+        if (main?.GetComponent<UI_Main>() is { } screen) HintGiver.Choose(board, screen);
     }
+
+    private static Task<int>? _compiled;
+
+    /// <summary>
+    /// Compiles the game's and the engine's code on a worker, once a run; the task gives how many methods.
+    /// The hint's move search is made of queries whose generic code cannot be prepared ahead, so it then runs
+    /// once on a made-up board on the same worker, which builds that code too.
+    /// </summary>
+    public static Task<int> CompileOnWorker() => LazyInitializer.EnsureInitialized(ref _compiled, () => Task.WhenAll(
+            CodeWarmUp.Start(typeof(UI_LoadingWarmUp).Assembly), CodeWarmUp.Start(typeof(Node).Assembly))
+        .ContinueWith(counts =>
+        {
+            new BotStrategy().BestMove([[1, 1, 2], [2, 2], [], [1], [3, 1]], [0, 1, 2, 3, 4]);
+            return counts.Result.Sum();
+        }, TaskScheduler.Default));
 }
