@@ -60,7 +60,8 @@ public static class CodeWarmUp
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return true;
         }
-        catch (Exception e) when (e is ArgumentException or TypeLoadException or MissingMemberException or BadImageFormatException or FileNotFoundException or InvalidProgramException)
+        catch (Exception e) when (e is ArgumentException or TypeLoadException or MemberAccessException or BadImageFormatException
+                                       or IOException or InvalidProgramException or NotSupportedException)
         {
             // Left to be compiled when first called, which reports whatever is wrong with it there.
             return false;

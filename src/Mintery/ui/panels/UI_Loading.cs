@@ -6,7 +6,10 @@ using Mintery.UI.Framework;
 
 namespace Mintery.UI.Panels;
 
-/// <summary>The first screen: a bar that fills on a timer and a loading tip, then the main screen.</summary>
+/// <summary>
+/// The first screen: a bar that fills on a timer and a loading tip, then the main screen. While the bar
+/// fills, the level screen is warmed up beneath it (<see cref="UI_LoadingWarmUp"/>); the bar never waits for that.
+/// </summary>
 public sealed class UI_Loading : UIParent
 {
     public static UI_Loading? instance;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Mintery.Board;
 using Mintery.Bot;
@@ -42,11 +43,11 @@ public sealed class UI_LoadingWarmUp
 
     private IEnumerable<object?> Steps()
     {
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var started = Stopwatch.GetTimestamp();
         var code = CompileOnWorker();
         while (!code.IsCompleted) yield return null;
         if (code.IsCompletedSuccessfully)
-            _runtime.Log.Debug($"Warm-up: {code.Result} methods compiled on a worker in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
+            _runtime.Log.Debug($"Warm-up: {code.Result} methods compiled on a worker in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
         // The rasteriser sets up its 3D shading on the first draw of any mesh, and its edge smoothing on the
         // first mesh in view; with the level's first box they would make one frame of the loading screen its
         // slowest. A cube beside the camera's view for one frame takes the first, a speck of it in view (under
