@@ -33,11 +33,22 @@ public sealed partial class CG_Game : Component
 
     public void Init()
     {
+        foreach (var _ in InitInSteps()) { }
+    }
+
+    /// <summary>
+    /// <see cref="Init"/> a piece at a time: the level and its camera, then each box's node, then what it holds.
+    /// The loading screen walks it over several frames to build the level once beneath itself, so that the
+    /// first real build finds its code run and its meshes and pictures already drawn.
+    /// </summary>
+    public IEnumerable<object?> InitInSteps()
+    {
         var r = UserData.GetRecentLevel();
         var n = UI_Config.levelConfig?.levels?.Count ?? 0;
         curLevelData = UI_Config.GetLevelData(Math.Min(r, n));
         OnInit_Camera();
-        OnInit_Box();
+        yield return null;
+        foreach (var step in OnInit_BoxInSteps()) yield return step;
     }
 
     public void OnInit_Camera()
@@ -59,17 +70,22 @@ public sealed partial class CG_Game : Component
 
     public void OnInit_Box()
     {
+        foreach (var _ in OnInit_BoxInSteps()) { }
+    }
+
+    private IEnumerable<object?> OnInit_BoxInSteps()
+    {
         curMaxBoxID = 0;
         boxList.Clear();
         DropSelection();
         var parent = CG_GameTra.instance!.m_Box_Tra;
         foreach (var child in parent.Children.ToArray()) Scene.Destroy(child);
         foreach (var child in CG_GameTra.instance.m_Label_Tra.Children.ToArray()) Scene.Destroy(child);
-        if (curLevelData == null) return;
+        if (curLevelData == null) yield break;
         if (!GameTools.TryParseGrid(curLevelData.boxArray, out var grid))
         {
             Runtime.Log.Error($"Level {curLevelData.level}: boxArray '{curLevelData.boxArray}' is not a grid like 3/4; no boxes are built.");
-            return;
+            yield break;
         }
         var (columns, rows) = grid;
         begin_Horizontal_x = (1 - columns) * 0.5f;
@@ -82,9 +98,11 @@ public sealed partial class CG_Game : Component
             if (UI_Config.GetBoxData(curLevelData, id) == null)
                 Runtime.Log.Error($"Level {curLevelData.level}: no box record for box {id}; it starts locked and empty.");
             var boxNode = Runtime.Instantiate(m_Box_Template, parent);
+            yield return null;
             var box = boxNode.GetComponent<CG_Box>()!;
             box.Init(id, new Vector3(c, r, 0));
             boxList.Add(box);
+            yield return null;
         }
         OnModify_BoxState(curMaxBoxID);
     }

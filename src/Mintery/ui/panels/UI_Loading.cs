@@ -6,7 +6,10 @@ using Mintery.UI.Framework;
 
 namespace Mintery.UI.Panels;
 
-/// <summary>The first screen: a bar that fills on a timer and a loading tip, then the main screen.</summary>
+/// <summary>
+/// The first screen: a bar that fills on a timer and a loading tip, then the main screen. While the bar
+/// fills, the level screen is warmed up beneath it (<see cref="UI_LoadingWarmUp"/>); the bar never waits for that.
+/// </summary>
 public sealed class UI_Loading : UIParent
 {
     public static UI_Loading? instance;
@@ -20,6 +23,8 @@ public sealed class UI_Loading : UIParent
     public float curValue;
     public bool isStart;
     private bool _closed;
+    private UI_LoadingWarmUp? _warmUp;
+    private bool _shown;
 
     protected override void Awake() => Singleton.Claim(ref instance, this);
 
@@ -55,6 +60,9 @@ public sealed class UI_Loading : UIParent
         else
         {
             curValue += Time.deltaTime * loadingSpeed;
+            // The first frame puts the loading screen up; the level screen's warm-up takes a piece of each after it.
+            if (_shown) (_warmUp ??= new UI_LoadingWarmUp(Runtime)).Step();
+            _shown = true;
         }
         m_Loading_Slider.value = Math.Min(curValue, maxValue) / maxValue;
     }
@@ -65,6 +73,7 @@ public sealed class UI_Loading : UIParent
         if (_closed) return;
         _closed = true;
         isStart = false;
+        _warmUp?.Stop();
         UIManager.CloseUI(node, false);
         UIManager.OpenUI(UIID.UI_Main, UIID.UI_None, null);
         // Kept for the design: the special-offer panel has no template, so this opens nothing.
