@@ -36,19 +36,31 @@ public sealed class Node
     public Vector3 localPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            _localRotation = value;
+            Moved();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
     }
 
     public Vector3 localEulerAngles
@@ -60,7 +72,33 @@ public sealed class Node
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 WorldMatrix => _parent == null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
+    /// <summary>Kept until this node or one above it moves: a deep coin would otherwise rebuild its whole chain of parents each time.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (!_worldStale) return _world;
+            _world = _parent == null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
+            _worldStale = false;
+            return _world;
+        }
+    }
+
+    private Matrix4x4 _world;
+
+    /// <summary>
+    /// Whether <see cref="_world"/> must be worked out again. A node's matrix is worked out from its parent's,
+    /// so a node whose matrix is current has current parents all the way up, and a stale node has stale
+    /// children all the way down: marking stops where it meets one already marked.
+    /// </summary>
+    private bool _worldStale = true;
+
+    private void Moved()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        foreach (var c in _children) c.Moved();
+    }
 
     public Vector3 position
     {
@@ -140,6 +178,7 @@ public sealed class Node
         if (_parent != null) _parent._children.Remove(this);
         else oldScene?.RemoveRoot(this);
         _parent = parent;
+        Moved();
         if (parent != null) parent._children.Add(this);
         var newScene = parent?.Scene ?? oldScene;
         if (parent == null) newScene?.AddRoot(this);
@@ -242,6 +281,7 @@ public sealed class Node
         if (_parent != null) _parent._children.Remove(this);
         else Scene?.RemoveRoot(this);
         _parent = null;
+        Moved();
     }
 
     public override string ToString() => Name;

@@ -80,6 +80,35 @@ public sealed class NodeTests : IDisposable
         }
     }
 
+    /// <summary>The world matrix worked out from scratch, up the chain of parents.</summary>
+    private static Matrix4x4 Fresh(Node n) => n.Parent == null ? n.LocalMatrix : n.LocalMatrix * Fresh(n.Parent);
+
+    [Fact]
+    public void A_kept_world_matrix_follows_every_move_above_it_in_any_order_of_reading()
+    {
+        var top = ScaledTurnedParent();
+        var middle = _t.Node("middle", top);
+        var leaf = _t.Node("leaf", middle);
+        var other = _t.Node("other");
+        other.localPosition = new Vector3(0, 5, 0);
+        var steps = new (string what, Action move, Node read)[]
+        {
+            ("all read", () => { }, leaf),
+            ("the middle moves, only it is read", () => middle.localPosition = new Vector3(0, 1, 0), middle),
+            ("then the top turns", () => top.localEulerAngles = new Vector3(0, 30, 0), top),
+            ("then the top scales", () => top.localScale = new Vector3(3), leaf),
+            ("the middle moves under another parent, keeping its local place", () => middle.SetParent(other, keepWorld: false), middle),
+            ("that parent moves", () => other.localRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f), other),
+        };
+        foreach (var (what, move, read) in steps)
+        {
+            move();
+            _ = read.WorldMatrix;
+            foreach (var n in new[] { top, middle, leaf, other })
+                Assert.True(n.WorldMatrix == Fresh(n), $"{what}: {n}");
+        }
+    }
+
     [Fact]
     public void A_node_cannot_become_a_child_of_its_own_descendant()
     {
