@@ -40,10 +40,11 @@ public sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
-    /// <summary>An axis-aligned box with flat faces, all in one colour.</summary>
-    public void Box(Vector3 center, Vector3 size, Color color)
+    /// <summary>A box with flat faces, all in one colour, its sides along the axes turned by <paramref name="turn"/>.</summary>
+    public void Box(Vector3 center, Vector3 size, Color color, Quaternion? turn = null)
     {
         var h = size / 2;
+        var q = turn ?? Quaternion.Identity;
         Span<Vector3> axes = stackalloc[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ };
         for (var axis = 0; axis < 3; axis++)
         {
@@ -52,10 +53,10 @@ public sealed class MeshBuilder
             var v = axes[(axis + 2) % 3];
             foreach (var sign in new[] { -1f, 1f })
             {
-                var normal = n * sign;
+                var normal = Vector3.Transform(n * sign, q);
                 var c = center + normal * Vector3.Dot(h, n);
-                var du = u * Vector3.Dot(h, u);
-                var dv = v * Vector3.Dot(h, v);
+                var du = Vector3.Transform(u, q) * Vector3.Dot(h, u);
+                var dv = Vector3.Transform(v, q) * Vector3.Dot(h, v);
                 Quad(Vertex(c - du - dv, normal, color), Vertex(c + du - dv, normal, color),
                     Vertex(c + du + dv, normal, color), Vertex(c - du + dv, normal, color));
             }

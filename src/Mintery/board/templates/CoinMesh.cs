@@ -6,8 +6,9 @@ namespace Mintery.Board.Templates;
 
 /// <summary>
 /// A coin's body in a unit cell: a rim disc (radius 0.5, faces at z ±0.5) with a raised face disc on each
-/// side that carries the picture, so one mesh and one draw make the whole coin. The back picture is kept for
-/// the turn a coin makes as it moves; facing away, it costs nothing once back faces are culled.
+/// side that carries the picture, and its tier's marks across the top of the rim, so one mesh and one draw
+/// make the whole coin (the largest board holds some 300 coins and, as separate meshes, 1,600 marks). The back
+/// picture is kept for the turn a coin makes as it moves; facing away, it costs nothing once back faces are culled.
 /// </summary>
 internal static class CoinMesh
 {
@@ -17,20 +18,45 @@ internal static class CoinMesh
     /// <summary>The picture's half width: a little inside the face disc, as the pictures carry their own edge.</summary>
     private const float PictureHalf = 0.4f;
 
-    private static readonly Dictionary<(Color face, Color rim), MeshData> Made = new();
+    private static readonly Dictionary<(Color face, Color rim, int marks, Color ink, Vector3 cell), MeshData> Made = new();
 
-    public static MeshData For(Color face, Color rim)
+    /// <summary>
+    /// The coin mesh for a node scaled to <paramref name="cell"/>: the marks keep their size and place on the rim
+    /// in the node's parent's units, whatever the cell's proportions.
+    /// </summary>
+    public static MeshData For(Color face, Color rim, int marks, Color ink, Vector3 cell)
     {
+        var key = (face, rim, marks, ink, cell);
         lock (Made)
         {
-            if (Made.TryGetValue((face, rim), out var m)) return m;
-            m = Build(face, rim);
-            Made[(face, rim)] = m;
+            if (Made.TryGetValue(key, out var m)) return m;
+            m = Build(face, rim, marks, ink, cell);
+            Made[key] = m;
             return m;
         }
     }
 
-    private static MeshData Build(Color face, Color rim)
+    // Marks across the top of the rim, one per tier, where the coins behind the top one still show in a stack:
+    // two coins of one colour never look alike there, whatever the player's colour vision. Sizes are in the
+    // parent's units, spread round the top by this many degrees.
+    private const float MarkSpacingDegrees = 22f;
+    private static readonly Vector3 MarkSize = new(0.05f, 0.05f, 0);
+    private const float MarkDepth = 1.25f;
+
+    private static void Marks(MeshBuilder b, int marks, Color ink, Vector3 cell)
+    {
+        var plainInk = ink.WithAlpha(0);
+        for (var k = 0; k < marks; k++)
+        {
+            var a = (90f + (k - (marks - 1) * 0.5f) * MarkSpacingDegrees) * MathF.PI / 180f;
+            var at = new Vector3(0.5f * MathF.Cos(a), 0.5f * MathF.Sin(a), 0);
+            // A mark is a quarter deeper than the coin, so it stands proud of both faces.
+            var size = new Vector3(MarkSize.X / cell.X, MarkSize.Y / cell.Y, MarkDepth);
+            b.Box(at, size, plainInk, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a - MathF.PI / 2));
+        }
+    }
+
+    private static MeshData Build(Color face, Color rim, int marks, Color ink, Vector3 cell)
     {
         var b = new MeshBuilder();
         var plainRim = rim.WithAlpha(0);
@@ -43,7 +69,8 @@ internal static class CoinMesh
             Band(b, FaceRadius, side * 0.5f, side * FaceDepth, plainFace);
             Disc(b, FaceRadius, side * FaceDepth, side, face, picture: true);
         }
-        return b.Build($"Coin {face}/{rim}");
+        Marks(b, marks, ink, cell);
+        return b.Build($"Coin {face}/{rim}/{marks}");
     }
 
     private static Vector3 Around(int i, float radius) =>

@@ -24,28 +24,10 @@ internal static class CoinTemplate
         coin.modelShake_Strength = 1.8f;
         var turn = Shapes.Child(root, "Rotate");
         coin.m_CoinRotate_Tra = turn;
-        var mesh = Shapes.Mesh(turn, "Disc", CoinMesh.For(CoinLook.ColorOf(model.id), CoinLook.RimOf(model.id)), Vector3.Zero,
-            new Vector3(ModelSize.X, ModelSize.Y, Thickness));
+        var cell = new Vector3(ModelSize.X, ModelSize.Y, Thickness);
+        var look = CoinMesh.For(CoinLook.ColorOf(model.id), CoinLook.RimOf(model.id), CoinLook.TierOf(model.id), CoinLook.InkOf(model.id), cell);
+        var mesh = Shapes.Mesh(turn, "Disc", look, Vector3.Zero, cell);
         mesh.texture = resources.LoadSprite(model.sprite);
-        AddTierMarks(turn, model.id);
         return root;
     });
-
-    // Marks across the top of the rim, one per tier, where the coins behind the top one still show in a stack:
-    // two coins of one colour never look alike there, whatever the player's colour vision.
-    private const float MarkSpacingDegrees = 22f;
-
-    private static void AddTierMarks(Node turn, int id)
-    {
-        var tier = CoinLook.TierOf(id);
-        var ink = CoinLook.InkOf(id);
-        var r = ModelSize.X * 0.5f;
-        for (var k = 0; k < tier; k++)
-        {
-            var a = (90f + (k - (tier - 1) * 0.5f) * MarkSpacingDegrees) * MathF.PI / 180f;
-            var mark = Shapes.Mesh(turn, $"TierMark{k}", Primitive.Cube, ink, new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0),
-                new Vector3(0.05f, 0.05f, Thickness * 1.25f));
-            mark.node.localEulerAngles = new Vector3(0, 0, a * 180f / MathF.PI - 90f);
-        }
-    }
 }
