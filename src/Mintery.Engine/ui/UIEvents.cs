@@ -23,7 +23,9 @@ public sealed class UIEvents
     {
         if (canvas == null || !canvas.isActiveAndEnabled) return;
         var p = input.pointerPosition;
-        var hit = canvas.RaycastTopmost(p);
+        // A pointer away from the window (or not seen yet) hovers nothing; a press or release still counts.
+        var away = !input.pointerInside && !input.pointerHeld && !input.pointerDown && !input.pointerUp;
+        var hit = away ? null : canvas.RaycastTopmost(p);
         var hoverButton = Usable(Canvas.FindUp<Button>(hit?.node));
         if (hoverButton != _hovered)
         {

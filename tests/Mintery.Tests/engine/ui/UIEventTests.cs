@@ -133,7 +133,7 @@ public sealed class UIEventTests : IDisposable
     }
 
     [Fact]
-    public void The_button_under_the_pointer_is_hovered_and_a_disabled_one_neither_hovers_nor_clicks()
+    public void The_button_under_the_pointer_is_hovered_until_it_leaves_the_window_and_a_disabled_one_neither_hovers_nor_clicks()
     {
         var a = NewButton("a", Vector2.Zero);
         var clicks = 0;
@@ -143,6 +143,13 @@ public sealed class UIEventTests : IDisposable
         Assert.True(a.isHovered);
         _t.Pointer(new Vector2(10, 10), held: false);
         Assert.False(a.isHovered);
+        _t.Pointer(Centre, held: false);
+        _t.Pointer(Centre, held: false, inside: false);
+        Assert.False(a.isHovered);
+        _t.Press(Centre);
+        _t.Pointer(Centre, held: false, up: true, inside: false);
+        Assert.Equal(1, clicks);
+        clicks = 0;
 
         a.interactable = false;
         _t.Pointer(Centre, held: false);
