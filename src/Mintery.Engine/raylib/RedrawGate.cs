@@ -12,7 +12,7 @@ internal sealed class RedrawGate
 {
     public const float RefreshSeconds = 1f;
     public const float QuietAfterSeconds = 3f;
-    public const int QuietFps = 4;
+    public const int QuietFps = 3;
     private SceneDrawList _scene = new(), _lastScene = new();
     private UiDrawList _ui = new(), _lastUi = new();
     private (int w, int h) _size;
