@@ -4,24 +4,11 @@ using System.Runtime.InteropServices;
 namespace Mintery.Platform.Raylib;
 
 /// <summary>
-/// The part of the window two frames' canvases draw differently: the union of what each changed command
-/// covered before and covers now, with room for its shadow, outline and glyphs reaching past the box.
+/// Where two frames' canvases draw differently: for each changed command, what it covered before and covers
+/// now, with room for its shadow, outline and glyphs reaching past the box.
 /// </summary>
 internal static class CanvasDamage
 {
-    /// <summary>
-    /// The window pixels to draw again (top-left origin), empty when the canvases draw the same, or null
-    /// when the change cannot be bounded (commands came or went, a mask changed): draw everything.
-    /// </summary>
-    public static (int X, int Y, int W, int H)? Between(UiDrawList before, UiDrawList after, int width, int height)
-    {
-        var parts = new List<(int X, int Y, int W, int H)>();
-        if (!Parts(before, after, width, height, parts)) return null;
-        var all = (0, 0, 0, 0);
-        foreach (var p in parts) all = WindowParts.Union(all, p);
-        return all;
-    }
-
     /// <summary>
     /// Adds to <paramref name="parts"/> the patches of the window the two canvases draw differently; false
     /// when the change cannot be bounded (commands came or went, a mask changed): draw everything.

@@ -14,7 +14,6 @@ internal sealed class SceneBuilder
     private float _tanHalf, _aspect;
     private Vector2 _screen;
     private ScreenBox _covered;
-    private SceneDrawList _list = null!;
     private Vector3 _eye;
 
     private void Collect(MeshRenderer r)
@@ -42,7 +41,6 @@ internal sealed class SceneBuilder
         list.Near = MathF.Max(cam.nearClip, 0.3f);
         list.Far = cam.farClip;
         _eye = cam.node.position;
-        _list = list;
         // The camera's own projection, worked out once for the frame rather than once per corner.
         _view = Matrix4x4.CreateTranslation(-cam.node.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(cam.node.rotation));
         _tanHalf = MathF.Tan(cam.effectiveFieldOfView * MathF.PI / 360f);

@@ -13,6 +13,16 @@ public class CanvasDamageTests
         return list;
     }
 
+    /// <summary>One rectangle round every patch the canvases draw differently; null when that cannot be bounded.</summary>
+    private static (int X, int Y, int W, int H)? Between(UiDrawList before, UiDrawList after, int width, int height)
+    {
+        var parts = new List<(int X, int Y, int W, int H)>();
+        if (!CanvasDamage.Parts(before, after, width, height, parts)) return null;
+        var all = (0, 0, 0, 0);
+        foreach (var p in parts) all = WindowParts.Union(all, p);
+        return all;
+    }
+
     private static readonly UiCommand Still = new(UiOp.Image, new Vector2(300, 700), new Vector2(100, 50), Color.White);
 
     private static UiCommand Goal(float size) => new(UiOp.Image, new Vector2(100, 100), new Vector2(size, size), Color.White);
@@ -20,21 +30,21 @@ public class CanvasDamageTests
     [Fact]
     public void Only_what_a_changed_command_covered_before_and_covers_now_is_drawn_again()
     {
-        var damage = CanvasDamage.Between(List(Goal(40), Still), List(Goal(50), Still), 540, 960)!.Value;
+        var damage = Between(List(Goal(40), Still), List(Goal(50), Still), 540, 960)!.Value;
         Assert.True(damage.X <= 100 && damage.Y <= 100 && damage.X + damage.W >= 150 && damage.Y + damage.H >= 150);
         Assert.True(damage.X + damage.W < 300 && damage.Y + damage.H < 700, "the still picture is left alone");
-        Assert.Equal((0, 0, 0, 0), CanvasDamage.Between(List(Goal(40), Still), List(Goal(40), Still), 540, 960));
+        Assert.Equal((0, 0, 0, 0), Between(List(Goal(40), Still), List(Goal(40), Still), 540, 960));
     }
 
     [Fact]
     public void A_shadow_a_turned_picture_and_the_window_edge_widen_or_cut_the_rectangle()
     {
-        var plain = CanvasDamage.Between(List(Goal(40)), List(Goal(50)), 540, 960)!.Value;
-        var shadowed = CanvasDamage.Between(List(Goal(40) with { Shadow = 4, PxPerUnit = 1 }), List(Goal(50) with { Shadow = 4, PxPerUnit = 1 }), 540, 960)!.Value;
-        var turned = CanvasDamage.Between(List(Goal(40) with { Angle = 45 }), List(Goal(50) with { Angle = 45 }), 540, 960)!.Value;
+        var plain = Between(List(Goal(40)), List(Goal(50)), 540, 960)!.Value;
+        var shadowed = Between(List(Goal(40) with { Shadow = 4, PxPerUnit = 1 }), List(Goal(50) with { Shadow = 4, PxPerUnit = 1 }), 540, 960)!.Value;
+        var turned = Between(List(Goal(40) with { Angle = 45 }), List(Goal(50) with { Angle = 45 }), 540, 960)!.Value;
         Assert.True(shadowed.W > plain.W && shadowed.H > plain.H);
         Assert.True(turned.W > plain.W);
-        var edge = CanvasDamage.Between(List(Goal(40) with { TopLeft = new Vector2(-20, 950) }), List(Goal(50) with { TopLeft = new Vector2(-20, 950) }), 540, 960)!.Value;
+        var edge = Between(List(Goal(40) with { TopLeft = new Vector2(-20, 950) }), List(Goal(50) with { TopLeft = new Vector2(-20, 950) }), 540, 960)!.Value;
         Assert.Equal(0, edge.X);
         Assert.Equal(960, edge.Y + edge.H);
     }
@@ -43,11 +53,11 @@ public class CanvasDamageTests
     public void Commands_that_come_or_go_a_changed_mask_or_language_mean_drawing_everything()
     {
         var clip = new UiCommand(UiOp.Clip, Vector2.Zero, new Vector2(100, 100), Color.White);
-        Assert.Null(CanvasDamage.Between(List(Goal(40)), List(Goal(40), Still), 540, 960));
-        Assert.Null(CanvasDamage.Between(List(clip, Goal(40)), List(clip with { Size = new Vector2(90, 90) }, Goal(40)), 540, 960));
+        Assert.Null(Between(List(Goal(40)), List(Goal(40), Still), 540, 960));
+        Assert.Null(Between(List(clip, Goal(40)), List(clip with { Size = new Vector2(90, 90) }, Goal(40)), 540, 960));
         var arabic = List(Goal(40));
         arabic.Language = "ar";
-        Assert.Null(CanvasDamage.Between(List(Goal(40)), arabic, 540, 960));
+        Assert.Null(Between(List(Goal(40)), arabic, 540, 960));
     }
 
     private static List<(int X, int Y, int W, int H)>? Parts(UiDrawList before, UiDrawList now, (int X, int Y, int W, int H)? scene)
