@@ -12,7 +12,7 @@ namespace Mintery.Board;
 /// </summary>
 public sealed partial class CG_Game : Component
 {
-    public static CG_Game? instance;
+    public static CG_Game? instance => Singleton.Of<CG_Game>();
 
     public LevelData? curLevelData;
     public int curMaxBoxID;
@@ -27,9 +27,9 @@ public sealed partial class CG_Game : Component
     public Template m_WinEffect_Template = null!;
     public Node m_WinEffect_Tra = null!;
 
-    protected override void Awake() => Singleton.Claim(ref instance, this);
+    protected override void Awake() => Singleton.Claim(this);
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(this);
 
     public void Init()
     {

@@ -22,20 +22,20 @@ public sealed class HintGiver : Component
     /// <summary>Times the hand shows a hint over before it goes.</summary>
     private const int Rounds = 3;
 
-    public static HintGiver? instance;
+    public static HintGiver? instance => Singleton.Of<HintGiver>();
 
     /// <summary>The hint shown last, while the hand shows it.</summary>
     public Hint? shown { get; private set; }
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(this)) return;
         node.Btn().AddListener(OnClick_Hint_Btn);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(this);
     }
 
     // The hint goes with the player's next press anywhere.

@@ -17,7 +17,7 @@ public sealed class Walkthrough : Component
 {
     public const string DoneKey = "WalkthroughDone";
 
-    public static Walkthrough? instance;
+    public static Walkthrough? instance => Singleton.Of<Walkthrough>();
 
     public Node m_Bubble_Obj = null!;
     public Text m_Guide_Text = null!;
@@ -43,14 +43,14 @@ public sealed class Walkthrough : Component
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(this)) return;
         m_Skip_Btn_Obj.Btn().AddListener(OnClick_Skip_Btn);
         m_Bubble_Obj.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(this);
     }
 
     /// <summary>The state a tap on <paramref name="box"/> is judged in: Newbie for every box the walkthrough does not show.</summary>
