@@ -130,7 +130,7 @@ public sealed class GameHost
 
     private int RunGame(Log log)
     {
-        if (!_options.Headless && DisplayCheck.Problem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable) is { } noDisplay)
+        if (!_options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
             log.Error(noDisplay);
             return 1;
