@@ -175,7 +175,7 @@ public sealed class GameHost
                 // A backend that failed half-way (a missing native library) may fail again as it closes; the
                 // first error is the one to report.
                 try { backend.Dispose(); }
-                catch (Exception again) { log.Warn($"Closing the {(_options.Headless ? "headless run" : "window")} after that failed too: {again.GetType().Name}: {again.Message}"); }
+                catch (Exception again) { log.Warn($"Closing the {(_options.Headless ? "headless run" : "window")} after that failed too ({again.GetType().Name})."); }
                 throw;
             }
             backend.Dispose();
