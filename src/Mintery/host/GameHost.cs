@@ -112,17 +112,9 @@ public sealed class GameHost
             Console.Error.WriteLine($"mintery: the data directory '{_options.DataDir}' cannot be used: {e.Message}");
             return 1;
         }
-        try
-        {
-            log.OpenFile(Path.Combine(_options.DataDir, "mintery.log"));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"The log file in '{_options.DataDir}' cannot be written ({e.Message}); lines go to the console only.");
-        }
-        log.Debug($"Data directory '{_options.DataDir}'; options {_options}.");
-
+        // The lock comes before the log: a refused second game must not write into the log of the one that runs.
         DataDirLock? dirLock;
+        string? noLock = null;
         try
         {
             dirLock = DataDirLock.TryTake(_options.DataDir);
@@ -135,8 +127,18 @@ public sealed class GameHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             dirLock = null;
-            log.Warn($"No lock could be taken in '{_options.DataDir}' ({e.Message}); a second game on it would not be noticed.");
+            noLock = e.Message;
         }
+        try
+        {
+            log.OpenFile(Path.Combine(_options.DataDir, "mintery.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"The log file in '{_options.DataDir}' cannot be written ({e.Message}); lines go to the console only.");
+        }
+        log.Debug($"Data directory '{_options.DataDir}'; options {_options}.");
+        if (noLock != null) log.Warn($"No lock could be taken in '{_options.DataDir}' ({noLock}); a second game on it would not be noticed.");
         using (dirLock)
             return RunGame(log);
     }
