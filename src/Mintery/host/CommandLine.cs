@@ -32,14 +32,15 @@ public static class CommandLine
         typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
         ?? "unknown";
 
-    public static string DefaultDataDir()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(root, "mintery");
-    }
+    public static string DefaultDataDir() =>
+        DefaultDataDir(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>A relative XDG_DATA_HOME is ignored, as the XDG base-directory rules say: it would put the saved game
+    /// in whatever folder the game was started from.</summary>
+    internal static string DefaultDataDir(string? xdgDataHome, string home) =>
+        Path.Combine(string.IsNullOrEmpty(xdgDataHome) || !Path.IsPathFullyQualified(xdgDataHome)
+            ? Path.Combine(home, ".local", "share")
+            : xdgDataHome, "mintery");
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {

@@ -28,6 +28,15 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(null, "/home/ann/.local/share/mintery")]
+    [InlineData("", "/home/ann/.local/share/mintery")]
+    [InlineData("/data/ann", "/data/ann/mintery")]
+    [InlineData("data", "/home/ann/.local/share/mintery")]
+    [InlineData("./.local/share", "/home/ann/.local/share/mintery")]
+    public void The_default_data_folder_follows_an_absolute_XDG_DATA_HOME_only(string? xdgDataHome, string dataDir) =>
+        Assert.Equal(dataDir, CommandLine.DefaultDataDir(xdgDataHome, "/home/ann"));
+
+    [Theory]
     [InlineData("Unknown option '--fast'", "--fast")]
     [InlineData("--frames needs a value", "--frames")]
     [InlineData("--stats needs a value", "--stats")]
