@@ -1,4 +1,6 @@
+using System.Text.RegularExpressions;
 using Mintery.Host;
+using Mintery.Platform;
 
 namespace Mintery.Tests.Host;
 
@@ -51,5 +53,23 @@ public class CommandLineTests
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
         Assert.Contains(message, e.Message.Replace("Option ", ""));
+    }
+
+    [Fact]
+    public void The_help_is_for_the_installed_command_and_names_every_key_and_exit_code()
+    {
+        var help = CommandLine.Usage;
+        Assert.StartsWith("Usage: mintery [options]", help);
+        var keys = help[help.IndexOf("Keys:", StringComparison.Ordinal)..help.IndexOf("Exit codes:", StringComparison.Ordinal)];
+        var shown = new Dictionary<Key, string>
+        {
+            [Key.Escape] = "Esc", [Key.Up] = "arrow keys", [Key.Down] = "arrow keys", [Key.Left] = "arrow keys",
+            [Key.Right] = "arrow keys", [Key.Ctrl] = "Ctrl+Z", [Key.Z] = "Ctrl+Z",
+        };
+        foreach (var key in Enum.GetValues<Key>())
+            Assert.Matches($"(?<![A-Za-z]){Regex.Escape(shown.GetValueOrDefault(key, key.ToString()))}(?![A-Za-z])", keys);
+        var exits = help[help.IndexOf("Exit codes:", StringComparison.Ordinal)..];
+        foreach (var code in new[] { 0, 1, 2, GameHost.AlreadyRunning })
+            Assert.Matches($"\\n +{code} ", exits);
     }
 }
