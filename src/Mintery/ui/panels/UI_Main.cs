@@ -86,7 +86,7 @@ public sealed class UI_Main : UIParent
 
     private void OnInit_DealBtn()
     {
-        var available = !Held && Game.OnCheck_IsHaveEmpty();
+        var available = !Held && Game.OnCheck_CanDeal();
         SetAvailable(m_Deal_Btn_Obj, m_Deal_Mesh_Img_Obj, available);
         m_Gold_Mesh_Img_Obj.SetActive(!available);
     }
