@@ -63,8 +63,9 @@ public sealed class HintGiver : Component
     {
         var game = CG_Game.instance;
         if (game == null || UI_Main.instance is not { } main || GuideHand.instance is not { } hand) return;
+        // Only free play is hinted: not under a panel or an ad, nor while the walkthrough shows its own moves.
+        if (InputOwner.Current != InputLayer.Board) return;
         if (GameManager.instance?.gameState != GameState.Playing || game.mouseState == MouseState.Stop) return;
-        if (Walkthrough.instance is { isRunning: true }) return;
         shown = Choose(game, main);
         if (shown == null) return;
         if (shown.button is { } button) hand.Show(Rounds, () => BoardPoint.Of(button));

@@ -78,8 +78,7 @@ public sealed class Walkthrough : Component
         if (_phase == Phase.Done) return;
         var game = CG_Game.instance;
         if (game == null || UI_Main.instance is not { } main) return;
-        var covered = GameManager.instance?.gameState != GameState.Playing || !UIManager.HasInstance ||
-                      UIManager.TopPanel() != UIID.UI_Main || KeyboardShortcuts.OverlayShown(Runtime);
+        var covered = GameManager.instance?.gameState != GameState.Playing || InputOwner.Covers(InputLayer.Walkthrough);
         if (_phase == Phase.Waiting)
         {
             if (IsDone())
