@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.UI;
 using System.Numerics;
 using Mintery.Ads;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.State;
 

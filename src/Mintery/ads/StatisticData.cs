@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.State;
 
@@ -45,7 +46,15 @@ public class StatisticData : Component
     private readonly List<Action> _waiting = new();
     private bool _measuring;
 
-    protected override void Awake() => Singleton.Claim(this);
+    // The controller whose daily reset reports the login-day milestones to this sender.
+    private UI_Config? _controller;
+
+    protected override void Awake()
+    {
+        if (!Singleton.Claim(this)) return;
+        _controller = UI_Config.Instance;
+        if (_controller != null) _controller.LoginDaysReached += OnStatistic_LoginDays;
+    }
 
     protected override void Start()
     {
@@ -92,6 +101,7 @@ public class StatisticData : Component
     protected override void OnDestroy()
     {
         Singleton.Release(this);
+        if (_controller != null) _controller.LoginDaysReached -= OnStatistic_LoginDays;
         (analytics as IDisposable)?.Dispose();
         (attribution as IDisposable)?.Dispose();
     }

@@ -1,4 +1,3 @@
-using Mintery.Ads;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.State;
@@ -19,6 +18,9 @@ public sealed class TimedCounters
     // off it alone rounds away (or to a whole step); the remainder is carried until it moves the value.
     private double _infinitePowerOwed, _specialOfferOwed;
 
+    /// <summary>The login days reached 3, 5 or 7 on a new day: the day count and the recent level, for the analytics.</summary>
+    public event Action<int, int>? LoginDaysReached;
+
     /// <summary>Applies the time spent away and, on a new day, the daily reset; running it twice changes nothing.</summary>
     public void ApplyTimeAway(Log log)
     {
@@ -35,7 +37,7 @@ public sealed class TimedCounters
         if (days is 3 or 5 or 7)
         {
             var level = UserData.GetRecentLevel();
-            UI_Config.SendWhenReady(() => StatisticData.instance?.OnStatistic_LoginDays(days, level));
+            UI_Config.SendWhenReady(() => LoginDaysReached?.Invoke(days, level));
         }
         UserData.SetFreeDrawGoldNum(0);
         UserData.SetFirstGame();

@@ -31,6 +31,13 @@ public partial class UI_Config : Component
     private readonly TimedCounters _counters = new();
     private bool _refreshedOnce;
 
+    /// <summary>The login days reached 3, 5 or 7 on a new day: the day count and the recent level, for the analytics.</summary>
+    public event Action<int, int>? LoginDaysReached
+    {
+        add => _counters.LoginDaysReached += value;
+        remove => _counters.LoginDaysReached -= value;
+    }
+
     /// <summary>Fixed-step time not yet added to the saved play time.</summary>
     public float time { get => _counters.time; set => _counters.time = value; }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;

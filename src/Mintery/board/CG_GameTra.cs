@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Platform;
 
 namespace Mintery.Board;

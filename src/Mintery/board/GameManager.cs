@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Feedback;
 using Mintery.Platform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.App;
 using Mintery.Bot;
 using Mintery.Config;
 using Mintery.Platform;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Feedback.Audio;
 using Mintery.Platform;

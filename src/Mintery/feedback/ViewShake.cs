@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.App;
 using Mintery.Platform;
 
 namespace Mintery.Feedback;
@@ -37,10 +38,15 @@ public sealed class ViewShake : Component, IHaptics
     public static ViewShake Build(Node? parent = null) =>
         Engine.Runtime.Scene.CreateNode("ViewShake", parent).AddComponent<ViewShake>();
 
-    protected override void Awake() => Singleton.Claim(this);
+    // The game's vibration device is this view's shake, unless a device is given to the controller.
+    protected override void Awake()
+    {
+        if (Singleton.Claim(this)) Runtime.Services.Set<IHaptics>(this);
+    }
 
     protected override void OnDestroy()
     {
+        if (Runtime.Services.Get<IHaptics>() == this) Runtime.Services.Set<IHaptics>(null);
         Singleton.Release(this);
         if (_shaking) Runtime.ViewOffset = Vector2.Zero;
     }

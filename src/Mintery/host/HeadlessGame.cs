@@ -8,7 +8,7 @@ namespace Mintery.Host;
 
 /// <summary>
 /// The whole game on the headless backend, in a data directory of its own that goes with it: how the tests, the
-/// benchmarks and the level report start it. Its runtime is made current on the thread that starts it; frames
+/// benchmarks and the level report start it. Its runtime is current on the thread that starts it until it is disposed; frames
 /// are stepped by hand, at the backend's fixed frame time.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
@@ -26,10 +26,13 @@ public sealed class HeadlessGame : IDisposable
         if (walkthroughDone) Store.SetInt(Walkthrough.DoneKey, 1);
         Runtime = new GameRuntime(Store, new Resources(Resources.DefaultRoot), Log, seed: seed);
         if (clock != null) Runtime.Clock = clock;
-        Engine.Runtime = Runtime;
+        _current = Engine.Use(Runtime);
         Backend.Open(Runtime);
         Game = MinteryGame.Start(Runtime, new CommandLineOptions { Lang = lang, DataDir = DataDir, Seed = seed, Bot = bot });
     }
+
+    // Until disposed, the runtime current on the thread that started this game.
+    private readonly RuntimeScope _current;
 
     public string DataDir { get; }
     public Log Log { get; } = new() { Console = false };
@@ -53,5 +56,6 @@ public sealed class HeadlessGame : IDisposable
         Game.Stop();
         Log.Dispose();
         Directory.Delete(DataDir, recursive: true);
+        _current.Dispose();
     }
 }

@@ -87,6 +87,7 @@ public sealed class GameScene : IDisposable
     /// <summary>Replaces a box's coins and state directly, for a fixture; saves it as the game would.</summary>
     public void SetBox(int id, BoxState state, params int[] ids)
     {
+        using var current = Engine.Use(Runtime);
         var box = Box(id);
         foreach (var m in box.boxModel_Stack) Runtime.Scene.Destroy(m.node);
         box.boxModel_Stack.Clear();

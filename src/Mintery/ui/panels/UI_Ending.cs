@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;

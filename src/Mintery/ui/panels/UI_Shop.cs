@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.UI.Framework;

@@ -1,4 +1,5 @@
 using Mintery.Ads;
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;

@@ -1,4 +1,5 @@
 using Mintery.Ads;
+using Mintery.App;
 using Mintery.Board;
 using Mintery.Feedback;
 using Mintery.Platform;
