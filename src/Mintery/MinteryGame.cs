@@ -34,6 +34,7 @@ public sealed class MinteryGame
 
     public static MinteryGame Start(GameRuntime runtime, CommandLineOptions options)
     {
+        using var current = Engine.Use(runtime);
         var game = new MinteryGame(runtime);
         var scene = runtime.Scene;
 
@@ -116,5 +117,9 @@ public sealed class MinteryGame
     }
 
     /// <summary>Called once when the loop ends, before the store closes: the scene goes, and with it every singleton.</summary>
-    public void Stop() => Runtime.Scene.DestroyAll();
+    public void Stop()
+    {
+        using var current = Engine.Use(Runtime);
+        Runtime.Scene.DestroyAll();
+    }
 }

@@ -12,7 +12,7 @@ namespace Mintery.Ads;
 /// </summary>
 public sealed partial class GameAdvert : Component
 {
-    public static GameAdvert? instance;
+    public static GameAdvert? instance => Singleton.Of<GameAdvert>();
 
     /// <summary>Cap on the exponent of the retry delay.</summary>
     public int adLoadFailSum = 6;
@@ -78,6 +78,12 @@ public sealed partial class GameAdvert : Component
     /// <summary>Full-screen content is open, or closed less than a second ago.</summary>
     public bool isShowingAd;
 
+    /// <summary>
+    /// A full-screen ad is on screen, as the SDK has told (asked to show or opened, not yet closed or failed),
+    /// or the ad-break panel announces one: either covers everything and takes the input.
+    /// </summary>
+    public bool fullScreenAdShowing => _interstitial.Showing || _rewarded.Showing || _appOpen.Showing || uiObj is { activeInHierarchy: true };
+
     /// <summary>When the current app-open ad finished loading (UTC); also set when the launch request is made.</summary>
     public DateTime appOpenAd_LoadTime;
 
@@ -88,7 +94,7 @@ public sealed partial class GameAdvert : Component
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(this)) return;
         _mainThread = Runtime.MainThread;
         _interstitial = InterstitialSlot();
         _rewarded = RewardedSlot();
@@ -104,7 +110,7 @@ public sealed partial class GameAdvert : Component
     protected override void OnDestroy()
     {
         Runtime.ApplicationPause -= OnApplicationPause;
-        if (instance == this) instance = null;
+        Singleton.Release(this);
     }
 
     protected override void Start()

@@ -13,7 +13,7 @@ namespace Mintery.Ads;
 /// </summary>
 public class StatisticData : Component
 {
-    public static StatisticData? instance { get; private set; }
+    public static StatisticData? instance => Singleton.Of<StatisticData>();
 
     /// <summary>The attribution SDK's developer key: an account secret, never logged, sent or shown.</summary>
     public string appKey = "";
@@ -45,7 +45,7 @@ public class StatisticData : Component
     private readonly List<Action> _waiting = new();
     private bool _measuring;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void Start()
     {
@@ -91,7 +91,7 @@ public class StatisticData : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(this);
         (analytics as IDisposable)?.Dispose();
         (attribution as IDisposable)?.Dispose();
     }

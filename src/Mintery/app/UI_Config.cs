@@ -14,7 +14,7 @@ namespace Mintery.App;
 /// </summary>
 public partial class UI_Config : Component
 {
-    public static UI_Config? Instance;
+    public static UI_Config? Instance => Singleton.Of<UI_Config>();
 
     public bool isloadeddone;
     public Camera? MainCamera;
@@ -38,7 +38,7 @@ public partial class UI_Config : Component
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref Instance, this)) return;
+        if (!Singleton.Claim(this)) return;
         MainCamera ??= Runtime.MainCamera;
         try
         {
@@ -73,7 +73,7 @@ public partial class UI_Config : Component
     protected override void OnDestroy()
     {
         Runtime.ApplicationPause -= OnApplicationPause;
-        Singleton.Release(ref Instance, this);
+        Singleton.Release(this);
     }
 
     private void OnApplicationPause(bool paused)

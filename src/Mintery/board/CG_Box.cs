@@ -269,12 +269,14 @@ public sealed class CG_Box : Component
         foreach (var m in boxModel_Stack) m.OnShake();
     }
 
+    /// <summary>A box full of one coin is ready to merge, unless no coin follows that one: the last coin has nothing to become.</summary>
     public void OnCheck_IsComplete()
     {
         if (boxModel_Stack.Count != boxCapacity) return;
         var top = boxModel_Stack.Peek().modelID;
         foreach (var m in boxModel_Stack)
             if (m.modelID != top) return;
+        if (UI_Config.GetModelData(top + 1) is not { } next || UI_Config.LoadObj(next.prefab) == null) return;
         OnInit_BoxState(BoxState.Complete);
     }
 

@@ -9,7 +9,7 @@ namespace Mintery.Feedback;
 /// </summary>
 public sealed class ViewShake : Component, IHaptics
 {
-    public static ViewShake? instance;
+    public static ViewShake? instance => Singleton.Of<ViewShake>();
 
     // Amplitudes are in pixels of a 960-pixel-high window and scale with the window.
     private const float ReferenceHeight = 960f;
@@ -37,11 +37,11 @@ public sealed class ViewShake : Component, IHaptics
     public static ViewShake Build(Node? parent = null) =>
         Engine.Runtime.Scene.CreateNode("ViewShake", parent).AddComponent<ViewShake>();
 
-    protected override void Awake() => Singleton.Claim(ref instance, this);
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnDestroy()
     {
-        Singleton.Release(ref instance, this);
+        Singleton.Release(this);
         if (_shaking) Runtime.ViewOffset = Vector2.Zero;
     }
 

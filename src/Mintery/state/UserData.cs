@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Store;
@@ -182,13 +183,9 @@ public static class UserData
     }
 
     // Timers stamp themselves every frame, so their keys are built once, not on every write.
-    private static readonly Dictionary<string, string> StampKeys = new();
+    private static readonly ConcurrentDictionary<string, string> StampKeys = new();
 
-    private static string StampKey(string name)
-    {
-        if (!StampKeys.TryGetValue(name, out var key)) StampKeys[name] = key = "time_" + name;
-        return key;
-    }
+    private static string StampKey(string name) => StampKeys.GetOrAdd(name, static n => "time_" + n);
 
     public static string GetToday_1(string name) => Store.GetString("today_" + name, NeverCounted);
 
