@@ -18,7 +18,18 @@ public static class UserData
 
     // ---- progress ----
 
-    public static int GetRecentLevel() => Store.GetInt("recentlevel", StaticData.startLevel);
+    /// <summary>The level reached; a saved level below 1 (a damaged or hand-edited save) is read as level 1,
+    /// since no level is numbered below it and the board would have nothing to build.</summary>
+    public static int GetRecentLevel() => Math.Max(1, SavedRecentLevel());
+
+    private static int SavedRecentLevel() => Store.GetInt("recentlevel", StaticData.startLevel);
+
+    /// <summary>Says once, at start-up, that a saved level below 1 is played as level 1.</summary>
+    public static void ReportLevelBelowOne(Log log)
+    {
+        var saved = SavedRecentLevel();
+        if (saved < 1) log.Warn($"Saved level \"recentlevel\" = {saved} is below 1; level 1 is played.");
+    }
 
     /// <summary>Saves the level reached; the win that raises it reports the level won itself.</summary>
     public static void SetRecentLevel(int level) => Store.SetInt("recentlevel", level);
