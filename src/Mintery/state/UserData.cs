@@ -18,17 +18,18 @@ public static class UserData
 
     // ---- progress ----
 
-    /// <summary>The level reached; a saved level below 1 (a damaged or hand-edited save) is read as level 1,
-    /// since no level is numbered below it and the board would have nothing to build.</summary>
-    public static int GetRecentLevel() => Math.Max(1, SavedRecentLevel());
+    public static int GetRecentLevel() => Store.GetInt("recentlevel", StaticData.startLevel);
 
-    private static int SavedRecentLevel() => Store.GetInt("recentlevel", StaticData.startLevel);
-
-    /// <summary>Says once, at start-up, that a saved level below 1 is played as level 1.</summary>
-    public static void ReportLevelBelowOne(Log log)
+    /// <summary>
+    /// Start-up reads a saved level below 1 (a damaged or hand-edited save) as level 1, and saves it so: no level is
+    /// numbered below 1, the board would have nothing to build, and each win would only count up towards 1 again.
+    /// </summary>
+    public static void MendLevelBelowOne(Log log)
     {
-        var saved = SavedRecentLevel();
-        if (saved < 1) log.Warn($"Saved level \"recentlevel\" = {saved} is below 1; level 1 is played.");
+        var saved = GetRecentLevel();
+        if (saved >= 1) return;
+        log.Warn($"Saved level \"recentlevel\" = {saved} is below 1; level 1 is played.");
+        SetRecentLevel(1);
     }
 
     /// <summary>Saves the level reached; the win that raises it reports the level won itself.</summary>

@@ -54,6 +54,8 @@ public class RestoreTests
         Assert.Equal(UI_Config.GetTxt("txt_level") + " 1", g.Main.m_Level_Text!.text);
         Assert.NotEmpty(g.Board.boxList);
         Assert.Contains(g.Log.Recent, l => l.Contains($"\"recentlevel\" = {saved} is below 1; level 1 is played"));
+        // Saved as level 1, so winning it goes on to level 2 rather than counting up from below 1.
+        Assert.Equal(1, store.GetInt("recentlevel"));
     }
 
     [Fact]
