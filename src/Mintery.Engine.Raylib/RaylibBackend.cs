@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Mintery.Platform.Audio;
 using Mintery.Platform.Raylib.Text;
@@ -55,6 +56,9 @@ public sealed class RaylibBackend : IBackend
     }
 
     public bool ShouldClose => RL.WindowShouldClose();
+
+    /// <summary>Every frame draws the 3D view and the canvas whole, as after a resize: for measuring what that costs.</summary>
+    public bool DrawWhole { get; init; }
 
     /// <summary>The window's title, which the desktop also shows in its task list.</summary>
     public string Title { get; init; } = "";
@@ -163,6 +167,8 @@ public sealed class RaylibBackend : IBackend
 
     public float PollFrame(GameRuntime runtime)
     {
+        // Events are read here, after the last frame's wait, so a press made during the wait is seen now.
+        RL.PollInputEvents();
         AttachAudio(runtime, wait: false);
         if (runtime.ToggleFullscreenRequested)
         {
@@ -253,15 +259,15 @@ public sealed class RaylibBackend : IBackend
         _ui!.Build(runtime, _gate.Ui);
         var shake = runtime.ViewOffset;
         var (w, h) = (RL.GetRenderWidth(), RL.GetRenderHeight());
-        var forced = _text!.TakeFinishedAtlases() | _screenshotPath != null || shake != _drawnShake;
+        var forced = _text!.TakeFinishedAtlases() | _screenshotPath != null || shake != _drawnShake || DrawWhole;
+        if (DrawWhole) _scene!.Forget();
         if (!_gate.ShouldDraw(hasScene, w, h, _lastFrameSeconds, forced, _input))
         {
-            _pacer.Wait();
-            RL.PollInputEvents();
+            WaitForNextFrame();
             return;
         }
         // The part of the 3D view's picture that changes (null: all of it) joins what changes on the canvas.
-        (int X, int Y, int W, int H)? scenePart = hasScene && _gate.SceneChanged ? _scene!.RenderOffscreen(_gate.DrawnScene, w, h) : (0, 0, 0, 0);
+        (int X, int Y, int W, int H)? scenePart = hasScene && (_gate.SceneChanged || DrawWhole) ? _scene!.RenderOffscreen(_gate.DrawnScene, w, h) : (0, 0, 0, 0);
         RL.BeginDrawing();
         var background = RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5));
         // Where the last frame is known to stay in the back buffer, only what changed is drawn again: the
@@ -281,8 +287,7 @@ public sealed class RaylibBackend : IBackend
                 _ui.Submit(_gate.DrawnUi, part);
                 RL.EndScissorMode();
             }
-            _pacer.Wait();
-            RL.EndDrawing();
+            Show();
             return;
         }
         RL.ClearBackground(background);
@@ -303,9 +308,28 @@ public sealed class RaylibBackend : IBackend
             LastScreenshot = TakeScreenshot(_screenshotPath);
             _screenshotPath = null;
         }
-        _pacer.Wait();
-        RL.EndDrawing();
+        Show();
     }
+
+    /// <summary>
+    /// Puts the frame on screen and waits for the next one's turn. The swap returns once the rasteriser has
+    /// finished the frame, so the work the frame statistics count ends there.
+    /// </summary>
+    private void Show()
+    {
+        Rlgl.DrawRenderBatchActive();
+        RL.SwapScreenBuffer();
+        WaitForNextFrame();
+    }
+
+    private void WaitForNextFrame()
+    {
+        WorkEndedAt = Stopwatch.GetTimestamp();
+        _pacer.Wait();
+    }
+
+    /// <summary>When the last frame's work ended and its wait for the next frame's turn began (<see cref="Stopwatch"/> ticks).</summary>
+    public long WorkEndedAt { get; private set; }
 
     /// <summary>The next <see cref="Render"/> saves its frame before presenting it.</summary>
     public void SaveScreenshot(GameRuntime runtime, string path) => _screenshotPath = Path.GetFullPath(path);

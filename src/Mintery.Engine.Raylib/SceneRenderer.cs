@@ -50,6 +50,9 @@ internal sealed class SceneRenderer : IDisposable
         _sphere = RL.GenMeshSphere(0.5f, 12, 12);
     }
 
+    /// <summary>The next <see cref="RenderOffscreen"/> draws the whole view, whatever the picture holds.</summary>
+    public void Forget() => _holdsRendered = false;
+
     /// <summary>
     /// Draws the list into the off-screen picture; call before the frame's drawing begins. When the picture
     /// already holds the last list of the same view, only the part where the two lists differ is drawn again,

@@ -24,7 +24,8 @@ public static class CommandLine
           --seed N             seed the game's random draws, so a run repeats
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start fullscreen
-          --stats FILE         write every frame's wall and CPU time to FILE (CSV) at exit
+          --stats FILE         write every frame's wall, work and CPU time to FILE (CSV) at exit
+          --draw-whole         draw every frame whole, as after a resize (to measure what that costs)
           --version            show the version of this build
           --help               show this text
 
@@ -90,6 +91,7 @@ public static class CommandLine
                 "--window" => WithWindow(o, Value()),
                 "--fullscreen" => o with { Fullscreen = true },
                 "--stats" => o with { Stats = Value() },
+                "--draw-whole" => o with { DrawWhole = true },
                 _ => throw new CommandLineException($"Unknown option '{a}'."),
             };
         }

@@ -17,6 +17,7 @@ public sealed record CommandLineOptions
     public bool WindowGiven { get; init; }
     public bool Fullscreen { get; init; }
     public string? Stats { get; init; }
+    public bool DrawWhole { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 }

@@ -163,7 +163,7 @@ public sealed class GameHost
         var backend = _backend?.Invoke() ?? (_options.Headless
             ? new HeadlessBackend(_options.Width, _options.Height)
             : new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, Path.Combine(_resourcesRoot, "Fonts"))
-            { Title = "Mintery" });
+            { Title = "Mintery", DrawWhole = _options.DrawWhole });
         SqlitePreferenceStore? store = null;
         try
         {
@@ -216,7 +216,7 @@ public sealed class GameHost
             var last = _options.Frames is { } n && frames >= n;
             if (last && _options.Screenshot != null) backend.SaveScreenshot(runtime, _options.Screenshot);
             backend.Render(runtime);
-            stats?.EndFrame();
+            stats?.EndFrame((backend as RaylibBackend)?.WorkEndedAt);
             if (last) break;
         }
         if (backend is RaylibBackend window) WindowMemory.Save(store, window.Placement);

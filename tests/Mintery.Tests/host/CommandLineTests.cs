@@ -10,14 +10,14 @@ public class CommandLineTests
     public void Options_are_read_with_their_values()
     {
         var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--lang", "ar", "--frames", "120", "--screenshot", "a.PNG",
-            "--seed", "-4", "--window", "900x700", "--fullscreen", "--bot", "--stats", "frames.csv" });
+            "--seed", "-4", "--window", "900x700", "--fullscreen", "--bot", "--stats", "frames.csv", "--draw-whole" });
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("ar", o.Lang);
         Assert.Equal(120, o.Frames);
         Assert.Equal("a.PNG", o.Screenshot);
         Assert.Equal(-4, o.Seed);
         Assert.Equal((900, 700), (o.Width, o.Height));
-        Assert.True(o.Fullscreen && o.Bot && !o.Headless);
+        Assert.True(o.Fullscreen && o.Bot && o.DrawWhole && !o.Headless);
         Assert.Equal("frames.csv", o.Stats);
     }
 
