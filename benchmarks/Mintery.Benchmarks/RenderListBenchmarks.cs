@@ -21,6 +21,7 @@ public class RenderListBenchmarks
     private readonly RedrawGate _gate = new();
     private readonly SceneDamage _damage = new();
     private readonly SceneDrawList _before = new(), _now = new();
+    private readonly List<ScreenBox> _boxes = new();
 
     [Params(1, 40)]
     public int Level;
@@ -58,5 +59,9 @@ public class RenderListBenchmarks
 
     /// <summary>Where two consecutive frames' 3D views differ: what a changed frame pays before it draws only there.</summary>
     [Benchmark]
-    public bool DamageBetweenFrames() => _damage.Between(_before, _now).IsEmpty;
+    public int DamageBetweenFrames()
+    {
+        _damage.Between(_before, _now, _boxes);
+        return _boxes.Count;
+    }
 }

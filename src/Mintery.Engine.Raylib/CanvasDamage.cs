@@ -5,41 +5,78 @@ namespace Mintery.Platform.Raylib;
 
 /// <summary>
 /// Where two frames' canvases draw differently: for each changed command, what it covered before and covers
-/// now, with room for its shadow, outline and glyphs reaching past the box.
+/// now, and where each command that came or went paints, with room for its shadow, outline and glyphs
+/// reaching past the box.
 /// </summary>
 internal static class CanvasDamage
 {
     /// <summary>
     /// Adds to <paramref name="parts"/> the patches of the window the two canvases draw differently; false
-    /// when the change cannot be bounded (commands came or went, a mask changed): draw everything.
+    /// when the change cannot be bounded (a mask came, went or changed, or the language did): draw everything.
     /// </summary>
     public static bool Parts(UiDrawList before, UiDrawList after, int width, int height, List<(int X, int Y, int W, int H)> parts)
     {
-        if (before.Language != after.Language || before.Commands.Count != after.Commands.Count) return false;
+        if (before.Language != after.Language) return false;
         var old = CollectionsMarshal.AsSpan(before.Commands);
         var now = CollectionsMarshal.AsSpan(after.Commands);
-        for (var i = 0; i < now.Length; i++)
+        // Walk both lists side by side. Where they part, either a few commands came or went (a button's
+        // overlay, a label shown) and the lists agree again just after them, or a command changed in place
+        // (a label's text, the hand moving). Commands both lists hold keep their drawing order, so only
+        // where the others paint can look different.
+        var (i, j) = (0, 0);
+        while (i < old.Length || j < now.Length)
         {
-            if (old[i] == now[i]) continue;
-            if (old[i].Op != now[i].Op || now[i].Op is UiOp.Clip or UiOp.EndClip) return false;
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            Grow(old[i], ref min, ref max);
-            Grow(now[i], ref min, ref max);
-            var x0 = Math.Clamp((int)MathF.Floor(min.X), 0, width);
-            var y0 = Math.Clamp((int)MathF.Floor(min.Y), 0, height);
-            var x1 = Math.Clamp((int)MathF.Ceiling(max.X), 0, width);
-            var y1 = Math.Clamp((int)MathF.Ceiling(max.Y), 0, height);
-            WindowParts.Add(parts, (x0, y0, x1 - x0, y1 - y0));
+            if (i < old.Length && j < now.Length && old[i] == now[j])
+            {
+                (i, j) = (i + 1, j + 1);
+                continue;
+            }
+            var (came, went) = Resync(old, i, now, j);
+            if (came + went > 0)
+            {
+                for (var k = 0; k < came; k++, j++)
+                    if (!Add(parts, now[j], now[j], width, height)) return false;
+                for (var k = 0; k < went; k++, i++)
+                    if (!Add(parts, old[i], old[i], width, height)) return false;
+                continue;
+            }
+            var (a, b) = (i < old.Length ? old[i] : now[j], j < now.Length ? now[j] : old[i]);
+            if (!Add(parts, a, b, width, height)) return false;
+            (i, j) = (Math.Min(i + 1, old.Length), Math.Min(j + 1, now.Length));
         }
         return true;
     }
 
-    private static void Grow(in UiCommand c, ref Vector2 min, ref Vector2 max)
+    /// <summary>How far a list is searched ahead for where the two agree again.</summary>
+    private const int LookAhead = 8;
+
+    /// <summary>
+    /// The fewest commands that came (in <paramref name="now"/>) or went (from <paramref name="old"/>) before the
+    /// lists agree again; none when they do not within <see cref="LookAhead"/> commands.
+    /// </summary>
+    private static (int came, int went) Resync(ReadOnlySpan<UiCommand> old, int i, ReadOnlySpan<UiCommand> now, int j)
     {
-        var (from, to) = Extent(c);
-        min = Vector2.Min(min, from);
-        max = Vector2.Max(max, to);
+        for (var d = 1; d <= LookAhead; d++)
+        {
+            if (i < old.Length && j + d < now.Length && now[j + d] == old[i]) return (d, 0);
+            if (j < now.Length && i + d < old.Length && old[i + d] == now[j]) return (0, d);
+        }
+        return (0, 0);
+    }
+
+    /// <summary>Adds where two commands paint; false for a mask, whose change reaches all it holds.</summary>
+    private static bool Add(List<(int X, int Y, int W, int H)> parts, in UiCommand a, in UiCommand b, int width, int height)
+    {
+        if (a.Op is UiOp.Clip or UiOp.EndClip || b.Op is UiOp.Clip or UiOp.EndClip) return false;
+        var (fromA, toA) = Extent(a);
+        var (fromB, toB) = Extent(b);
+        var (min, max) = (Vector2.Min(fromA, fromB), Vector2.Max(toA, toB));
+        var x0 = Math.Clamp((int)MathF.Floor(min.X), 0, width);
+        var y0 = Math.Clamp((int)MathF.Floor(min.Y), 0, height);
+        var x1 = Math.Clamp((int)MathF.Ceiling(max.X), 0, width);
+        var y1 = Math.Clamp((int)MathF.Ceiling(max.Y), 0, height);
+        WindowParts.Add(parts, (x0, y0, x1 - x0, y1 - y0));
+        return true;
     }
 
     /// <summary>Where a command may paint: its box, and as far past it as its shadow, outline or glyphs reach.</summary>

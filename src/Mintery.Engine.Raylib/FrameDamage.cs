@@ -11,15 +11,15 @@ internal static class FrameDamage
 
     /// <summary>
     /// Fills <paramref name="parts"/> with the window rectangles to draw again (top-left origin); false to draw
-    /// everything. <paramref name="scene"/> is the part of the 3D view's picture that changed: empty when it
+    /// everything. <paramref name="scene"/> holds the parts of the 3D view's picture that changed: none when it
     /// was not drawn, null when all of it.
     /// </summary>
-    public static bool Parts(UiDrawList uiBefore, UiDrawList uiNow, (int X, int Y, int W, int H)? scene, int width, int height,
+    public static bool Parts(UiDrawList uiBefore, UiDrawList uiNow, List<(int X, int Y, int W, int H)>? scene, int width, int height,
         List<(int X, int Y, int W, int H)> parts)
     {
         parts.Clear();
-        if (scene is not { } view || !CanvasDamage.Parts(uiBefore, uiNow, width, height, parts)) return false;
-        WindowParts.Add(parts, view);
+        if (scene == null || !CanvasDamage.Parts(uiBefore, uiNow, width, height, parts)) return false;
+        foreach (var view in scene) WindowParts.Add(parts, view);
         return WindowParts.Area(parts) <= MostOfTheWindow * width * height;
     }
 }

@@ -46,6 +46,7 @@ public sealed class RaylibBackend : IBackend
     private bool _cursorShown = true;
     private string? _screenshotPath;
     private readonly List<(int X, int Y, int W, int H)> _parts = new();
+    private readonly List<(int X, int Y, int W, int H)> _sceneParts = new();
 
     public RaylibBackend(int width, int height, bool fullscreen, string fontsDirectory)
     {
@@ -266,8 +267,9 @@ public sealed class RaylibBackend : IBackend
             WaitForNextFrame();
             return;
         }
-        // The part of the 3D view's picture that changes (null: all of it) joins what changes on the canvas.
-        (int X, int Y, int W, int H)? scenePart = hasScene && (_gate.SceneChanged || DrawWhole) ? _scene!.RenderOffscreen(_gate.DrawnScene, w, h) : (0, 0, 0, 0);
+        // The parts of the 3D view's picture that change (unknown: all of it) join what changes on the canvas.
+        _sceneParts.Clear();
+        var sceneBounded = !hasScene || !(_gate.SceneChanged || DrawWhole) || _scene!.RenderOffscreen(_gate.DrawnScene, w, h, _sceneParts);
         RL.BeginDrawing();
         var background = RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5));
         // Where the last frame is known to stay in the back buffer, only what changed is drawn again: the
@@ -277,7 +279,7 @@ public sealed class RaylibBackend : IBackend
         _drawnSize = (w, h);
         _drewScene = hasScene;
         if (_keepsBackBuffer && sameWindow && !forced && shake == Vector2.Zero
-            && FrameDamage.Parts(_gate.Ui, _gate.DrawnUi, scenePart, w, h, _parts))
+            && FrameDamage.Parts(_gate.Ui, _gate.DrawnUi, sceneBounded ? _sceneParts : null, w, h, _parts))
         {
             foreach (var part in _parts)
             {

@@ -55,57 +55,94 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws the list into the off-screen picture; call before the frame's drawing begins. When the picture
-    /// already holds the last list of the same view, only the part where the two lists differ is drawn again,
-    /// with just the items that reach into it. Returns the window pixels (top-left origin) whose picture
-    /// changed, or null when the whole window must be drawn again.
+    /// already holds the last list of the same view, only the parts where the two lists differ are drawn
+    /// again, each with just the items that reach into it. Adds to <paramref name="changed"/> the window
+    /// pixels (top-left origin) whose picture changed; false when the whole window must be drawn again.
     /// </summary>
-    public (int X, int Y, int W, int H)? RenderOffscreen(SceneDrawList list, int width, int height)
+    public bool RenderOffscreen(SceneDrawList list, int width, int height, List<(int X, int Y, int W, int H)> changed)
     {
-        if (_target.Texture.Width != width || _target.Texture.Height != height)
+        var fresh = _target.Texture.Width != width || _target.Texture.Height != height;
+        if (fresh)
         {
             // The smoothing pass reads between pixels; the picture it makes is copied pixel for pixel.
             Resize(ref _target, width, height, TextureFilter.Bilinear);
             Resize(ref _smoothed, width, height, TextureFilter.Point);
             _holdsRendered = false;
         }
-        (int X, int Y, int W, int H)? changed;
         if (_holdsRendered && list.SameView(_rendered))
         {
+            _damage.Between(_rendered, list, _boxes);
+            _parts.Clear();
             // Rasterising may touch a pixel beyond a box's exact edge; one more row keeps every such pixel inside.
-            var differs = _damage.Between(_rendered, list);
-            var part = differs.Pixels(1, width, height);
-            if (part.W > 0) Draw(list, part, width, height);
-            changed = differs.WindowPixels(1 + SmoothingReach, width, height);
+            foreach (var box in _boxes)
+                if (box.Pixels(1, width, height) is { W: > 0 } part) _parts.Add(part);
+            foreach (var part in _parts) DrawMeshes(list, part);
+            // Smoothing reads round each part, so it starts once every part holds its new meshes.
+            foreach (var part in _parts) Smooth(Grow(part, SmoothingReach, width, height), width, height);
+            foreach (var box in _boxes) WindowParts.Add(changed, box.WindowPixels(1 + SmoothingReach, width, height));
         }
         else
         {
-            Draw(list, null, width, height);
-            changed = _holdsRendered && list.Background == _rendered.Background
-                ? WindowParts.Union(list.Covered.WindowPixels(SmoothingReach, width, height), _rendered.Covered.WindowPixels(SmoothingReach, width, height))
-                : null;
+            // Outside the meshes' rectangle the picture is its background, so only where meshes were or are
+            // now (and as far round as smoothing reads) is cleared; everything, for a new size or background.
+            var whole = fresh || !_holdsRendered || list.Background != _rendered.Background;
+            var clear = whole ? (0, 0, width, height)
+                : WindowParts.Union(list.Covered.Pixels(ClearMargin, width, height), _rendered.Covered.Pixels(ClearMargin, width, height));
+            DrawMeshes(list, null, clear);
+            Clear(_smoothed, list.Background, clear);
+            Smooth(list.Covered.Pixels(2, width, height), width, height);
+            if (!whole)
+            {
+                WindowParts.Add(changed, list.Covered.WindowPixels(SmoothingReach, width, height));
+                WindowParts.Add(changed, _rendered.Covered.WindowPixels(SmoothingReach, width, height));
+            }
+            _rendered.CopyFrom(list);
+            _holdsRendered = true;
+            return !whole;
         }
         _rendered.CopyFrom(list);
-        _holdsRendered = true;
-        return changed;
+        return true;
     }
 
     /// <summary>How far from a changed pixel the smoothing pass may change another: its widest reach along an edge.</summary>
     private const int SmoothingReach = 6;
 
+    /// <summary>How far round the meshes the smoothing pass reads: the picture there must be its background.</summary>
+    private const int ClearMargin = 2 + SmoothingReach + 2;
+
+    private readonly List<ScreenBox> _boxes = new();
+    private readonly List<(int X, int Y, int W, int H)> _parts = new();
+
+    private static (int X, int Y, int W, int H) Grow((int X, int Y, int W, int H) p, int by, int width, int height)
+    {
+        var (x0, y0) = (Math.Max(0, p.X - by), Math.Max(0, p.Y - by));
+        var (x1, y1) = (Math.Min(width, p.X + p.W + by), Math.Min(height, p.Y + p.H + by));
+        return (x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static void Clear(RenderTexture2D target, Color background, (int X, int Y, int W, int H) part)
+    {
+        RL.BeginTextureMode(target);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(part.X, part.Y, part.W, part.H);
+        RL.ClearBackground(RaylibConvert.ToRaylib(background));
+        Rlgl.DisableScissorTest();
+        RL.EndTextureMode();
+    }
+
     /// <summary>
-    /// Draws the view into the picture and smooths it: everything, or only the items reaching into
-    /// <paramref name="part"/> (pixels, y up), clipped to it, over the picture that is already there.
+    /// Draws the view's meshes into the picture: all of them over <paramref name="clear"/> cleared first, or
+    /// only the items reaching into <paramref name="part"/> (pixels, y up), clipped to it and over it cleared.
     /// </summary>
-    private void Draw(SceneDrawList list, (int X, int Y, int W, int H)? part, int width, int height)
+    private void DrawMeshes(SceneDrawList list, (int X, int Y, int W, int H)? part, (int X, int Y, int W, int H) clear = default)
     {
         ScreenBox? box = part is { } p ? new ScreenBox(new Vector2(p.X, p.Y), new Vector2(p.X + p.W, p.Y + p.H)) : null;
         RL.BeginTextureMode(_target);
-        if (part is { } clip)
-        {
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(clip.X, clip.Y, clip.W, clip.H);
-        }
+        var (cx, cy, cw, ch) = part ?? clear;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(cx, cy, cw, ch);
         RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
+        if (part == null) Rlgl.DisableScissorTest();
         var camera = new Camera3D
         {
             Position = list.Eye,
@@ -132,24 +169,23 @@ internal sealed class SceneRenderer : IDisposable
         RL.EndMode3D();
         if (part != null) Rlgl.DisableScissorTest();
         RL.EndTextureMode();
+    }
 
-        // Smoothing is the dearest pass on a software rasteriser: it runs only over the meshes' rectangle, or
-        // over the part drawn again and as far round it as an edge there can reach.
+    /// <summary>
+    /// Smooths the picture's edges into the second picture over <paramref name="area"/> (pixels, y up). It is the
+    /// dearest pass on a software rasteriser, so it runs only over the meshes' rectangle or the parts drawn again.
+    /// </summary>
+    private void Smooth((int X, int Y, int W, int H) area, int width, int height)
+    {
+        if (area.W <= 0 || area.H <= 0) return;
         var tex = _target.Texture;
-        var smooth = part is { } q
-            ? new ScreenBox(new Vector2(q.X, q.Y), new Vector2(q.X + q.W, q.Y + q.H)).Pixels(SmoothingReach, width, height)
-            : list.Covered.Pixels(2, width, height);
         RL.BeginTextureMode(_smoothed);
-        if (part == null) RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
-        if (smooth.W > 0)
-        {
-            var (x, y, w, h) = smooth;
-            RL.SetShaderValue(_fxaa, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
-            RL.BeginShaderMode(_fxaa);
-            // Screen y runs up here and down in raylib; the texture is stored upside down, so the rows match.
-            RL.DrawTexturePro(tex, new Rectangle(x, y, w, -h), new Rectangle(x, height - y - h, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
-            RL.EndShaderMode();
-        }
+        var (x, y, w, h) = area;
+        RL.SetShaderValue(_fxaa, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
+        RL.BeginShaderMode(_fxaa);
+        // Screen y runs up here and down in raylib; the texture is stored upside down, so the rows match.
+        RL.DrawTexturePro(tex, new Rectangle(x, y, w, -h), new Rectangle(x, height - y - h, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+        RL.EndShaderMode();
         RL.EndTextureMode();
     }
 
@@ -163,13 +199,14 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Puts the last smoothed picture of the 3D view on screen, shifted by <paramref name="offset"/> pixels
-    /// (x right, y up). A framebuffer copy: under software GL it costs half of drawing the picture as a texture.
+    /// (x right, y up), over a window cleared to the view's background. A framebuffer copy: under software GL
+    /// it costs half of drawing the picture as a texture.
     /// </summary>
     public void Present(Vector2 offset)
     {
-        var (w, h) = (_smoothed.Texture.Width, _smoothed.Texture.Height);
-        var (x, y) = ((int)offset.X, (int)offset.Y);
-        Blit(0, 0, w, h, x, y);
+        // Outside the meshes' rectangle the picture is its background, which the window was cleared to.
+        var (x, y, w, h) = _rendered.Covered.Pixels(2, _smoothed.Texture.Width, _smoothed.Texture.Height);
+        if (w > 0) Blit(x, y, w, h, x + (int)offset.X, y + (int)offset.Y);
     }
 
     /// <summary>Puts one window rectangle (top-left origin) of the 3D view's picture on screen where it belongs.</summary>

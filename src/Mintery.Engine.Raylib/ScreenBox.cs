@@ -18,6 +18,12 @@ internal readonly record struct ScreenBox(Vector2 Min, Vector2 Max)
     public ScreenBox Union(ScreenBox other) =>
         IsEmpty ? other : other.IsEmpty ? this : new(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
 
+    /// <summary>The box's area in square pixels; nothing for an empty box.</summary>
+    public float Area => IsEmpty ? 0 : (Max.X - Min.X) * (Max.Y - Min.Y);
+
+    /// <summary>The box grown by <paramref name="margin"/> pixels on every side; an empty box stays empty.</summary>
+    public ScreenBox Grown(float margin) => IsEmpty ? this : new(Min - new Vector2(margin), Max + new Vector2(margin));
+
     public ScreenBox Include(Vector2 point) => new(Vector2.Min(Min, point), Vector2.Max(Max, point));
 
     public bool Overlaps(ScreenBox other) =>

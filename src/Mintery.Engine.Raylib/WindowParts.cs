@@ -8,7 +8,7 @@ namespace Mintery.Platform.Raylib;
 internal static class WindowParts
 {
     /// <summary>Past this many separate patches one rectangle round them all is drawn instead.</summary>
-    public const int MostParts = 4;
+    public const int MostParts = 8;
 
     /// <summary>Patches this close are drawn as one: a second pass over the canvas costs more than the gap.</summary>
     private const int Near = 16;

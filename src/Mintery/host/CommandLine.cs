@@ -24,7 +24,7 @@ public static class CommandLine
           --seed N             seed the game's random draws, so a run repeats
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start fullscreen
-          --stats FILE         write every frame's wall, work and CPU time to FILE (CSV) at exit
+          --stats FILE         write every frame's wall, work and CPU time and allocation to FILE (CSV)
           --draw-whole         draw every frame whole, as after a resize (to measure what that costs)
           --version            show the version of this build
           --help               show this text

@@ -7,23 +7,26 @@ namespace Mintery.Host;
 /// <summary>
 /// Every frame's wall time (start to start, so a slow frame and the wait after a fast one both show), its work
 /// time (start to the moment the frame was on screen and the loop began to wait for the next one's turn) and
-/// the CPU time of the whole process over it, all threads: under software GL most of it is the rasteriser's.
+/// the CPU time of the whole process over it, all threads (under software GL most of it is the rasteriser's),
+/// and the bytes the game loop's thread allocated in it.
 /// Kept in memory and written once at exit, so measuring does not add file work to the frames it measures.
 /// </summary>
 public sealed class FrameStats
 {
-    private readonly List<(double wallMs, double workMs, double cpuMs)> _frames = new(4096);
+    private readonly List<(double wallMs, double workMs, double cpuMs, long allocated)> _frames = new(4096);
     private long _lastWall;
     private TimeSpan _lastCpu;
+    private long _lastAllocated;
 
     public FrameStats() => Start();
 
-    public IReadOnlyList<(double wallMs, double workMs, double cpuMs)> Frames => _frames;
+    public IReadOnlyList<(double wallMs, double workMs, double cpuMs, long allocated)> Frames => _frames;
 
     public void Start()
     {
         _lastWall = Stopwatch.GetTimestamp();
         _lastCpu = Environment.CpuUsage.TotalTime;
+        _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>
@@ -34,18 +37,23 @@ public sealed class FrameStats
     {
         var wall = Stopwatch.GetTimestamp();
         var cpu = Environment.CpuUsage.TotalTime;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var worked = Math.Clamp(workEnded ?? wall, _lastWall, wall);
         _frames.Add((Stopwatch.GetElapsedTime(_lastWall, wall).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(_lastWall, worked).TotalMilliseconds, (cpu - _lastCpu).TotalMilliseconds));
+            Stopwatch.GetElapsedTime(_lastWall, worked).TotalMilliseconds, (cpu - _lastCpu).TotalMilliseconds, allocated - _lastAllocated));
         _lastWall = wall;
         _lastCpu = cpu;
+        _lastAllocated = allocated;
     }
 
     public void Write(string path)
     {
-        var sb = new StringBuilder("frame,wall_ms,work_ms,cpu_ms\n");
+        var sb = new StringBuilder("frame,wall_ms,work_ms,cpu_ms,alloc_bytes\n");
         for (var i = 0; i < _frames.Count; i++)
-            sb.Append(CultureInfo.InvariantCulture, $"{i + 1},{_frames[i].wallMs:F3},{_frames[i].workMs:F3},{_frames[i].cpuMs:F3}\n");
+        {
+            var (wall, work, cpu, allocated) = _frames[i];
+            sb.Append(CultureInfo.InvariantCulture, $"{i + 1},{wall:F3},{work:F3},{cpu:F3},{allocated}\n");
+        }
         File.WriteAllText(path, sb.ToString());
     }
 }

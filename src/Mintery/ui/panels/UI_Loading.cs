@@ -75,6 +75,8 @@ public sealed class UI_Loading : UIParent
         _closed = true;
         isStart = false;
         _warmUp?.Stop();
+        // The frame table finds the level's entrance among the frame statistics by this line.
+        Runtime.Log.Debug($"Frame {Time.frameCount}: the level screen takes over from the loading screen.");
         UIManager.CloseUI(node, false);
         UIManager.OpenUI(UIID.UI_Main, UIID.UI_None, null);
         // Kept for the design: the special-offer panel has no template, so this opens nothing.

@@ -50,20 +50,38 @@ public class CanvasDamageTests
     }
 
     [Fact]
-    public void Commands_that_come_or_go_a_changed_mask_or_language_mean_drawing_everything()
+    public void A_command_that_comes_or_goes_is_drawn_again_where_it_paints_and_nothing_else_is()
+    {
+        var overlay = new UiCommand(UiOp.Image, new Vector2(20, 800), new Vector2(200, 120), Color.Black.WithAlpha(0.5f));
+        foreach (var (before, after) in new[] { (List(Goal(40), Still), List(Goal(40), overlay, Still)), (List(Goal(40), overlay, Still), List(Goal(40), Still)) })
+        {
+            var damage = Between(before, after, 540, 960)!.Value;
+            Assert.True(damage.X <= 20 && damage.Y <= 800 && damage.X + damage.W >= 220 && damage.Y + damage.H >= 920, $"{damage}");
+            Assert.True(damage.Y > 750, "the goal and the still picture are left alone");
+        }
+        // A label changed before it and the hand moved after it: still only where each of them paints.
+        var hand = new UiCommand(UiOp.Image, new Vector2(450, 100), new Vector2(64, 72), Color.White);
+        var parts = Parts(List(Goal(40), Still, hand), List(Goal(50), overlay, Still, hand with { TopLeft = new Vector2(452, 104) }))!;
+        Assert.Equal(3, parts.Count);
+        Assert.DoesNotContain(parts, p => p.X < 400 && p.X + p.W > 300 && p.Y < 750 && p.Y + p.H > 700);
+    }
+
+    [Fact]
+    public void A_mask_that_comes_goes_or_changes_or_a_changed_language_mean_drawing_everything()
     {
         var clip = new UiCommand(UiOp.Clip, Vector2.Zero, new Vector2(100, 100), Color.White);
-        Assert.Null(Between(List(Goal(40)), List(Goal(40), Still), 540, 960));
+        var end = new UiCommand(UiOp.EndClip, default, default, Color.White);
+        Assert.Null(Between(List(Goal(40)), List(clip, Goal(40), end), 540, 960));
         Assert.Null(Between(List(clip, Goal(40)), List(clip with { Size = new Vector2(90, 90) }, Goal(40)), 540, 960));
         var arabic = List(Goal(40));
         arabic.Language = "ar";
         Assert.Null(Between(List(Goal(40)), arabic, 540, 960));
     }
 
-    private static List<(int X, int Y, int W, int H)>? Parts(UiDrawList before, UiDrawList now, (int X, int Y, int W, int H)? scene)
+    private static List<(int X, int Y, int W, int H)>? Parts(UiDrawList before, UiDrawList now, params (int X, int Y, int W, int H)[]? scene)
     {
         var parts = new List<(int X, int Y, int W, int H)>();
-        return FrameDamage.Parts(before, now, scene, 540, 960, parts) ? parts : null;
+        return FrameDamage.Parts(before, now, scene?.ToList(), 540, 960, parts) ? parts : null;
     }
 
     [Fact]
@@ -71,7 +89,8 @@ public class CanvasDamageTests
     {
         var canvas = List(Goal(40), Still);
         Assert.Equal([(100, 260, 250, 500)], Parts(canvas, canvas, (100, 260, 250, 500)));
-        Assert.Empty(Parts(canvas, canvas, (0, 0, 0, 0))!);
+        Assert.Equal([(10, 100, 40, 40), (400, 800, 40, 40)], Parts(canvas, canvas, (10, 100, 40, 40), (400, 800, 40, 40)));
+        Assert.Empty(Parts(canvas, canvas)!);
         Assert.Null(Parts(canvas, canvas, null));
         Assert.Null(Parts(canvas, canvas, (0, 60, 540, 800)));
     }
@@ -80,11 +99,11 @@ public class CanvasDamageTests
     public void Changes_far_apart_stay_separate_patches_and_touching_ones_join()
     {
         var hand = new UiCommand(UiOp.Image, new Vector2(300, 700), new Vector2(64, 72), Color.White);
-        var parts = Parts(List(Goal(40), hand), List(Goal(50), hand with { Color = Color.Black }), (0, 0, 0, 0))!;
+        var parts = Parts(List(Goal(40), hand), List(Goal(50), hand with { Color = Color.Black }), [])!;
         Assert.Equal(2, parts.Count);
         Assert.True(parts.Sum(p => p.W * p.H) < 200 * 200, "two small patches, not the strip between them");
         var near = hand with { TopLeft = new Vector2(120, 160) };
-        Assert.Single(Parts(List(Goal(40), near), List(Goal(50), near with { Color = Color.Black }), (0, 0, 0, 0))!);
+        Assert.Single(Parts(List(Goal(40), near), List(Goal(50), near with { Color = Color.Black }), [])!);
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using System.Numerics;
 using Mintery.Platform;
 using Mintery.Platform.Raylib;
 using Mintery.Platform.Scene3D;
+using Mintery.Board;
+using Mintery.Config;
 using Mintery.Tests.Board;
 
 namespace Mintery.Tests.Platform.Raylib;
@@ -61,6 +63,10 @@ public class SceneDamageTests
         }
     }
 
+    private static ScreenBox Union(List<ScreenBox> boxes) => boxes.Aggregate(ScreenBox.Nothing, (all, b) => all.Union(b));
+
+    private static bool Holds(ScreenBox box, Vector2 p) => box.Min.X <= p.X && p.X <= box.Max.X && box.Min.Y <= p.Y && p.Y <= box.Max.Y;
+
     [Fact]
     public void Lifting_a_run_changes_the_picture_only_round_that_box_and_a_still_board_changes_nothing()
     {
@@ -72,24 +78,97 @@ public class SceneDamageTests
         var damage = new SceneDamage();
         var before = new SceneDrawList();
         var now = new SceneDrawList();
+        var boxes = new List<ScreenBox>();
         builder.Build(rt, rt.MainCamera!, before);
         scene.Frames(1);
         builder.Build(rt, rt.MainCamera!, now);
-        Assert.True(damage.Between(before, now).IsEmpty, "nothing moved");
+        damage.Between(before, now, boxes);
+        Assert.Empty(boxes);
 
         var box = scene.Board.boxList.First(b => b.boxModel_Stack.Count > 0);
         var others = scene.Board.boxList.Where(b => b != box).Select(b => rt.MainCamera!.WorldToScreenPoint(b.node.position)).ToList();
         scene.ClickBox(box.boxID, settleFrames: 0);
         scene.Frames(3);
         builder.Build(rt, rt.MainCamera!, now);
-        var changed = damage.Between(before, now);
+        damage.Between(before, now, boxes);
+        var changed = Union(boxes);
 
         var at = scene.ScreenPointOf(box);
         Assert.True(changed.Min.X <= at.X && at.X <= changed.Max.X, "the lifted run's box");
-        var area = (changed.Max - changed.Min).X * (changed.Max - changed.Min).Y;
-        var board = (now.Covered.Max - now.Covered.Min).X * (now.Covered.Max - now.Covered.Min).Y;
-        Assert.True(area < board / 3, $"changed {area:F0} px² of a board of {board:F0} px²");
-        Assert.Contains(others, p => p.X < changed.Min.X || p.X > changed.Max.X || p.Y < changed.Min.Y || p.Y > changed.Max.Y);
+        Assert.True(changed.Area < now.Covered.Area / 3, $"changed {changed.Area:F0} px² of a board of {now.Covered.Area:F0} px²");
+        Assert.Contains(others, p => !Holds(changed, new Vector2(p.X, p.Y)));
+    }
+
+    /// <summary>
+    /// A run lifted in one corner and dropped in the far one: every frame of its flight, the picture changes
+    /// round the run (where it was and where it is) and round the two boxes it leaves and reaches, never over
+    /// a box it does not cross.
+    /// </summary>
+    [Fact]
+    public void A_run_flying_from_corner_to_corner_changes_the_picture_only_along_its_path()
+    {
+        using var scene = new GameScene().Ready().Use(TestLevel.Create());
+        var rt = scene.Runtime;
+        var open = scene.Board.boxList.Where(b => b.boxState != BoxState.Locked).ToList();
+        var from = open.MinBy(b => scene.ScreenPointOf(b).X + scene.ScreenPointOf(b).Y)!;
+        var to = open.MaxBy(b => scene.ScreenPointOf(b).X + scene.ScreenPointOf(b).Y)!;
+        foreach (var b in open) scene.SetBox(b.boxID, BoxState.Normal);
+        scene.SetBox(from.boxID, BoxState.Normal, 2, 1, 1, 1);
+        var run = new List<MeshRenderer>();
+        foreach (var coin in from.boxModel_Stack.Where(m => m.modelID == 1)) coin.node.GetComponentsInChildren(run);
+        var crossed = open.Where(b => b != from && b != to).ToDictionary(b => b, b => scene.ScreenPointOf(b));
+
+        var builder = new SceneBuilder();
+        var damage = new SceneDamage();
+        var (before, now) = (new SceneDrawList(), new SceneDrawList());
+        var boxes = new List<ScreenBox>();
+        ScreenBox RunNow()
+        {
+            var worlds = run.Select(r => RaylibConvert.ToRaylib(r.node.WorldMatrix)).ToHashSet();
+            return now.Opaque.Where(i => worlds.Contains(i.World)).Aggregate(ScreenBox.Nothing, (all, i) => all.Union(i.Box));
+        }
+        scene.ClickBox(from.boxID, settleFrames: 30);
+        builder.Build(rt, rt.MainCamera!, now);
+        var runBefore = RunNow();
+        scene.Backend.Click(scene.ScreenPointOf(to));
+        var moved = 0;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            (before, now) = (now, before);
+            scene.Frames(1);
+            builder.Build(rt, rt.MainCamera!, now);
+            var runNow = RunNow();
+            damage.Between(before, now, boxes);
+            if (runNow != runBefore) moved++;
+            var path = runBefore.Union(runNow);
+            foreach (var (box, at) in crossed)
+            {
+                var p = new Vector2(at.X, at.Y);
+                Assert.False(boxes.Any(d => Holds(d, p)) && !Holds(path, p), $"frame {frame}: the picture changed over box {box.boxID}, which the run is not crossing");
+            }
+            runBefore = runNow;
+        }
+        Assert.True(moved > 10, $"the run moved in {moved} frames");
+        Assert.Equal(new[] { 1, 1, 1 }, scene.Coins(to.boxID));
+    }
+
+    [Fact]
+    public void Boxes_far_apart_stay_apart_near_or_overlapping_ones_join_and_too_many_become_one()
+    {
+        static ScreenBox At(float x, float y, float size = 40) => new(new Vector2(x, y), new Vector2(x + size, y + size));
+        var boxes = new List<ScreenBox>();
+        SceneDamage.Add(boxes, At(0, 0));
+        SceneDamage.Add(boxes, At(400, 700));
+        Assert.Equal(2, boxes.Count);
+        SceneDamage.Add(boxes, At(30, 30));
+        SceneDamage.Add(boxes, At(40 + SceneDamage.Near - 1, 0));
+        Assert.Equal(2, boxes.Count);
+        Assert.Contains(new ScreenBox(Vector2.Zero, new Vector2(95, 70)), boxes);
+        Assert.Contains(At(400, 700), boxes);
+        SceneDamage.Add(boxes, ScreenBox.Nothing);
+        Assert.Equal(2, boxes.Count);
+        for (var i = 0; i < SceneDamage.MostBoxes; i++) SceneDamage.Add(boxes, At(100 + 60 * i, 300 + 100 * i));
+        Assert.Equal([new ScreenBox(Vector2.Zero, new Vector2(440, 740))], boxes);
     }
 
     [Theory]
