@@ -103,35 +103,35 @@ def startup(prefix):
     return (med(float(s[0]) for s in runs), med(float(s[1]) for s in runs) / 1024) if runs else None
 
 
-def line(label, measure, fmt, goal, ok):
+def line(label, measure, fmt, goal="—", ok=None):
     cells = [span(rows[measure][s], fmt) for s in sizes]
-    met = all(ok(med(rows[measure][s])) for s in sizes)
-    print(f"| {label} | " + " | ".join(cells) + f" | {goal} | {'yes' if met else 'no'} |")
+    met = "—" if ok is None else "yes" if all(ok(med(rows[measure][s])) for s in sizes) else "no"
+    print(f"| {label} | " + " | ".join(cells) + f" | {goal} | {met} |")
 
 
 print(f"{rounds} interleaved rounds; each cell is the median of the rounds (their range in brackets).\n")
 print("| measure | " + " | ".join(s.replace("x", "×") for s in sizes) + " | goal | met |")
 print("|---|" + "---|" * len(sizes) + "---|---|")
-line("naive anchor: process CPU per frame", "anchor", "{:.1f} ms", "—", lambda v: True)
+line("naive anchor: process CPU per frame", "anchor", "{:.1f} ms")
 line("level 40 entrance (2 × 90 frames): frames over 25 ms", "entrance over 25", "{:.0f}", "0", lambda v: v == 0)
 line("level 40 entrance: longest frame (wall)", "entrance max", "{:.1f} ms", "≤ 25 ms", lambda v: v <= 25)
 line("level 40 built-in player: frames over 25 ms", "play over 25", "{:.0f}", "0", lambda v: v == 0)
 line("level 40 built-in player: longest frame (wall)", "play max", "{:.1f} ms", "≤ 25 ms", lambda v: v <= 25)
 line("level 40 built-in player: p99 frame (wall)", "play p99", "{:.1f} ms", "≤ 17.5 ms", lambda v: v <= 17.5)
 line("level 40 untouched: p99 frame (wall)", "untouched p99", "{:.1f} ms", "≤ 17.5 ms", lambda v: v <= 17.5)
-line("level 40 built-in player: median / p99 work", "play work median", "{:.1f} ms", "—", lambda v: True)
-line("", "play work p99", "{:.1f} ms", "—", lambda v: True)
-line("level 40 drawn whole every frame: process CPU per frame", "whole cpu", "{:.1f} ms", "—", lambda v: True)
+line("level 40 built-in player: median work (start to the wait)", "play work median", "{:.1f} ms")
+line("level 40 built-in player: p99 work", "play work p99", "{:.1f} ms")
+line("level 40 drawn whole every frame: process CPU per frame", "whole cpu", "{:.1f} ms")
 line("… against the naive anchor", "whole ratio", "{:.2f}×", "≤ 1.0×", lambda v: v <= 1.0)
-line("level 40 drawn whole: median work", "whole work median", "{:.1f} ms", "—", lambda v: True)
-line("level 40 built-in player: process CPU per frame", "play cpu", "{:.1f} ms", "—", lambda v: True)
+line("level 40 drawn whole: median work", "whole work median", "{:.1f} ms")
+line("level 40 built-in player: process CPU per frame", "play cpu", "{:.1f} ms")
 line("… against the naive anchor", "play ratio", "{:.2f}×", "≤ 0.35×", lambda v: v <= 0.35)
-line("level 40 untouched: process CPU per frame", "untouched cpu", "{:.1f} ms", "—", lambda v: True)
-line("… against the naive anchor", "untouched ratio", "{:.2f}×", "—", lambda v: True)
+line("level 40 untouched: process CPU per frame", "untouched cpu", "{:.1f} ms")
+line("… against the naive anchor", "untouched ratio", "{:.2f}×")
 line("level 40 built-in player: frames that allocated", "play alloc frames", "{:.0f}", "0", lambda v: v == 0)
 line("level 40 built-in player: most allocated in a frame", "play alloc max", "{:.1f} KB", "0", lambda v: v == 0)
 line("level 1 at rest (last 10 s of 30): CPU", "rest core", "{:.2f} % of a core", "≤ 1 %", lambda v: v <= 1)
-line("level 1 at rest: frames a second", "rest frames", "{:.1f}", "—", lambda v: True)
+line("level 1 at rest: frames a second", "rest frames", "{:.1f}")
 
 bare, game, rel = startup("bare"), startup("start"), startup("rstart")
 print()

@@ -16,12 +16,15 @@ internal static class FxaaShader
         const vec3 lumaWeights = vec3(0.299, 0.587, 0.114);
         void main()
         {
-            vec4 centre = texture(texture0, fragTexCoord);
+            // The picture is read pixel for pixel where this pass writes, so the five taps every pixel
+            // takes are plain fetches; filtering them would cost a software rasteriser three times as much.
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec4 centre = texelFetch(texture0, p, 0);
             float lumaM = dot(centre.rgb, lumaWeights);
-            float lumaNW = dot(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb, lumaWeights);
-            float lumaNE = dot(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb, lumaWeights);
-            float lumaSW = dot(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb, lumaWeights);
-            float lumaSE = dot(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb, lumaWeights);
+            float lumaNW = dot(texelFetch(texture0, p + ivec2(-1, -1), 0).rgb, lumaWeights);
+            float lumaNE = dot(texelFetch(texture0, p + ivec2(1, -1), 0).rgb, lumaWeights);
+            float lumaSW = dot(texelFetch(texture0, p + ivec2(-1, 1), 0).rgb, lumaWeights);
+            float lumaSE = dot(texelFetch(texture0, p + ivec2(1, 1), 0).rgb, lumaWeights);
             float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
             if (lumaMax - lumaMin < max(0.04, lumaMax * 0.125))

@@ -51,7 +51,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The next <see cref="RenderOffscreen"/> draws the whole view, whatever the picture holds.</summary>
-    public void Forget() => _holdsRendered = false;
+    public void Forget() => _drawAll = true;
+
+    private bool _drawAll;
 
     /// <summary>
     /// Draws the list into the off-screen picture; call before the frame's drawing begins. When the picture
@@ -69,7 +71,7 @@ internal sealed class SceneRenderer : IDisposable
             Resize(ref _smoothed, width, height, TextureFilter.Point);
             _holdsRendered = false;
         }
-        if (_holdsRendered && list.SameView(_rendered))
+        if (_holdsRendered && !_drawAll && list.SameView(_rendered))
         {
             _damage.Between(_rendered, list, _boxes);
             _parts.Clear();
@@ -98,6 +100,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             _rendered.CopyFrom(list);
             _holdsRendered = true;
+            _drawAll = false;
             return !whole;
         }
         _rendered.CopyFrom(list);
