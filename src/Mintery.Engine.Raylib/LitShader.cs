@@ -14,9 +14,12 @@ internal static class LitShader
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec3 lightDir;
+        uniform float ambient;
+        uniform float emission;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        out float fragLight;
         void main()
         {
             fragTexCoord = vertexTexCoord;
@@ -27,7 +30,10 @@ internal static class LitShader
             // far more on a software rasteriser, which runs this for every vertex of every instance.
             mat3 m = mat3(instanceTransform);
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            fragNormal = sign(dot(m[0], cofactor[0])) * (cofactor * vertexNormal);
+            vec3 n = normalize(sign(dot(m[0], cofactor[0])) * (cofactor * vertexNormal));
+            // Lit at the corners: the faces are flat and the rims smooth, so a pixel's light is its corners'
+            // blend, and every pixel saves a normalisation and a dot product.
+            fragLight = ambient + (1.0 - ambient) * max(dot(n, -lightDir), 0.0) + emission;
             // Two matrix-vector products: a matrix-matrix product per vertex would cost four times as much.
             gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
         }
@@ -37,22 +43,17 @@ internal static class LitShader
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in float fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform float ambient;
-        uniform float emission;
         uniform float picture;
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
             float decal = texel.a * fragColor.a * picture;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDir), 0.0);
             // Pictures catch a little more light than the metal round them.
-            float light = min(ambient + (1.0 - ambient) * diffuse + emission + 0.1 * decal, 1.25);
+            float light = min(fragLight + 0.1 * decal, 1.25);
             vec3 base = mix(fragColor.rgb, texel.rgb, decal) * colDiffuse.rgb;
             finalColor = vec4(base * light, colDiffuse.a);
         }

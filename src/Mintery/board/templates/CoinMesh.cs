@@ -12,7 +12,9 @@ namespace Mintery.Board.Templates;
 /// </summary>
 internal static class CoinMesh
 {
-    private const int Sides = 24;
+    // A coin is at most about 80 px across on screen, where a 16-sided outline strays from the circle by under
+    // a pixel; every side more is triangles the software rasteriser sets up for each of some 300 coins.
+    private const int Sides = 16;
     private const float FaceRadius = 0.42f;
     private const float FaceDepth = 0.54f;
     /// <summary>The picture's half width: a little inside the face disc, as the pictures carry their own edge.</summary>
@@ -64,10 +66,11 @@ internal static class CoinMesh
         Band(b, 0.5f, -0.5f, 0.5f, plainRim);
         foreach (var side in new[] { -1f, 1f })
         {
-            // The rim's flat ring behind the face disc shows as a thin border round it.
-            Disc(b, 0.5f, side * 0.5f, side, plainRim, picture: false);
-            Band(b, FaceRadius, side * 0.5f, side * FaceDepth, plainFace);
+            // The rim's flat ring round the raised face shows as a thin border; a ring, not a disc under the
+            // face, so no pixel is shaded twice.
             Disc(b, FaceRadius, side * FaceDepth, side, face, picture: true);
+            Band(b, FaceRadius, side * 0.5f, side * FaceDepth, plainFace);
+            Ring(b, FaceRadius, 0.5f, side * 0.5f, side, plainRim);
         }
         Marks(b, marks, ink, cell);
         return b.Build($"Coin {face}/{rim}/{marks}");
@@ -90,6 +93,23 @@ internal static class CoinMesh
         {
             var a = first + 2 * i;
             b.Quad(a, a + 1, a + 3, a + 2);
+        }
+    }
+
+    /// <summary>A flat ring between two radii facing along z's <paramref name="side"/>.</summary>
+    private static void Ring(MeshBuilder b, float inner, float outer, float z, float side, Color color)
+    {
+        var normal = new Vector3(0, 0, side);
+        var first = b.VertexCount;
+        for (var i = 0; i < Sides; i++)
+        {
+            b.Vertex(Around(i, inner) with { Z = z }, normal, color);
+            b.Vertex(Around(i, outer) with { Z = z }, normal, color);
+        }
+        for (var i = 0; i < Sides; i++)
+        {
+            var (a, n) = (first + 2 * i, first + 2 * ((i + 1) % Sides));
+            b.Quad(a, a + 1, n + 1, n);
         }
     }
 
