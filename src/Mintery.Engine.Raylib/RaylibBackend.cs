@@ -30,6 +30,10 @@ public sealed class RaylibBackend : IBackend
     private readonly RedrawGate _gate = new();
     private FramePacer _pacer = new(1f / 60);
     private float _lastFrameSeconds;
+    /// <summary>The time since the last frame the gate saw, the frames slept through included.</summary>
+    private float _sinceLastRender;
+    private X11InputWait? _inputWait;
+    private PartialPresent? _partialPresent;
     private Vector2 _drawnShake;
     private TextRenderer? _text;
     private IAudioDevice? _audio;
@@ -114,13 +118,16 @@ public sealed class RaylibBackend : IBackend
         // Pace frames to the display: a 60 fps cap under vsync on a faster display would alternate short and long frames.
         var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         var fps = refresh > 0 ? refresh : 60;
-        _pacer = new FramePacer(1f / fps);
+        // Asleep in a quiet spell, the window still wakes for the next event from the display.
+        _inputWait = X11InputWait.ForCurrentWindow();
+        _pacer = new FramePacer(1f / fps, waitForInput: _inputWait is { } wait ? wait.Wait : null);
         if (_fullscreen) ToggleFullscreen();
         runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
         _textures = new TextureCache(runtime.Log);
         _text = new TextRenderer(_fontsDirectory, runtime.Log);
         _scene = new SceneRenderer(_textures);
         _keepsBackBuffer = SoftwareGl.InUse();
+        _partialPresent = _keepsBackBuffer ? PartialPresent.ForCurrentWindow() : null;
         runtime.Log.Debug(_keepsBackBuffer ? "Software GL: frames draw only what changed." : "Every drawn frame draws the whole window.");
         _ui = new UiRenderer(_textures, _text);
 
@@ -227,6 +234,7 @@ public sealed class RaylibBackend : IBackend
             _input = true;
         }
         _lastFrameSeconds = _pacer.NextFrameSeconds();
+        _sinceLastRender = _lastFrameSeconds + _pacer.SleptFrames * _pacer.Interval;
         return _lastFrameSeconds;
     }
 
@@ -262,9 +270,9 @@ public sealed class RaylibBackend : IBackend
         var (w, h) = (RL.GetRenderWidth(), RL.GetRenderHeight());
         var forced = _text!.TakeFinishedAtlases() | _screenshotPath != null || shake != _drawnShake || DrawWhole;
         if (DrawWhole) _scene!.Forget();
-        if (!_gate.ShouldDraw(hasScene, w, h, _lastFrameSeconds, forced, _input))
+        if (!_gate.ShouldDraw(hasScene, w, h, _sinceLastRender, forced, _input))
         {
-            WaitForNextFrame();
+            WaitForNextFrame(runtime);
             return;
         }
         // The parts of the 3D view's picture that change (unknown: all of it) join what changes on the canvas.
@@ -289,7 +297,13 @@ public sealed class RaylibBackend : IBackend
                 _ui.Submit(_gate.DrawnUi, part);
                 RL.EndScissorMode();
             }
-            Show();
+            if (_partialPresent is { } present)
+            {
+                Rlgl.DrawRenderBatchActive();
+                foreach (var part in _parts) present.Show(part, h);
+                WaitForNextFrame(runtime);
+            }
+            else Show(runtime);
             return;
         }
         RL.ClearBackground(background);
@@ -310,25 +324,34 @@ public sealed class RaylibBackend : IBackend
             LastScreenshot = TakeScreenshot(_screenshotPath);
             _screenshotPath = null;
         }
-        Show();
+        Show(runtime);
     }
 
     /// <summary>
     /// Puts the frame on screen and waits for the next one's turn. The swap returns once the rasteriser has
     /// finished the frame, so the work the frame statistics count ends there.
     /// </summary>
-    private void Show()
+    private void Show(GameRuntime runtime)
     {
         Rlgl.DrawRenderBatchActive();
         RL.SwapScreenBuffer();
-        WaitForNextFrame();
+        WaitForNextFrame(runtime);
     }
 
-    private void WaitForNextFrame()
+    /// <summary>
+    /// Waits for the next frame's turn; in a quiet spell, sleeps through the frames before the next picture
+    /// unless input comes first (or a sound comes to its end, which the device must follow).
+    /// </summary>
+    private void WaitForNextFrame(GameRuntime runtime)
     {
         WorkEndedAt = Stopwatch.GetTimestamp();
-        _pacer.Wait();
+        var sound = _audio != null ? runtime.Audio.SecondsToNextEnd() + _pacer.Interval : null;
+        var frames = _inputWait != null ? _gate.FramesToSleep(_pacer.Interval, sound) : 0;
+        if (frames > 0) _pacer.WaitForInput(frames + 1);
+        else _pacer.Wait();
     }
+
+    public (int Count, float Seconds) SleptFrames => (_pacer.SleptFrames, _pacer.Interval);
 
     /// <summary>When the last frame's work ended and its wait for the next frame's turn began (<see cref="Stopwatch"/> ticks).</summary>
     public long WorkEndedAt { get; private set; }

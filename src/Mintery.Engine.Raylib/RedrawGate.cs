@@ -5,8 +5,10 @@ namespace Mintery.Platform.Raylib;
 /// window changed size, or a second has passed (so a window whose picture the system lost gets it back).
 /// After a quiet spell (no input, the 3D view still, nothing appearing on or leaving the canvas) a canvas
 /// that only moves in place (the next goal breathing) is drawn a few times a second; any input or motion
-/// ends the spell in the same frame. Game time does not depend on this: every frame still steps at the
-/// display's rate and reads input; only the drawing is skipped.
+/// ends the spell in the same frame. In the spell the window sleeps between those pictures unless input
+/// comes (<see cref="FramesToSleep"/>). Game time does not depend on this: every frame still steps at the
+/// display's rate, the frames slept through one after another when the sleep ends; only the drawing and
+/// the reading of input are skipped.
 /// </summary>
 internal sealed class RedrawGate
 {
@@ -25,6 +27,19 @@ internal sealed class RedrawGate
 
     /// <summary>Whether the window is in its quiet spell, drawing the canvas at <see cref="QuietFps"/>.</summary>
     public bool Quiet => _quiet >= QuietAfterSeconds;
+
+    /// <summary>
+    /// How many frames of <paramref name="interval"/> the window may sleep through after this one, waking for
+    /// input or for the next quiet picture, and before <paramref name="due"/> seconds from now when something
+    /// else needs a frame then (a sound coming to its end); none outside a quiet spell.
+    /// </summary>
+    public int FramesToSleep(float interval, float? due = null)
+    {
+        if (!Quiet || interval <= 0) return 0;
+        var until = MathF.Min(1f / QuietFps - _sinceDrawn, due ?? float.MaxValue);
+        // The frame that wakes draws the next picture, so the sleep covers the frames before it.
+        return Math.Max(0, (int)MathF.Ceiling(until / interval - 0.01f) - 1);
+    }
 
     /// <summary>
     /// After the lists were built for this frame: whether to draw it. Swaps the lists when it says yes.

@@ -212,12 +212,20 @@ internal sealed class SceneRenderer : IDisposable
         if (w > 0) Blit(x, y, w, h, x + (int)offset.X, y + (int)offset.Y);
     }
 
-    /// <summary>Puts one window rectangle (top-left origin) of the 3D view's picture on screen where it belongs.</summary>
+    /// <summary>
+    /// Puts one window rectangle (top-left origin) of the 3D view's picture on screen where it belongs, over the
+    /// view's background. Only where meshes reach, and as far round as their smoothed edges: beyond that the
+    /// picture is the background, and a copy would cost a pass of the rasteriser for nothing.
+    /// </summary>
     public void Present((int X, int Y, int W, int H) part)
     {
-        var bottom = _smoothed.Texture.Height - part.Y - part.H;
-        Blit(part.X, bottom, part.W, part.H, part.X, bottom);
+        var (width, height) = (_smoothed.Texture.Width, _smoothed.Texture.Height);
+        var (x, y, w, h) = WindowParts.Intersect(part, _rendered.Covered.WindowPixels(SmoothingReach + 2, width, height));
+        if (w <= 0 || h <= 0) return;
+        var bottom = height - y - h;
+        Blit(x, bottom, w, h, x, bottom);
     }
+
 
     private void Blit(int x, int y, int w, int h, int toX, int toY)
     {

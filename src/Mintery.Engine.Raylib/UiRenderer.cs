@@ -96,7 +96,7 @@ internal sealed class UiRenderer
             {
                 case UiOp.Clip:
                     var mask = ((int)c.TopLeft.X, (int)c.TopLeft.Y, (int)c.Size.X, (int)c.Size.Y);
-                    var (x, y, w, h) = only is { } o ? Intersect(mask, o) : mask;
+                    var (x, y, w, h) = only is { } o ? WindowParts.Intersect(mask, o) : mask;
                     RL.BeginScissorMode(x, y, w, h);
                     break;
                 case UiOp.EndClip:
@@ -121,13 +121,6 @@ internal sealed class UiRenderer
     {
         var (min, max) = CanvasDamage.Extent(c);
         return max.X > part.X && min.X < part.X + part.W && max.Y > part.Y && min.Y < part.Y + part.H;
-    }
-
-    private static (int X, int Y, int W, int H) Intersect((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b)
-    {
-        var (x0, y0) = (Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
-        var (x1, y1) = (Math.Min(a.X + a.W, b.X + b.W), Math.Min(a.Y + a.H, b.Y + b.H));
-        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void DrawImage(in UiCommand img)

@@ -51,4 +51,12 @@ internal static class WindowParts
         var (x1, y1) = (Math.Max(a.X + a.W, b.X + b.W), Math.Max(a.Y + a.H, b.Y + b.H));
         return (x0, y0, x1 - x0, y1 - y0);
     }
+
+    /// <summary>Where two rectangles overlap; empty (no width or height) where they do not.</summary>
+    public static (int X, int Y, int W, int H) Intersect((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b)
+    {
+        var (x0, y0) = (Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+        var (x1, y1) = (Math.Min(a.X + a.W, b.X + b.W), Math.Min(a.Y + a.H, b.Y + b.H));
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
 }

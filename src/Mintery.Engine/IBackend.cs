@@ -14,6 +14,13 @@ public interface IBackend : IDisposable
 
     void Render(GameRuntime runtime);
 
+    /// <summary>
+    /// The frames the window slept through, unseen, at the end of the last <see cref="Render"/> (a quiet spell
+    /// with nothing to draw and no input), and each one's length: the host steps them before the next frame,
+    /// with the input they had, so game time keeps the display's pace. None for a backend that never sleeps.
+    /// </summary>
+    (int Count, float Seconds) SleptFrames => (0, 0f);
+
     /// <summary>Saves the next frame drawn as a PNG.</summary>
     void SaveScreenshot(GameRuntime runtime, string path);
 

@@ -21,6 +21,19 @@ public sealed class AudioSystem
 
     internal void Remove(AudioPlayer p) => _players.Remove(p);
 
+    /// <summary>
+    /// Seconds until the first playing player reaches the end of its clip, where a loop starts again and the
+    /// device needs a frame to follow; none while nothing plays.
+    /// </summary>
+    public float? SecondsToNextEnd()
+    {
+        float? first = null;
+        foreach (var p in _players)
+            if (p.isPlaying && p.clip is { length: > 0 } c && (first == null || c.length - p.time < first))
+                first = c.length - p.time;
+        return first;
+    }
+
     internal void Tick(float unscaledDt)
     {
         for (var i = 0; i < _players.Count; i++) _players[i].Advance(unscaledDt);

@@ -218,6 +218,8 @@ public sealed class GameHost
             backend.Render(runtime);
             stats?.EndFrame((backend as RaylibBackend)?.WorkEndedAt);
             if (last) break;
+            var (slept, seconds) = backend.SleptFrames;
+            for (var i = 0; i < slept; i++) runtime.Step(seconds);
         }
         if (backend is RaylibBackend window) WindowMemory.Save(store, window.Placement);
         game.Stop();

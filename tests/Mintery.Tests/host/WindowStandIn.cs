@@ -21,9 +21,16 @@ internal sealed class WindowStandIn : IBackend
         _frames.Open(runtime);
     }
 
+    /// <summary>The frames it says it slept through after each frame it draws.</summary>
+    public int Sleeps { get; init; }
+
+    /// <summary>The game's frame count at each frame it drew.</summary>
+    public List<int> FramesDrawn { get; } = new();
+
     public bool ShouldClose => false;
     public float PollFrame(GameRuntime runtime) => _frames.PollFrame(runtime);
-    public void Render(GameRuntime runtime) { }
+    public void Render(GameRuntime runtime) => FramesDrawn.Add(runtime.Time.frameCount);
+    public (int Count, float Seconds) SleptFrames => (Sleeps, 1f / 60);
 
     public void SaveScreenshot(GameRuntime runtime, string path) =>
         LastScreenshot = new ScreenshotReport(path, Directory.Exists(Path.GetDirectoryName(path)), 42);

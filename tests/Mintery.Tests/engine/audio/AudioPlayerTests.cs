@@ -42,6 +42,21 @@ public sealed class AudioPlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_audio_tells_how_long_until_the_first_playing_clip_comes_to_its_end()
+    {
+        Assert.Null(_t.Runtime.Audio.SecondsToNextEnd());
+        var longer = _t.Node("longer").AddComponent<AudioPlayer>();
+        longer.clip = new AudioClip("two seconds", new short[200], 100);
+        longer.Play();
+        _player.loop = true;
+        _player.Play();
+        _t.Step(6, Eighth);
+        Assert.Equal(0.25f, _t.Runtime.Audio.SecondsToNextEnd()!.Value, 1e-5f);
+        _player.Stop();
+        Assert.Equal(1.25f, _t.Runtime.Audio.SecondsToNextEnd()!.Value, 1e-5f);
+    }
+
+    [Fact]
     public void A_player_keeps_time_while_game_time_is_frozen()
     {
         _t.Time.timeScale = 0;

@@ -9,9 +9,13 @@ namespace Mintery.Tests.Platform.Raylib;
 
 public class IdleDrawingTests
 {
-    private readonly record struct Outcome(float Time, float Unscaled, int Frames, float AdTime, float AdCooldown, float AdLook, int Skipped, int SceneKept, int DrawnLast10s);
+    private readonly record struct Outcome(float Time, float Unscaled, int Frames, float AdTime, float AdCooldown, float AdLook, int SceneDrawn,
+        int DrawnLast10s, int AwakeLast10s);
 
-    /// <summary>Plays the first level untouched for 20 s; the window's renderer decides each frame whether to draw.</summary>
+    /// <summary>
+    /// Plays the first level untouched for 20 s; the window's renderer decides each frame whether to draw and, in
+    /// a quiet spell, how many frames to sleep through (stepped with nothing drawn or read, as the host does).
+    /// </summary>
     private static Outcome Run(bool decideDrawing)
     {
         using var scene = new GameScene(consent: true, clock: new SettableClock { Now = new DateTime(2026, 3, 1, 12, 0, 0) });
@@ -22,36 +26,43 @@ public class IdleDrawingTests
         var builder = new SceneBuilder();
         var gate = new RedrawGate();
         var rt = scene.Runtime;
-        var skipped = 0;
-        var sceneKept = 0;
-        var drawnLate = 0;
+        var (sceneDrawn, drawnLate, awakeLate, asleep, slept) = (0, 0, 0, 0, 0);
         for (var i = 0; i < 1200; i++)
         {
             scene.Frames(1);
             if (!decideDrawing) continue;
+            if (asleep > 0)
+            {
+                asleep--;
+                slept++;
+                continue;
+            }
             builder.Build(rt, rt.MainCamera!, gate.Scene);
             ui.Build(rt, gate.Ui);
-            var drawn = gate.ShouldDraw(true, rt.Screen.width, rt.Screen.height, GameScene.Frame, false);
-            if (!drawn) skipped++;
-            else if (!gate.SceneChanged) sceneKept++;
+            var drawn = gate.ShouldDraw(true, rt.Screen.width, rt.Screen.height, (slept + 1) * GameScene.Frame, false);
+            (asleep, slept) = (gate.FramesToSleep(GameScene.Frame), 0);
+            if (drawn && gate.SceneChanged) sceneDrawn++;
             if (drawn && i >= 600) drawnLate++;
+            if (i >= 600) awakeLate++;
         }
         var ad = GameAdvert.instance!;
-        return new Outcome(rt.Time.time, rt.Time.unscaledTime, rt.Time.frameCount, ad.curTime, ad.intersCoolTime, ad.lookTime, skipped, sceneKept, drawnLate);
+        return new Outcome(rt.Time.time, rt.Time.unscaledTime, rt.Time.frameCount, ad.curTime, ad.intersCoolTime, ad.lookTime, sceneDrawn,
+            drawnLate, awakeLate);
     }
 
     /// <summary>
     /// The level screen is never quite still (the next goal breathes), so at rest the canvas is drawn and
-    /// the 3D view's last picture kept, and after a quiet spell only a few frames a second are drawn; either
-    /// way every frame steps as it would if everything were drawn.
+    /// the 3D view's last picture kept, and after a quiet spell the window sleeps between a few pictures a
+    /// second; either way every frame steps as it would if everything were drawn.
     /// </summary>
     [Fact]
-    public void A_board_at_rest_keeps_its_3D_picture_and_draws_a_few_frames_a_second_while_game_time_and_ad_timers_run_exactly_as_before()
+    public void A_board_at_rest_keeps_its_3D_picture_and_sleeps_between_a_few_pictures_a_second_while_game_time_and_ad_timers_run_exactly_as_before()
     {
         var drawn = Run(decideDrawing: false);
         var gated = Run(decideDrawing: true);
-        Assert.Equal(drawn with { Skipped = 0, SceneKept = 0, DrawnLast10s = 0 }, gated with { Skipped = 0, SceneKept = 0, DrawnLast10s = 0 });
+        Assert.Equal(drawn, gated with { SceneDrawn = 0, DrawnLast10s = 0, AwakeLast10s = 0 });
         Assert.InRange(gated.DrawnLast10s, 1, 10 * RedrawGate.QuietFps + 2);
-        Assert.True(gated.Skipped + gated.SceneKept > 1100, $"the 3D view was drawn again in {1200 - gated.Skipped - gated.SceneKept} of 1200 frames at rest");
+        Assert.InRange(gated.AwakeLast10s, gated.DrawnLast10s, 10 * RedrawGate.QuietFps + 2);
+        Assert.True(gated.SceneDrawn < 100, $"the 3D view was drawn again in {gated.SceneDrawn} of 1200 frames at rest");
     }
 }

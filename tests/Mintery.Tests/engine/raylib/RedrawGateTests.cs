@@ -113,4 +113,26 @@ public class RedrawGateTests
         Assert.True(gate.ShouldDraw(true, 540, 960, Frame, false), motion);
         Assert.False(gate.Quiet);
     }
+
+    [Fact]
+    public void In_a_quiet_spell_the_window_sleeps_until_the_next_picture_or_a_sound_ending_first_and_never_outside_one()
+    {
+        var gate = new RedrawGate();
+        var spell = (int)(RedrawGate.QuietAfterSeconds * 60);
+        DrawnIn(gate, spell - 1, 0);
+        Assert.Equal(0, gate.FramesToSleep(Frame));
+        // Drawn in the spell: the next picture is a third of a second on, and the frame that draws it the 20th.
+        var frame = spell;
+        do Breathe(gate, frame++);
+        while (!gate.ShouldDraw(true, 540, 960, Frame, false) || !gate.Quiet);
+        var sleep = gate.FramesToSleep(Frame);
+        Assert.Equal(60 / RedrawGate.QuietFps - 1, sleep);
+        Assert.Equal(5, gate.FramesToSleep(Frame, due: 6 * Frame));
+        Assert.Equal(0, gate.FramesToSleep(Frame, due: 0));
+        Breathe(gate, frame++);
+        Assert.True(gate.ShouldDraw(true, 540, 960, (sleep + 1) * Frame, false), "the frame that ends the sleep draws");
+        Breathe(gate, frame);
+        gate.ShouldDraw(true, 540, 960, Frame, false, input: true);
+        Assert.Equal(0, gate.FramesToSleep(Frame));
+    }
 }
