@@ -11,9 +11,21 @@ ENTRANCE = 90  # frames from the hand-over: the level appears, its coins settle,
 med = statistics.median
 
 
-def frames(name):
+def lines(name):
     with open(f"{out}/{name}.csv") as f:
-        return [(float(r["wall_ms"]), float(r["work_ms"]), float(r["cpu_ms"]), int(r["alloc_bytes"])) for r in csv.DictReader(f)]
+        return list(csv.DictReader(f))
+
+
+def frames(name, start=0, count=None):
+    """Frames from the game frame `start` on (a line that slept through quiet frames covers them all): wall,
+    work, CPU, allocated. A line whose wall time includes a sleep is left out: it is a wait, not a frame."""
+    picked, frame = [], 0
+    for r in lines(name):
+        first, frame = frame, frame + 1 + int(r["slept"])
+        if first < start or (count is not None and first >= start + count) or int(r["slept"]) > 0:
+            continue
+        picked.append((float(r["wall_ms"]), float(r["work_ms"]), float(r["cpu_ms"]), int(r["alloc_bytes"])))
+    return picked
 
 
 def cpu_s(name):
@@ -61,13 +73,10 @@ for r in range(1, rounds + 1):
         k = f"{r}-{size}"
         naive = anchor(f"anchor-{k}", "proc_cpu_per_frame_us")
         put("anchor", size, naive)
-        l40 = frames(f"l40-700-{k}")
-        h = handover(f"l40-700-{k}")
-        bot = frames(f"b40-700-{k}")
-        hb = handover(f"b40-700-{k}")
-        entrance = [w for w, *_ in l40[h:h + ENTRANCE]] + [w for w, *_ in bot[hb:hb + ENTRANCE]]
-        play = bot[hb + ENTRANCE:]
-        untouched = l40[h + ENTRANCE:]
+        h, hb = handover(f"l40-700-{k}"), handover(f"b40-700-{k}")
+        entrance = [w for w, *_ in frames(f"l40-700-{k}", h, ENTRANCE) + frames(f"b40-700-{k}", hb, ENTRANCE)]
+        play = frames(f"b40-700-{k}", hb + ENTRANCE)
+        untouched = frames(f"l40-700-{k}", h + ENTRANCE)
         put("entrance over 25", size, sum(1 for w in entrance if w > 25))
         put("entrance max", size, max(entrance))
         put("play over 25", size, sum(1 for w, *_ in play if w > 25))
@@ -76,7 +85,7 @@ for r in range(1, rounds + 1):
         put("untouched p99", size, pct([w for w, *_ in untouched], 99))
         put("play work median", size, med(wk for _, wk, _, _ in play))
         put("play work p99", size, pct([wk for _, wk, _, _ in play], 99))
-        put("whole work median", size, med(wk for _, wk, _, _ in frames(f"w40-700-{k}")[120:]))
+        put("whole work median", size, med(wk for _, wk, _, _ in frames(f"w40-700-{k}", 120)))
         put("whole cpu", size, per_frame(f"w40-{{n}}-{k}"))
         put("whole ratio", size, per_frame(f"w40-{{n}}-{k}") / naive)
         put("play cpu", size, per_frame(f"b40-{{n}}-{k}"))
@@ -86,15 +95,15 @@ for r in range(1, rounds + 1):
         put("play alloc frames", size, sum(1 for *_, a in play if a > 0))
         put("play alloc max", size, max(a for *_, a in play) / 1024)
         # At rest: the last 10 s of a 30 s level-1 run nobody touches (the quiet spell starts 3 s after the last motion).
-        rest, tail, wall = frames(f"rest-{k}"), [], 0.0
-        for f in reversed(rest):
+        tail, wall = [], 0.0
+        for r in reversed(lines(f"rest-{k}")):
             if wall >= 10000:
                 break
-            tail.append(f)
-            wall += f[0]
-        put("rest core", size, sum(c for _, _, c, _ in tail) / wall * 100)
+            tail.append(r)
+            wall += float(r["wall_ms"])
+        put("rest core", size, sum(float(r["cpu_ms"]) for r in tail) / wall * 100)
         put("rest frames", size, len(tail) / wall * 1000)
-        put("level 1 play", size, [w for w, *_ in frames(f"play-{k}")[60:]])
+        put("level 1 play", size, [w for w, *_ in frames(f"play-{k}", 60)])
 
 
 def startup(prefix):
@@ -131,7 +140,7 @@ line("… against the naive anchor", "untouched ratio", "{:.2f}×")
 line("level 40 built-in player: frames that allocated", "play alloc frames", "{:.0f}", "0", lambda v: v == 0)
 line("level 40 built-in player: most allocated in a frame", "play alloc max", "{:.1f} KB", "0", lambda v: v == 0)
 line("level 1 at rest (last 10 s of 30): CPU", "rest core", "{:.2f} % of a core", "≤ 1 %", lambda v: v <= 1)
-line("level 1 at rest: frames a second", "rest frames", "{:.1f}")
+line("level 1 at rest: frames drawn or woken a second", "rest frames", "{:.1f}")
 
 bare, game, rel = startup("bare"), startup("start"), startup("rstart")
 print()

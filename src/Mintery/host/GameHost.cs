@@ -216,10 +216,13 @@ public sealed class GameHost
             var last = _options.Frames is { } n && frames >= n;
             if (last && _options.Screenshot != null) backend.SaveScreenshot(runtime, _options.Screenshot);
             backend.Render(runtime);
-            stats?.EndFrame((backend as RaylibBackend)?.WorkEndedAt);
-            if (last) break;
+            // A window asleep in a quiet spell let frames pass unseen: each steps now, before the frame that ends
+            // the sleep, so game time keeps the display's pace; they count towards --frames.
             var (slept, seconds) = backend.SleptFrames;
-            for (var i = 0; i < slept; i++) runtime.Step(seconds);
+            stats?.EndFrame((backend as RaylibBackend)?.WorkEndedAt, slept);
+            if (last) break;
+            var room = _options.Frames is { } m ? m - 1 - frames : int.MaxValue;
+            for (var i = 0; i < Math.Min(slept, room); i++, frames++) runtime.Step(seconds);
         }
         if (backend is RaylibBackend window) WindowMemory.Save(store, window.Placement);
         game.Stop();

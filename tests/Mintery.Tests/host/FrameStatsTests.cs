@@ -7,14 +7,14 @@ namespace Mintery.Tests.Host;
 public class FrameStatsTests
 {
     [Fact]
-    public void Every_frame_is_written_as_one_line_of_wall_work_and_cpu_milliseconds_and_the_bytes_it_allocated()
+    public void Every_frame_is_written_as_one_line_of_wall_work_and_cpu_milliseconds_the_bytes_it_allocated_and_the_frames_slept_after_it()
     {
         var stats = new FrameStats();
         for (var i = 0; i < 3; i++) stats.EndFrame();
         var path = Path.Combine(Directory.CreateTempSubdirectory("mintery-stats-").FullName, "frames.csv");
         stats.Write(path);
         var lines = File.ReadAllLines(path);
-        Assert.Equal("frame,wall_ms,work_ms,cpu_ms,alloc_bytes", lines[0]);
+        Assert.Equal("frame,wall_ms,work_ms,cpu_ms,alloc_bytes,slept", lines[0]);
         Assert.Equal(new[] { "1", "2", "3" }, lines.Skip(1).Select(l => l.Split(',')[0]));
         Assert.All(lines.Skip(1), l => Assert.All(l.Split(',').Skip(1), v => Assert.True(double.Parse(v, CultureInfo.InvariantCulture) >= 0)));
     }
@@ -29,7 +29,7 @@ public class FrameStatsTests
         Thread.Sleep(20);
         stats.EndFrame(waitBegan);
         stats.EndFrame();
-        var (wall, work, _, _) = stats.Frames[0];
+        var (wall, work, _, _, _) = stats.Frames[0];
         Assert.InRange(work, 0, Stopwatch.GetElapsedTime(start, waitBegan).TotalMilliseconds + 1);
         Assert.True(wall >= work + 19, $"wall {wall} ms, work {work} ms");
         Assert.Equal(stats.Frames[1].wallMs, stats.Frames[1].workMs);
