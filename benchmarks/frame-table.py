@@ -96,12 +96,12 @@ for r in range(1, rounds + 1):
         put("play alloc max", size, max(a for *_, a in play) / 1024)
         # At rest: the last 10 s of a 30 s level-1 run nobody touches (the quiet spell starts 3 s after the last motion).
         tail, wall = [], 0.0
-        for r in reversed(lines(f"rest-{k}")):
+        for row in reversed(lines(f"rest-{k}")):
             if wall >= 10000:
                 break
-            tail.append(r)
-            wall += float(r["wall_ms"])
-        put("rest core", size, sum(float(r["cpu_ms"]) for r in tail) / wall * 100)
+            tail.append(row)
+            wall += float(row["wall_ms"])
+        put("rest core", size, sum(float(row["cpu_ms"]) for row in tail) / wall * 100)
         put("rest frames", size, len(tail) / wall * 1000)
         put("level 1 play", size, [w for w, *_ in frames(f"play-{k}", 60)])
 

@@ -346,7 +346,7 @@ public sealed class RaylibBackend : IBackend
     {
         WorkEndedAt = Stopwatch.GetTimestamp();
         var sound = _audio != null ? runtime.Audio.SecondsToNextEnd() + _pacer.Interval : null;
-        var frames = _inputWait != null ? _gate.FramesToSleep(_pacer.Interval, sound) : 0;
+        var frames = _inputWait != null && !DrawWhole ? _gate.FramesToSleep(_pacer.Interval, sound) : 0;
         if (frames > 0) _pacer.WaitForInput(frames + 1);
         else _pacer.Wait();
     }
