@@ -66,6 +66,35 @@ public class CanvasDamageTests
         Assert.DoesNotContain(parts, p => p.X < 400 && p.X + p.W > 300 && p.Y < 750 && p.Y + p.H > 700);
     }
 
+    [Theory]
+    [InlineData("an opaque panel", true)]
+    [InlineData("a see-through panel", false)]
+    [InlineData("a picture", false)]
+    [InlineData("an opaque panel too small", false)]
+    [InlineData("an opaque panel inside a mask", false)]
+    [InlineData("an opaque panel drawn under it", false)]
+    public void A_change_under_what_is_drawn_later_opaquely_over_all_of_it_draws_nothing(string over, bool hidden)
+    {
+        var panel = new UiCommand(UiOp.Image, new Vector2(50, 50), new Vector2(300, 200), Color.White, PxPerUnit: 1, CornerRadius: 20);
+        var cover = over switch
+        {
+            "a see-through panel" => panel with { Color = Color.White.WithAlpha(0.85f) },
+            "a picture" => panel with { Sprite = Sprite.FromPixels("pic", 4, 4, new byte[64]) },
+            "an opaque panel too small" => panel with { Size = new Vector2(100, 100) },
+            _ => panel,
+        };
+        var clip = new UiCommand(UiOp.Clip, Vector2.Zero, new Vector2(540, 960), Color.White);
+        var end = new UiCommand(UiOp.EndClip, default, default, Color.White);
+        UiDrawList Frame(float goal) => over switch
+        {
+            "an opaque panel inside a mask" => List(Goal(goal), clip, cover, end),
+            "an opaque panel drawn under it" => List(cover, Goal(goal)),
+            _ => List(Goal(goal), cover),
+        };
+        var parts = Parts(Frame(40), Frame(50))!;
+        Assert.Equal(hidden, parts.Count == 0);
+    }
+
     [Fact]
     public void A_mask_that_comes_goes_or_changes_or_a_changed_language_mean_drawing_everything()
     {
