@@ -19,6 +19,12 @@ public sealed class KeyboardShortcuts : Component
     {
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreenRequested = true;
+        // The consent question asked again from the settings can be left as it is, like any dialog.
+        if (input.GetKeyDown(Key.Escape) && Runtime.Canvas?.node.Find(OverlayLayer + "/" + StandInConsentTemplate.NodeName + "/m_UI_Obj/Keep") is { } keep)
+        {
+            Press(keep);
+            return;
+        }
         if (!UIManager.HasInstance || OverlayShown(Runtime)) return;
         var top = UIManager.TopPanel();
         if (input.GetKeyDown(Key.Escape))
