@@ -69,11 +69,6 @@ public sealed partial class CG_Game : Component
         cam.nearClip = MathF.Max(0.1f, pos.Length() * 0.25f);
     }
 
-    public void OnInit_Box()
-    {
-        foreach (var _ in OnInit_BoxInSteps()) { }
-    }
-
     private IEnumerable<object?> OnInit_BoxInSteps()
     {
         curMaxBoxID = 0;

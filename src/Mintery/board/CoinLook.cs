@@ -29,8 +29,6 @@ public static class CoinLook
         }
     }
 
-    public static int PaletteSize => Colors.Count;
-
     public static Color ColorOf(int coinId)
     {
         var c = Colors;

@@ -9,9 +9,9 @@ namespace Mintery.Host;
 /// <summary>
 /// The whole game on the headless backend, in a data directory of its own that goes with it: how the tests, the
 /// benchmarks and the level report start it. Its runtime is current on the thread that starts it until it is disposed; frames
-/// are stepped by hand, at the backend's fixed frame time.
+/// are stepped by hand, at the backend's fixed frame time. The tests' scenes build on it.
 /// </summary>
-public sealed class HeadlessGame : IDisposable
+public class HeadlessGame : IDisposable
 {
     /// <param name="store">The saved state to start from; a fresh memory store by default.</param>
     /// <param name="consent">The ad consent given on an earlier start; none asks on this one.</param>

@@ -41,16 +41,6 @@ public sealed class PanelStackKeysTests
         public int Total => Presses.Values.Sum();
     }
 
-    private static void Win(GameScene g)
-    {
-        var end = g.Board.curLevelData!.endCoinLevel;
-        UserData.SetCoinLevel(end - 1);
-        g.SetBox(1, BoxState.Normal, Enumerable.Repeat(end - 1, 10).ToArray());
-        g.Click(g.Main.m_Merge_Btn_Obj);
-        g.Seconds(1.2f);
-        Assert.True(UI_Win.instance!.node.activeInHierarchy);
-    }
-
     private static void Open(UIID id) => UIManager.OpenUI(id, UIID.UI_None, null);
 
     private static void Build(GameScene g, string stack)
@@ -61,8 +51,8 @@ public sealed class PanelStackKeysTests
             case "settings": g.Backend.PressKey(Key.Escape); break;
             case "restart confirmation": g.Click(UI_Top.instance!.m_Refresh_Btn_Obj); break;
             case "shop": g.Click(UI_Top.instance!.m_AddGold_Btn_Obj); break;
-            case "win panel": Win(g); break;
-            case "settings over win": Win(g); Open(UIID.UI_Setting); break;
+            case "win panel": g.WinByOneMerge(); break;
+            case "settings over win": g.WinByOneMerge(); Open(UIID.UI_Setting); break;
             case "settings over shop": g.Click(UI_Top.instance!.m_AddGold_Btn_Obj); Open(UIID.UI_Setting); break;
             default: throw new ArgumentException("no such stack: " + stack);
         }
