@@ -107,7 +107,7 @@ public partial class UI_Config : Component
     /// <summary>Sends an analytics event now, or, during start-up, on the first frame, once every sender runs.</summary>
     public static void SendWhenReady(Action send)
     {
-        if (Instance is { _sendersReady: false, isloadeddone: true } controller && controller.Runtime == Engine.Runtime)
+        if (Instance is { _sendersReady: false, isloadeddone: true } controller)
             controller._pendingSends.Add(send);
         else send();
     }
