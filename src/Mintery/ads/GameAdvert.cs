@@ -77,6 +77,12 @@ public sealed partial class GameAdvert : Component
     /// <summary>Full-screen content is open, or closed less than a second ago.</summary>
     public bool isShowingAd;
 
+    /// <summary>
+    /// A full-screen ad is on screen, as the SDK has told (asked to show or opened, not yet closed or failed),
+    /// or the ad-break panel announces one: either covers everything and takes the input.
+    /// </summary>
+    public bool fullScreenAdShowing => _interstitial.Showing || _rewarded.Showing || _appOpen.Showing || uiObj is { activeInHierarchy: true };
+
     /// <summary>When the current app-open ad finished loading (UTC); also set when the launch request is made.</summary>
     public DateTime appOpenAd_LoadTime;
 

@@ -1,6 +1,7 @@
 using Mintery.Platform;
 using Mintery.Platform.Audio;
 using Mintery.State;
+using Mintery.UI.Framework;
 
 namespace Mintery.App;
 
@@ -11,9 +12,8 @@ namespace Mintery.App;
 /// </summary>
 public static class GameAudio
 {
-    /// <summary>A full-screen ad is showing. Its opening and closing are the only calls that stop and restart
-    /// game time (<see cref="MuteForFullScreen"/>, <see cref="UnmuteAfterFullScreen"/>), so the time scale tells.</summary>
-    public static bool IsFullScreenContentOpen => Engine.Runtime.Time.timeScale == 0;
+    /// <summary>A full-screen ad is showing, as the input owner knows from the ad SDK.</summary>
+    public static bool IsFullScreenContentOpen => InputOwner.Current == InputLayer.FullScreenAd;
 
     public static AudioClip? Load(string path) => Engine.Runtime.Resources.LoadClip(path);
 

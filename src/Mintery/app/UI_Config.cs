@@ -61,6 +61,7 @@ public partial class UI_Config : Component
             Runtime.Log.Error("Start-up stopped: " + e.Message);
             return;
         }
+        UserData.MendLevelBelowOne(Runtime.Log);
         if (UserData.GetFirstLoginGame() == 0)
         {
             UserData.SetTodayTime("power");

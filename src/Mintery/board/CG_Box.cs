@@ -48,6 +48,11 @@ public sealed class CG_Box : Component
     /// <summary>The tray's renderer, brightened while the mouse is over the box.</summary>
     public MeshRenderer? m_Tray_Renderer;
 
+    /// <summary>Outline flashed when a drop on this box is refused; the tray takes a red tint meanwhile.</summary>
+    public Node m_Refused_Obj = null!;
+    private static readonly Color RefusedTint = new(1f, 0.72f, 0.66f);
+    private Routine? _refusal;
+
     private float BeginPosZ => (boxCapacity - 1) * 0.5f;
 
     private Routine? _initLock;
@@ -270,12 +275,43 @@ public sealed class CG_Box : Component
         foreach (var m in boxModel_Stack) m.OnShake();
     }
 
+    /// <summary>
+    /// A refused drop: besides the coins' shake, the box flashes red twice over half a second, so the refusal reads
+    /// at a glance and without sound, and an empty-looking tray of a full box shows it too.
+    /// </summary>
+    public void OnRefuse_Drop()
+    {
+        OnShake_Model();
+        StopCoroutine(_refusal);
+        _refusal = StartCoroutine(IOnRefuse_Drop());
+    }
+
+    private IEnumerator IOnRefuse_Drop()
+    {
+        SetRefused(true);
+        yield return new WaitForSeconds(0.18f);
+        SetRefused(false);
+        yield return new WaitForSeconds(0.08f);
+        SetRefused(true);
+        yield return new WaitForSeconds(0.3f);
+        SetRefused(false);
+        _refusal = null;
+    }
+
+    private void SetRefused(bool on)
+    {
+        m_Refused_Obj.SetActive(on);
+        if (m_Tray_Renderer != null) m_Tray_Renderer.color = on ? RefusedTint : Color.White;
+    }
+
+    /// <summary>A box full of one coin is ready to merge, unless no coin follows that one: the last coin has nothing to become.</summary>
     public void OnCheck_IsComplete()
     {
         if (boxModel_Stack.Count != boxCapacity) return;
         var top = boxModel_Stack.Peek().modelID;
         foreach (var m in boxModel_Stack)
             if (m.modelID != top) return;
+        if (UI_Config.GetModelData(top + 1) is not { } next || UI_Config.LoadObj(next.prefab) == null) return;
         OnInit_BoxState(BoxState.Complete);
     }
 

@@ -46,10 +46,23 @@ public sealed partial class CG_Game : Component
     {
         var r = UserData.GetRecentLevel();
         var n = UI_Config.levelConfig?.levels?.Count ?? 0;
+        if (r > n) StartOverIfWon(n);
         curLevelData = UI_Config.GetLevelData(Math.Min(r, n));
         OnInit_Camera();
         yield return null;
         foreach (var step in OnInit_BoxInSteps()) yield return step;
+    }
+
+    /// <summary>
+    /// Past the last level the last one is played again, and each time from its start: its saved board and the coin
+    /// level are those of the win just made, and playing on from there would merge the goal coin into a coin that
+    /// does not exist. A board saved partway through a replay is kept.
+    /// </summary>
+    private static void StartOverIfWon(int last)
+    {
+        if (UI_Config.GetLevelData(last) is not { } data || UserData.GetCoinLevel(last) < data.endCoinLevel) return;
+        UserData.InitBoxData(last);
+        UserData.InitCoinLevel(last);
     }
 
     public void OnInit_Camera()

@@ -42,6 +42,15 @@ public sealed class Walkthrough : Component
 
     public static bool IsDone() => Engine.Runtime.Store.GetInt(DoneKey) == 1;
 
+    /// <summary>
+    /// Whether a board button may act now: while the walkthrough runs, only the one its step points at. A deal or a
+    /// shuffle in the middle of a recorded move would change the boxes under it, and the hand would go on asking for
+    /// a drop the boxes refuse.
+    /// </summary>
+    public bool Allows(Node button) =>
+        !isRunning || UI_Main.instance is { } main &&
+        (_phase == Phase.Merge && button == main.m_Merge_Btn_Obj || _phase == Phase.Deal && button == main.m_Deal_Btn_Obj);
+
     protected override void Awake()
     {
         if (!Singleton.Claim(this)) return;
@@ -70,8 +79,7 @@ public sealed class Walkthrough : Component
         if (_phase == Phase.Done) return;
         var game = CG_Game.instance;
         if (game == null || UI_Main.instance is not { } main) return;
-        var covered = GameManager.instance?.gameState != GameState.Playing || !UIManager.HasInstance ||
-                      UIManager.TopPanel() != UIID.UI_Main || KeyboardShortcuts.OverlayShown(Runtime);
+        var covered = GameManager.instance?.gameState != GameState.Playing || InputOwner.Covers(InputLayer.Walkthrough);
         if (_phase == Phase.Waiting)
         {
             if (IsDone())
@@ -105,7 +113,6 @@ public sealed class Walkthrough : Component
         main.m_Deal_Btn_Obj.Btn().AddListener(OnDealPressed);
         _record = 0;
         EnterLift(game, main);
-        main.OnInit_Btn();
     }
 
     private void Advance(CG_Game game, UI_Main main)
@@ -175,13 +182,14 @@ public sealed class Walkthrough : Component
 
     private void EnterDeal(CG_Game game, UI_Main main)
     {
+        _dealPressed = false;
+        _phase = Phase.Deal;
+        main.OnInit_Btn();
         if (!main.m_Deal_Btn_Obj.Btn().interactable)
         {
             Finish();
             return;
         }
-        _dealPressed = false;
-        _phase = Phase.Deal;
         ShowStep(game, main);
     }
 
@@ -209,6 +217,7 @@ public sealed class Walkthrough : Component
     {
         var hand = GuideHand.instance;
         m_Bubble_Obj.SetActive(true);
+        main.OnInit_Btn();
         switch (_phase)
         {
             case Phase.Lift:

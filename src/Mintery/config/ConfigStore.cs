@@ -119,9 +119,16 @@ public static class ConfigStore
     public static void RejectUnplayableLevels()
     {
         var errors = ChecksOfLoaded()?.Unplayable ?? LevelContentBounds.Check(levelConfig);
-        if (errors.Count == 0) return;
-        var file = Engine.Runtime.Resources.FindTextFile(StaticData.LevelUrl) ?? StaticData.LevelUrl;
-        throw new ConfigException($"{file}:" + Environment.NewLine + string.Join(Environment.NewLine, errors));
+        if (errors.Count > 0) throw Unplayable(StaticData.LevelUrl, errors);
+        // Every coin on the board is made from its model: without any, not one box could be drawn.
+        if (modelConfig.model is not { Count: > 0 })
+            throw Unplayable(StaticData.ModelUrl, ["model: the coin model file lists no coin models; no coin can be made."]);
+    }
+
+    private static ConfigException Unplayable(string url, List<string> errors)
+    {
+        var file = Engine.Runtime.Resources.FindTextFile(url) ?? url;
+        return new ConfigException($"{file}:" + Environment.NewLine + string.Join(Environment.NewLine, errors));
     }
 
     /// <summary>What <see cref="LevelContentRules"/> finds in the loaded levels and coin models.</summary>

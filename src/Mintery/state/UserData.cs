@@ -21,6 +21,18 @@ public static class UserData
 
     public static int GetRecentLevel() => Store.GetInt("recentlevel", StaticData.startLevel);
 
+    /// <summary>
+    /// Start-up reads a saved level below 1 (a damaged or hand-edited save) as level 1, and saves it so: no level is
+    /// numbered below 1, the board would have nothing to build, and each win would only count up towards 1 again.
+    /// </summary>
+    public static void MendLevelBelowOne(Log log)
+    {
+        var saved = GetRecentLevel();
+        if (saved >= 1) return;
+        log.Warn($"Saved level \"recentlevel\" = {saved} is below 1; level 1 is played.");
+        SetRecentLevel(1);
+    }
+
     /// <summary>Saves the level reached; the win that raises it reports the level won itself.</summary>
     public static void SetRecentLevel(int level) => Store.SetInt("recentlevel", level);
 

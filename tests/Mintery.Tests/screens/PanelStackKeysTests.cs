@@ -263,7 +263,7 @@ public sealed class PanelStackKeysTests
         if (overlay == "full-screen ad")
         {
             g.Until(() => GameAdvert.instance!.interstitial?.CanShowAd() == true);
-            GameAdvert.instance!.interstitial!.Show();
+            GameAdvert.instance!.ShowInterstitial(0);
             g.Until(() => g.AdView is { activeSelf: true });
         }
         return g;

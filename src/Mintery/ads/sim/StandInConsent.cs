@@ -58,10 +58,14 @@ public sealed class StandInConsent : Component, IConsentSdk
         ShowForm(onDone);
     }
 
+    /// <summary>The Accept button of the dialog on screen, for the built-in player; none while no dialog shows.</summary>
+    public Node? accept { get; private set; }
+
     private void ShowForm(Action<string?> onDone)
     {
         var (dialog, accept, decline) = StandInConsentTemplate.Show(this);
         _dialog = dialog;
+        this.accept = accept;
         accept.GetComponent<Button>()!.AddListener(() => Decide(true, onDone));
         decline.GetComponent<Button>()!.AddListener(() => Decide(false, onDone));
     }
@@ -74,6 +78,7 @@ public sealed class StandInConsent : Component, IConsentSdk
         _dialog.SetActive(false);
         Scene.Destroy(_dialog);
         _dialog = null;
+        accept = null;
         _accepted = accepted;
         try { Remember(dataDir, accepted); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,5 +1,3 @@
-using Mintery.Ads;
-using Mintery.Ads.Sim;
 using Mintery.Board;
 using Mintery.Platform;
 using Mintery.Platform.UI;
@@ -19,17 +17,19 @@ public sealed class KeyboardShortcuts : Component
     {
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreenRequested = true;
-        if (!UIManager.HasInstance || OverlayShown(Runtime)) return;
-        var top = UIManager.TopPanel();
+        // A full-screen ad or the consent question has the keys: their SDKs answer them, not the game.
+        var owner = InputOwner.Current;
+        if (owner > InputLayer.Dialog || !UIManager.HasInstance) return;
         if (input.GetKeyDown(Key.Escape))
         {
-            if (top == UIID.UI_Main && UI_Main.instance?.EscapeButton is { } skip) Press(skip);
-            else if (top == UIID.UI_Main) UIManager.OpenUI(UIID.UI_Setting, UIID.UI_None, null);
+            var top = UIManager.TopPanel();
+            if (owner == InputLayer.Walkthrough && UI_Main.instance?.EscapeButton is { } skip) Press(skip);
+            else if (owner == InputLayer.Board) UIManager.OpenUI(UIID.UI_Setting, UIID.UI_None, null);
             else if (top != UIID.UI_None && UIManager.Instance.Uis[(int)top]?.GetComponent<UIParent>()?.EscapeButton is { } back) Press(back);
             return;
         }
         var main = UI_Main.instance;
-        if (top != UIID.UI_Main || main == null || !main.node.activeInHierarchy) return;
+        if (owner == InputLayer.Dialog || main == null || !main.node.activeInHierarchy) return;
         if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.D)) Press(main.m_Deal_Btn_Obj);
         if (input.GetKeyDown(Key.M)) Press(main.m_Merge_Btn_Obj);
         if (input.GetKeyDown(Key.S)) Press(main.m_Shuffle_Btn_Obj);
@@ -47,28 +47,6 @@ public sealed class KeyboardShortcuts : Component
         if (input.GetKeyDown(Key.Up)) focus.Move(game, 0, 1, input);
         if (input.GetKeyDown(Key.Down)) focus.Move(game, 0, -1, input);
         if (input.GetKeyDown(Key.Enter)) focus.Enter(game, input);
-    }
-
-    /// <summary>
-    /// A full-screen advertisement or the consent question covers everything, and the ad-break panel announces
-    /// one; keys wait until they are gone. The banner shares their layer but covers only its strip, so it never
-    /// holds the keys.
-    /// </summary>
-    public static bool OverlayShown(GameRuntime runtime)
-    {
-        if (GameAdvert.instance?.uiObj is { activeInHierarchy: true }) return true;
-        var canvas = runtime.Canvas?.node;
-        if (canvas == null) return false;
-        Node? overlay = null;
-        for (var i = 0; i < canvas.childCount && overlay == null; i++)
-            if (canvas.GetChild(i).Name == OverlayLayer) overlay = canvas.GetChild(i);
-        if (overlay == null) return false;
-        for (var i = 0; i < overlay.childCount; i++)
-        {
-            var child = overlay.GetChild(i);
-            if (child.activeSelf && child.Name is StandInAdTemplate.NodeName or StandInConsentTemplate.NodeName) return true;
-        }
-        return false;
     }
 
     /// <summary>The canvas layer above the panels where full-screen ads and the consent dialog are drawn.</summary>

@@ -83,16 +83,20 @@ public sealed class UI_Main : UIParent
 
     private bool Held => Game.mouseState == MouseState.Seleted;
 
-    private void OnInit_MergeBtn() => SetAvailable(m_Merge_Btn_Obj, m_Merge_Mesh_Img_Obj, !Held && Game.OnCheck_IsMergeInBoxList());
+    // While the walkthrough runs, only the button its step points at acts.
+    private static bool StepAllows(Node button) => Walkthrough.instance?.Allows(button) ?? true;
+
+    private void OnInit_MergeBtn() =>
+        SetAvailable(m_Merge_Btn_Obj, m_Merge_Mesh_Img_Obj, !Held && Game.OnCheck_IsMergeInBoxList() && StepAllows(m_Merge_Btn_Obj));
 
     private void OnInit_DealBtn()
     {
-        var available = !Held && Game.OnCheck_IsHaveEmpty();
+        var available = !Held && Game.OnCheck_CanDeal() && StepAllows(m_Deal_Btn_Obj);
         SetAvailable(m_Deal_Btn_Obj, m_Deal_Mesh_Img_Obj, available);
         m_Gold_Mesh_Img_Obj.SetActive(!available);
     }
 
-    private void OnInit_ShuffleBtn() => m_Shuffle_Btn_Obj.SetActive(!Held && !Game.OnCheck_IsSolvable());
+    private void OnInit_ShuffleBtn() => m_Shuffle_Btn_Obj.SetActive(!Held && !Game.OnCheck_IsSolvable() && StepAllows(m_Shuffle_Btn_Obj));
 
     /// <summary>The overlay marks a button unavailable, and the button stops taking presses until it is available again.</summary>
     private static void SetAvailable(Node button, Node overlay, bool available)
