@@ -1,7 +1,6 @@
 using Mintery.Platform;
 using Mintery.Platform.Audio;
 using Mintery.State;
-using Mintery.UI.Framework;
 
 namespace Mintery.App;
 
@@ -12,9 +11,6 @@ namespace Mintery.App;
 /// </summary>
 public static class GameAudio
 {
-    /// <summary>A full-screen ad is showing, as the input owner knows from the ad SDK.</summary>
-    public static bool IsFullScreenContentOpen => InputOwner.Current == InputLayer.FullScreenAd;
-
     public static AudioClip? Load(string path) => Engine.Runtime.Resources.LoadClip(path);
 
     /// <summary>Plays a clip on a new player under <paramref name="obj"/>, unless sound may not play now.</summary>
@@ -51,8 +47,8 @@ public static class GameAudio
     /// The sound setting was switched on. An ad that closed while sound was off left the listener at 0; without
     /// this the game would stay silent until some later ad closed with sound on.
     /// </summary>
-    public static void SoundSwitchedOn()
+    public static void SoundSwitchedOn(bool fullScreenShowing)
     {
-        if (!IsFullScreenContentOpen) Engine.Runtime.Audio.listenerVolume = 1;
+        if (!fullScreenShowing) Engine.Runtime.Audio.listenerVolume = 1;
     }
 }

@@ -5,6 +5,7 @@ using Mintery.Feedback.Audio;
 using Mintery.Platform;
 using Mintery.Platform.Audio;
 using Mintery.State;
+using Mintery.UI.Framework;
 
 namespace Mintery.Feedback;
 
@@ -100,7 +101,7 @@ public sealed class MusicManager : Component
     protected override void Update()
     {
         var soundOn = UserData.IsOpenSound();
-        if (soundOn && !_soundWasOn) UI_Config.OnSoundSwitchedOn();
+        if (soundOn && !_soundWasOn) UI_Config.OnSoundSwitchedOn(InputOwner.Current == InputLayer.FullScreenAd);
         _soundWasOn = soundOn;
 
         if (!soundOn || !SoundSwitches.IsOpenMusic())

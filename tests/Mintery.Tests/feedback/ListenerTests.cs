@@ -1,6 +1,7 @@
 using Mintery.Ads;
 using Mintery.State;
 using Mintery.Tests.Ads.Advert;
+using Mintery.UI.Framework;
 
 namespace Mintery.Tests.Feedback;
 
@@ -44,12 +45,12 @@ public sealed class ListenerTests : IDisposable
         var ad = OpenVideo();
         Assert.Equal(0f, _rig.Listener);
         Assert.Equal(0f, _rig.Runtime.Time.timeScale);
-        Assert.True(UI_Config.IsFullScreenContentOpen);
+        Assert.Equal(InputLayer.FullScreenAd, InputOwner.Current);
 
         Close(ad);
         Assert.Equal(1f, _rig.Listener);
         Assert.Equal(1f, _rig.Runtime.Time.timeScale);
-        Assert.False(UI_Config.IsFullScreenContentOpen);
+        Assert.NotEqual(InputLayer.FullScreenAd, InputOwner.Current);
     }
 
     [Fact]
