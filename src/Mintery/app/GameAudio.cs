@@ -11,6 +11,11 @@ namespace Mintery.App;
 /// </summary>
 public static class GameAudio
 {
+    /// <summary>Full-screen content is open: the ads muted the game when it opened and have not said it closed.</summary>
+    public static bool IsFullScreenContentOpen => Mute.on;
+
+    private static FullScreenMute Mute => Engine.Runtime.Services.GetOrAdd<FullScreenMute>();
+
     public static AudioClip? Load(string path) => Engine.Runtime.Resources.LoadClip(path);
 
     /// <summary>Plays a clip on a new player under <paramref name="obj"/>, unless sound may not play now.</summary>
@@ -32,6 +37,7 @@ public static class GameAudio
     /// <summary>Full-screen content opened: silence everything and stop game time.</summary>
     public static void MuteForFullScreen()
     {
+        Mute.on = true;
         Engine.Runtime.Audio.listenerVolume = 0;
         Engine.Runtime.Time.timeScale = 0;
     }
@@ -39,6 +45,7 @@ public static class GameAudio
     /// <summary>Full-screen content closed: sound comes back only if the setting is on; game time always resumes.</summary>
     public static void UnmuteAfterFullScreen()
     {
+        Mute.on = false;
         if (UserData.IsOpenSound()) Engine.Runtime.Audio.listenerVolume = 1;
         Engine.Runtime.Time.timeScale = 1;
     }
@@ -47,8 +54,8 @@ public static class GameAudio
     /// The sound setting was switched on. An ad that closed while sound was off left the listener at 0; without
     /// this the game would stay silent until some later ad closed with sound on.
     /// </summary>
-    public static void SoundSwitchedOn(bool fullScreenShowing)
+    public static void SoundSwitchedOn()
     {
-        if (!fullScreenShowing) Engine.Runtime.Audio.listenerVolume = 1;
+        if (!IsFullScreenContentOpen) Engine.Runtime.Audio.listenerVolume = 1;
     }
 }

@@ -15,6 +15,8 @@ public partial class UI_Config
     /// <summary>Whether a sound may start now: the sound setting is on and sound is not paused.</summary>
     public static bool CanPlay => UserData.IsOpenSound() && !(Instance?.isPauseSound ?? false);
 
+    public static bool IsFullScreenContentOpen => GameAudio.IsFullScreenContentOpen;
+
     /// <summary>A one-shot effect from a clip resource; its player is removed when the clip ends.</summary>
     public static AudioPlayer? PlaySound(string path, Node obj, float volume) => !SoundSwitches.IsOpenEffects() ? null :
         GameAudio.Play(GameAudio.Load(path), obj, volume, loop: false, removeAtEnd: true, CanPlay);
@@ -40,6 +42,5 @@ public partial class UI_Config
 
     public static void IsPauseSound_False() => GameAudio.UnmuteAfterFullScreen();
 
-    /// <param name="fullScreenShowing">A full-screen ad shows now (the input owner knows); it keeps the game silent.</param>
-    public static void OnSoundSwitchedOn(bool fullScreenShowing) => GameAudio.SoundSwitchedOn(fullScreenShowing);
+    public static void OnSoundSwitchedOn() => GameAudio.SoundSwitchedOn();
 }

@@ -5,7 +5,6 @@ using Mintery.Feedback.Audio;
 using Mintery.Platform;
 using Mintery.Platform.Audio;
 using Mintery.State;
-using Mintery.UI.Framework;
 
 namespace Mintery.Feedback;
 
@@ -101,7 +100,7 @@ public sealed class MusicManager : Component
     protected override void Update()
     {
         var soundOn = UserData.IsOpenSound();
-        if (soundOn && !_soundWasOn) UI_Config.OnSoundSwitchedOn(InputOwner.Current == InputLayer.FullScreenAd);
+        if (soundOn && !_soundWasOn) UI_Config.OnSoundSwitchedOn();
         _soundWasOn = soundOn;
 
         if (!soundOn || !SoundSwitches.IsOpenMusic())

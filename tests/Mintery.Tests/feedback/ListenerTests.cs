@@ -1,7 +1,6 @@
 using Mintery.Ads;
 using Mintery.State;
 using Mintery.Tests.Ads.Advert;
-using Mintery.UI.Framework;
 
 namespace Mintery.Tests.Feedback;
 
@@ -45,12 +44,12 @@ public sealed class ListenerTests : IDisposable
         var ad = OpenVideo();
         Assert.Equal(0f, _rig.Listener);
         Assert.Equal(0f, _rig.Runtime.Time.timeScale);
-        Assert.Equal(InputLayer.FullScreenAd, InputOwner.Current);
+        Assert.True(UI_Config.IsFullScreenContentOpen);
 
         Close(ad);
         Assert.Equal(1f, _rig.Listener);
         Assert.Equal(1f, _rig.Runtime.Time.timeScale);
-        Assert.NotEqual(InputLayer.FullScreenAd, InputOwner.Current);
+        Assert.False(UI_Config.IsFullScreenContentOpen);
     }
 
     [Fact]
