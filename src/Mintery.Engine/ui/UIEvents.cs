@@ -26,7 +26,8 @@ public sealed class UIEvents
         // A pointer away from the window (or not seen yet) hovers nothing; a press or release still counts.
         var away = !input.pointerInside && !input.pointerHeld && !input.pointerDown && !input.pointerUp;
         var hit = away ? null : canvas.RaycastTopmost(p);
-        var hoverButton = Usable(Canvas.FindUp<Button>(hit?.node));
+        // Hover belongs to the pointer: once keys or a pad were used, the focus they move is the one highlight.
+        var hoverButton = input.lastDevice == InputDevice.Pointer ? Usable(Canvas.FindUp<Button>(hit?.node)) : null;
         if (hoverButton != _hovered)
         {
             if (_hovered != null) _hovered.isHovered = false;

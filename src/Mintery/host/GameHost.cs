@@ -14,6 +14,9 @@ public sealed class GameHost
     private readonly CommandLineOptions _options;
     private volatile bool _stopRequested;
 
+    /// <summary>SDL-format pad mappings a player may put in the data directory for a pad the window does not know.</summary>
+    public const string PadMappingsFileName = "gamecontrollerdb.txt";
+
     public GameHost(CommandLineOptions options) => _options = options;
 
     private void Stop(PosixSignalContext context)
@@ -148,7 +151,7 @@ public sealed class GameHost
         IBackend backend = _options.Headless
             ? new HeadlessBackend(_options.Width, _options.Height)
             : new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, Path.Combine(Resources.DefaultRoot, "Fonts"))
-            { Title = "Mintery" };
+            { Title = "Mintery", PadMappingsFile = Path.Combine(_options.DataDir, PadMappingsFileName) };
         SqlitePreferenceStore? store = null;
         try
         {
