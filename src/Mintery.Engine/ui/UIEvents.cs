@@ -16,6 +16,9 @@ public sealed class UIEvents
     private Vector2 _pressPos;
     private Vector2 _lastPos;
 
+    /// <summary>The usable button under the pointer, while the pointer is what the player uses.</summary>
+    public Button? hovered => _hovered;
+
     /// <summary>The element that was under the pointer when it last went down; cleared on release.</summary>
     public Graphic? pressedElement { get; private set; }
 
