@@ -95,6 +95,8 @@ public sealed class Input
     {
         padConnected = count > _pads;
         padDisconnected = count < _pads;
+        // With the last pad gone, the keys are what is left to play with.
+        if (count == 0 && _pads > 0 && lastDevice == InputDevice.Pad) lastDevice = InputDevice.Keyboard;
         _pads = count;
         padName = name;
         _padPressed.Clear();

@@ -41,6 +41,7 @@ public sealed class PadInputTests : IDisposable
         // What the pad held goes with it.
         Assert.False(Input.GetPadButton(PadButton.A));
         Assert.Equal(0, Input.GetPadAxis(PadAxis.LeftX));
+        Assert.Equal(InputDevice.Keyboard, Input.lastDevice);
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public sealed class StandInFocus : Component
     /// <summary>The button Esc or B presses while it shows; none when the screen has no way back.</summary>
     public Node? back;
 
+    /// <summary>The button the focus is on.</summary>
+    public Button? focused => _group.Current();
+
     private readonly NavReader _reader = new();
     private FocusGroup _group = null!;
     private FocusRing _ring = null!;

@@ -34,6 +34,8 @@ public sealed class KeyboardShortcuts : Component
     {
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreenRequested = true;
+        if (input.padConnected) Runtime.Log.Info($"Pad connected: {input.padName} ({input.padCount} in all).");
+        if (input.padDisconnected) Runtime.Log.Info($"Pad disconnected ({input.padCount} left).");
         var owner = InputOwner.Current;
         var nav = _reader.Read(input, Time.unscaledDeltaTime, spacePresses: owner == InputLayer.Dialog);
         if (owner > InputLayer.Dialog || !UIManager.HasInstance)
