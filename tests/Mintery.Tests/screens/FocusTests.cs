@@ -30,7 +30,7 @@ public sealed class FocusTests
         return panel;
     }
 
-    public static TheoryData<UIID> Dialogs() => new() { UIID.UI_Setting, UIID.UI_MoreSetting, UIID.UI_Shop, UIID.UI_Warning, UIID.UI_Win, UIID.UI_Ending };
+    public static TheoryData<UIID> Dialogs() => new() { UIID.UI_Setting, UIID.UI_MoreSetting, UIID.UI_Shop, UIID.UI_Warning, UIID.UI_Win, UIID.UI_Ending, UIID.UI_Help };
 
     [Theory, MemberData(nameof(Dialogs))]
     public void Every_control_of_a_dialog_is_reached_by_the_arrows_and_by_Tab(UIID id)

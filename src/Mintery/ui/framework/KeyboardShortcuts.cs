@@ -12,7 +12,8 @@ namespace Mintery.UI.Framework;
 /// the board the arrows and Enter (D-pad and A) play the boxes and reach the buttons around them, and each
 /// shortcut presses the button a click would: Space or D (LB) deals, M (RB) merges, S (LT) shuffles when
 /// offered, H (X) shows a hint, Ctrl+Z (Y) takes back the last move; Esc skips the walkthrough or opens the
-/// settings, as Start does; B puts held coins back. F11 toggles fullscreen. A full-screen ad or the consent
+/// settings, as Start does; B puts held coins back. F1 or "?" (the pad's Back) shows every key and button on a
+/// card. F11 toggles fullscreen. A full-screen ad or the consent
 /// question keeps them all: their SDKs answer the keys.
 /// </summary>
 public sealed class KeyboardShortcuts : Component
@@ -41,6 +42,11 @@ public sealed class KeyboardShortcuts : Component
         if (owner > InputLayer.Dialog || !UIManager.HasInstance)
         {
             _focus.Hide();
+            return;
+        }
+        if (input.GetKeyDown(Key.F1) || input.GetKeyDown(Key.Question) || input.GetPadButtonDown(PadButton.Select))
+        {
+            UI_Help.Toggle();
             return;
         }
         if (owner == InputLayer.Dialog)
