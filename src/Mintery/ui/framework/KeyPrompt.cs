@@ -22,11 +22,13 @@ public sealed class KeyPrompt : Component
     public Text m_Key_Text = null!;
     private InputDevice? _shown;
 
-    /// <summary>Puts a chip on a button's top right corner.</summary>
-    public static KeyPrompt On(Node button, string keys, string pad)
+    /// <summary>Puts a chip on a button's top right corner, or under it for a small round button whose face it would hide.</summary>
+    public static KeyPrompt On(Node button, string keys, string pad, bool below = false)
     {
         var holder = Ui.Stretched(button, "KeyPrompt");
-        var chip = Ui.Placed(holder, "m_Chip_Obj", new Vector2(1, 1), new Vector2(-Size.X / 2 + 20, -Size.Y / 2 + 24), Size);
+        var chip = below
+            ? Ui.Placed(holder, "m_Chip_Obj", new Vector2(0.5f, 0), new Vector2(0, -Size.Y / 2 - FocusRing.Gap - FocusRing.LightBand - FocusRing.DarkBand), Size)
+            : Ui.Placed(holder, "m_Chip_Obj", new Vector2(1, 1), new Vector2(-Size.X / 2 + 20, -Size.Y / 2 + 24), Size);
         Ui.Image(chip, FocusRing.Dark.WithAlpha(0.92f), Size.Y / 2, hits: false);
         var label = Ui.Value(chip, "m_Key_Text", 34, Color.White);
         label.minFontSize = 28;

@@ -13,7 +13,7 @@ public static class UI_HelpTemplate
 {
     private const float RowHeight = 104;
     private const float FirstRow = -330;
-    private static readonly Vector2 CardSize = new(1020, 1560);
+    private static readonly Vector2 CardSize = new(1020, 1510);
     private static readonly (float x, float w) Action = (30, 400), Keys = (450, 290), Pad = (755, 245);
 
     public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_Help, () =>
@@ -40,7 +40,7 @@ public static class UI_HelpTemplate
         var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
         Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
         help.m_Close_Btn_Obj = close;
-        KeyPrompt.On(close, "{esc}", "B");
+        KeyPrompt.On(close, "{esc}", "B", below: true);
 
         DialogTemplate.AddOpenAnimation(backdrop, card);
         root.SetActive(false);

@@ -43,7 +43,7 @@ public static class UI_SettingTemplate
         var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
         Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
         s.m_Close_Btn_Obj = close;
-        KeyPrompt.On(close, "{esc}", "B");
+        KeyPrompt.On(close, "{esc}", "B", below: true);
         var more = Ui.Button(card, "m_More_Btn_Obj", new Vector2(0, 1), new Vector2(40, -40), new Vector2(110, 110), Ui.Accent, 55);
         Ui.Picture(Ui.Stretched(more, "Icon", 22, 22, 22, 22), res.LoadSprite(UiSprites.More)).color = Color.White;
         more.AddComponent<MoreSettingButton>();

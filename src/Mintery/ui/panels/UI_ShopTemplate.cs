@@ -26,7 +26,7 @@ public static class UI_ShopTemplate
         var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
         Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
         shop.m_Close_Btn_Obj = close;
-        KeyPrompt.On(close, "{esc}", "B");
+        KeyPrompt.On(close, "{esc}", "B", below: true);
         FreeGoldItem(card, res, goldNum: 100);
         root.SetActive(false);
         return root;
