@@ -34,8 +34,7 @@ public sealed class UI_Help : UIParent
         if (_wired) return;
         _wired = true;
         m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
-        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
-        m_Panel_Obj.AddComponent<NoFocus>();
+        DialogTemplate.CloseOnBackdrop(m_Panel_Obj, OnClick_Close_Btn);
     }
 
     public override void OpenPanel()

@@ -37,10 +37,7 @@ public static class UI_HelpTemplate
             if (pad.Length > 0) Cell(card, "Pad_" + i, Pad, y, TextAlign.Center, bold: true).node.AddComponent(new KeyText { template = pad });
         }
 
-        var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
-        Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
-        help.m_Close_Btn_Obj = close;
-        KeyPrompt.On(close, "{esc}", "B", below: true);
+        help.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
 
         DialogTemplate.AddOpenAnimation(backdrop, card);
         root.SetActive(false);

@@ -21,9 +21,7 @@ public sealed class UI_Shop : UIParent
         if (_wired) return;
         _wired = true;
         m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
-        // A press on the dimmed backdrop closes the shop, as players expect of a modal.
-        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
-        m_Panel_Obj.AddComponent<NoFocus>();
+        DialogTemplate.CloseOnBackdrop(m_Panel_Obj, OnClick_Close_Btn);
     }
 
     protected override void OnDestroy() => Singleton.Release(ref instance, this);
