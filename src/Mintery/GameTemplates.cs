@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Board.Templates;
 using Mintery.Platform;
 using Mintery.State;

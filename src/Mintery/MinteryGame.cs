@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.UI;
 using System.Numerics;
 using Mintery.Ads;
@@ -34,6 +35,7 @@ public sealed class MinteryGame
 
     public static MinteryGame Start(GameRuntime runtime, CommandLineOptions options)
     {
+        using var current = Engine.Use(runtime);
         var game = new MinteryGame(runtime);
         var scene = runtime.Scene;
 
@@ -117,5 +119,9 @@ public sealed class MinteryGame
     }
 
     /// <summary>Called once when the loop ends, before the store closes: the scene goes, and with it every singleton.</summary>
-    public void Stop() => Runtime.Scene.DestroyAll();
+    public void Stop()
+    {
+        using var current = Engine.Use(Runtime);
+        Runtime.Scene.DestroyAll();
+    }
 }

@@ -154,6 +154,16 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         return store;
     }
 
+    private readonly HashSet<string> _otherKindsReported = new();
+
+    /// <summary>Said once a key: a value of another kind is kept in the file as it is until the game writes the key.</summary>
+    protected override void OnOtherKind(string key, PrefValue held, string asked, string? readAs)
+    {
+        if (!_otherKindsReported.Add(key)) return;
+        if (readAs != null) _log.Info($"Saved value '{key}' in '{Path}' holds {held.Describe()}; it is read as {asked}, {readAs}.");
+        else _log.Warn($"Saved value '{key}' in '{Path}' holds {held.Describe()}, which is not {asked}; its default is used and the saved value is kept until the game changes it.");
+    }
+
     protected override void Put(string key, PrefValue value)
     {
         base.Put(key, value);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.State;
 
@@ -12,7 +13,7 @@ namespace Mintery.Ads;
 /// </summary>
 public sealed partial class GameAdvert : Component
 {
-    public static GameAdvert? instance;
+    public static GameAdvert? instance => Singleton.Of<GameAdvert>();
 
     /// <summary>Cap on the exponent of the retry delay.</summary>
     public int adLoadFailSum = 6;
@@ -94,7 +95,7 @@ public sealed partial class GameAdvert : Component
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(this)) return;
         _mainThread = Runtime.MainThread;
         _interstitial = InterstitialSlot();
         _rewarded = RewardedSlot();
@@ -110,7 +111,7 @@ public sealed partial class GameAdvert : Component
     protected override void OnDestroy()
     {
         Runtime.ApplicationPause -= OnApplicationPause;
-        if (instance == this) instance = null;
+        Singleton.Release(this);
     }
 
     protected override void Start()

@@ -1,6 +1,5 @@
 using Mintery.Config;
 using Mintery.Platform;
-using Mintery.UI.Framework;
 
 namespace Mintery.App;
 

@@ -52,6 +52,44 @@ public sealed partial class CG_Game
         PutBack(source, selectedObj_List);
     }
 
+    /// <summary>
+    /// Whether a deal would put a coin on the board: two open boxes with room, and a deal table for the coin level
+    /// that lists an id the deal hands out (the lower ids in turn, or a weighted draw). The Deal button is dimmed
+    /// otherwise, as pressing it would only take the price and give it back.
+    /// </summary>
+    public bool OnCheck_CanDeal()
+    {
+        if (curLevelData == null) return false;
+        var n = 0;
+        foreach (var b in boxList)
+            if (b.boxState == BoxState.Normal && b.Get_EmptyNum() >= 1) n++;
+        if (n <= 1) return false;
+        var cl = UserData.GetCoinLevel(curLevelData.level);
+        if (Get_CoinWeight(curLevelData.coinDealProbability, cl) is { } rec)
+        {
+            for (var id = 1; id < Math.Min(cl, n); id++)
+                if (PileRow(rec, id) >= 0) return true;
+            if (cl < n && rec.dealWeight != null && rec.dealCoinID != null)
+                for (var i = 0; i < rec.dealWeight.Count && i < rec.dealCoinID.Count; i++)
+                    if (rec.dealWeight[i] > 0 && PileRow(rec, rec.dealCoinID[i]) >= 0) return true;
+        }
+        if (FirstReport(cl)) Runtime.Log.Error($"Level {curLevelData.level}: the deal tables have nothing to deal at coin level {cl}; Deal is unavailable.");
+        return false;
+    }
+
+    /// <summary>The row of the table that sizes a pile of <paramref name="id"/>, or −1 when the table does not list it whole.</summary>
+    private static int PileRow(CoinProbabilityData rec, int id)
+    {
+        var i = rec.dealCoinID?.LastIndexOf(id) ?? -1;
+        return i >= 0 && i < rec.dealCoinNum_Max.Count && i < rec.dealCoinNum_Min.Count ? i : -1;
+    }
+
+    // A table that cannot serve a coin level is a fault of the content, said once per level and coin level: the
+    // button refresh asks after every tap, and one deal can miss a dozen piles.
+    private readonly HashSet<(int level, int coinLevel)> _reportedTables = new();
+
+    private bool FirstReport(int coinLevel) => _reportedTables.Add((curLevelData?.level ?? 0, coinLevel));
+
     public CoinProbabilityData? Get_CoinWeight(List<CoinProbabilityData>? _config, int _coinLevel)
     {
         if (_config == null) return null;
@@ -65,7 +103,7 @@ public sealed partial class CG_Game
         var rec = Get_CoinWeight(curLevelData?.coinDealProbability, curlevel);
         if (rec?.dealWeight == null || rec.dealWeight.Count == 0)
         {
-            Runtime.Log.Warn("have not random weight in " + curlevel + " level Config");
+            if (FirstReport(curlevel)) Runtime.Log.Warn("have not random weight in " + curlevel + " level Config");
             return -1;
         }
         var total = 0;
@@ -102,10 +140,10 @@ public sealed partial class CG_Game
         if (targetModelID == -1 || curLevelData == null) return 0;
         var cl = UserData.GetCoinLevel(curLevelData.level);
         var rec = Get_CoinWeight(curLevelData.coinDealProbability, cl);
-        var i = rec?.dealCoinID?.LastIndexOf(targetModelID) ?? -1;
-        if (rec == null || i < 0 || i >= rec.dealCoinNum_Max.Count || i >= rec.dealCoinNum_Min.Count)
+        var i = rec == null ? -1 : PileRow(rec, targetModelID);
+        if (rec == null || i < 0)
         {
-            Runtime.Log.Error($"Level {curLevelData.level}: the deal table for coin level {cl} does not list coin {targetModelID}; that pile is left out.");
+            if (FirstReport(cl)) Runtime.Log.Error($"Level {curLevelData.level}: the deal table for coin level {cl} does not list coin {targetModelID}; that pile is left out.");
             return 0;
         }
         var max = rec.dealCoinNum_Max[i];

@@ -82,7 +82,8 @@ public sealed partial class CG_Game
         var rest = target.OnAdd_Model(selectedObj_List, AnimType.MoveAndRotate);
         if (rest == null)
         {
-            target.OnShake_Model();
+            target.OnRefuse_Drop();
+            foreach (var coin in selectedObj_List) coin.OnRefused();
             MusicManager.instance?.OnPlay_Game_PutDownFail(1f);
             return;
         }

@@ -85,7 +85,7 @@ public sealed class BotPlayer : Component
         if (boxes.Any(b => b.boxState == BoxState.Complete))
         {
             var complete = boxes.Count(b => b.boxState == BoxState.Complete);
-            Runtime.Log.Info($"bot: merging {complete} full boxes");
+            Runtime.Log.Debug($"bot: merging {complete} full boxes");
             _tally!.merges += complete;
             Press(main.m_Merge_Btn_Obj);
             return;

@@ -74,16 +74,40 @@ public class DealTests
     }
 
     [Fact]
-    public void A_deal_past_the_deal_tables_deals_nothing_and_gives_the_price_back()
+    public void A_deal_past_the_deal_tables_deals_nothing_gives_the_price_back_and_says_so_once()
     {
         using var g = Board();
         OnlyOpen(g, 1, 2, 3, 4);
         UserData.SetCoinLevel(9);
         var gold = UserData.GetGold();
-        g.Main.OnClick_Deal_Btn();
+        for (var press = 0; press < 3; press++)
+        {
+            g.Main.OnClick_Deal_Btn();
+            g.Main.OnInit_Btn();
+        }
         Assert.Equal(gold, UserData.GetGold());
         Assert.All(new[] { 1, 2, 3, 4 }, id => Assert.Empty(g.Coins(id)));
-        Assert.Contains(g.Log.Recent, l => l.Contains("does not list coin"));
+        Assert.Single(g.Log.Recent, l => l.Contains("coin level 9"));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 3, 4 }, 8, true)]
+    [InlineData(new[] { 1, 2 }, 1, true)]
+    [InlineData(new[] { 1 }, 8, false)]           // one box with room: the deal would hand the price back
+    [InlineData(new int[0], 8, false)]
+    [InlineData(new[] { 1, 2, 3, 4 }, 9, false)]  // past the deal tables
+    public void The_Deal_button_is_lit_only_while_a_deal_would_deal_a_coin(int[] open, int coinLevel, bool lit)
+    {
+        using var g = Board();
+        UserData.SetCoinLevel(coinLevel);
+        OnlyOpen(g, open);
+        var deal = g.Main.m_Deal_Btn_Obj.GetComponent<Mintery.Platform.UI.Button>()!;
+        Assert.Equal(lit, deal.interactable);
+        Assert.Equal(!lit, g.Main.m_Deal_Mesh_Img_Obj.activeSelf);
+        var coins = Enumerable.Range(1, 9).Sum(id => g.Coins(id).Count);
+        g.Backend.PressKey(Mintery.Platform.Key.Space);
+        g.Frames(2);
+        Assert.Equal(lit, Enumerable.Range(1, 9).Sum(id => g.Coins(id).Count) > coins);
     }
 
     [Fact]

@@ -31,43 +31,32 @@ public sealed class GameScene : IDisposable
     /// board's tests tap freely.
     /// </param>
     public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string? lang = "en", bool? consent = false, bool bot = false,
-        bool walkthrough = false)
-    {
-        DataDir = Directory.CreateTempSubdirectory("mintery-scene-").FullName;
-        if (consent is { } given) StandInConsent.Remember(DataDir, given);
-        Store = store ?? new MemoryPreferenceStore();
-        if (!walkthrough) Store.SetInt(Walkthrough.DoneKey, 1);
-        Runtime = new GameRuntime(Store, new Resources(Resources.DefaultRoot), Log, seed: seed);
-        if (clock != null) Runtime.Clock = clock;
-        Engine.Runtime = Runtime;
-        Backend = new HeadlessBackend();
-        Backend.Open(Runtime);
-        Game = MinteryGame.Start(Runtime, new CommandLineOptions { Lang = lang, DataDir = DataDir, Seed = seed, Bot = bot });
-    }
+        bool walkthrough = false) =>
+        _game = new HeadlessGame(store, seed, consent, walkthroughDone: !walkthrough, lang, bot, clock, "mintery-scene-");
 
-    public string DataDir { get; }
-    public Log Log { get; } = new() { Console = false };
-    public IPreferenceStore Store { get; }
-    public GameRuntime Runtime { get; }
-    public HeadlessBackend Backend { get; }
-    public MinteryGame Game { get; }
+    private readonly HeadlessGame _game;
 
-    public CG_Game Board => CG_Game.instance!;
+    public string DataDir => _game.DataDir;
+    public Log Log => _game.Log;
+    public IPreferenceStore Store => _game.Store;
+    public GameRuntime Runtime => _game.Runtime;
+    public HeadlessBackend Backend => _game.Backend;
+    public MinteryGame Game => _game.Game;
+
+    // This scene's own, even while another scene's runtime is current on the thread.
+    public CG_Game Board => _game.Get<CG_Game>()!;
     public CG_Box Box(int id) => Board.boxList[id - 1];
-    public UI_Main Main => UI_Main.instance!;
-    public GameState State => GameManager.instance!.gameState;
+    public UI_Main Main => _game.Get<UI_Main>()!;
+    public GameState State => _game.Get<GameManager>()!.gameState;
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) Runtime.Step(Backend.PollFrame(Runtime));
-    }
+    public void Frames(int n) => _game.Frames(n);
 
     public void Seconds(float s) => Frames((int)MathF.Ceiling(s / Frame));
 
     /// <summary>Runs past the loading screen until the main screen plays.</summary>
     public GameScene Ready()
     {
-        for (var i = 0; i < 600 && (UI_Main.instance == null || State != GameState.Playing || UIManager.Instance.curUIID != UIID.UI_Main); i++) Frames(1);
+        for (var i = 0; i < 600 && (_game.Get<UI_Main>() == null || State != GameState.Playing || _game.Get<UIManager>()!.curUIID != UIID.UI_Main); i++) Frames(1);
         Assert.Equal(GameState.Playing, State);
         return this;
     }
@@ -98,6 +87,7 @@ public sealed class GameScene : IDisposable
     /// <summary>Replaces a box's coins and state directly, for a fixture; saves it as the game would.</summary>
     public void SetBox(int id, BoxState state, params int[] ids)
     {
+        using var current = Engine.Use(Runtime);
         var box = Box(id);
         foreach (var m in box.boxModel_Stack) Runtime.Scene.Destroy(m.node);
         box.boxModel_Stack.Clear();
@@ -107,10 +97,5 @@ public sealed class GameScene : IDisposable
         Frames(1);
     }
 
-    public void Dispose()
-    {
-        Game.Stop();
-        Log.Dispose();
-        Directory.Delete(DataDir, recursive: true);
-    }
+    public void Dispose() => _game.Dispose();
 }

@@ -67,6 +67,52 @@ public sealed class EndingTests
         Assert.False(EndingShown());
     }
 
+    /// <summary>The last level as its file has it: every box's coins bottom to top, or null for a locked box.</summary>
+    private static List<List<int>?> ConfiguredLastLevel() =>
+        GameTools.readJson<LevelConfig>(StaticData.LevelUrl).levels.Single(l => l.level == LastLevel).boxDatas.OrderBy(b => b.id)
+            .Select(b => b.isUnlock == 1 ? b.modelIDs.TakeWhile(id => id != -1).ToList() : null).ToList();
+
+    private static List<List<int>?> Shown(GameScene g) =>
+        g.Board.boxList.Select(b => b.boxState == BoxState.Locked ? null : g.Coins(b.boxID)).ToList();
+
+    [Fact]
+    public void Playing_on_past_the_last_level_starts_it_afresh_after_every_win()
+    {
+        var store = new MemoryPreferenceStore();
+        using var g = new GameScene(store).Ready();
+        store.SetInt("recentlevel", LastLevel);
+        g.Main.Init();
+        var start = g.Board.curLevelData!.startCoinLevel;
+
+        for (var win = 1; win <= 2; win++)
+        {
+            WinAndNext(g);
+            if (win == 1) g.Click(UI_Ending.instance!.m_Continue_Btn_Obj);
+            Assert.Equal(LastLevel + win, UserData.GetRecentLevel());
+            Assert.Equal(start, UserData.GetCoinLevel(UserData.GetRecentLevel()));
+            Assert.Equal(ConfiguredLastLevel(), Shown(g));
+            Assert.All(g.Main.m_LevelList_Obj.Children.Where(c => c.activeSelf),
+                item => Assert.False(item.GetComponent<UI_Main_LevelItem>()!.m_Complete_Obj.activeSelf));
+        }
+    }
+
+    [Fact]
+    public void A_save_left_on_a_won_board_past_the_last_level_opens_on_a_fresh_one()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var first = new GameScene(store).Ready())
+        {
+            store.SetInt("recentlevel", LastLevel);
+            first.Main.Init();
+            first.SetBox(1, BoxState.Normal, Enumerable.Repeat(first.Board.curLevelData!.endCoinLevel, 10).ToArray());
+            store.SetInt("recentlevel", LastLevel + 3);
+            UserData.SetCoinLevel(first.Board.curLevelData.endCoinLevel + 1);
+        }
+        using var g = new GameScene(store).Ready();
+        Assert.Equal(ConfiguredLastLevel(), Shown(g));
+        Assert.Equal(g.Board.curLevelData!.startCoinLevel, UserData.GetCoinLevel(UserData.GetRecentLevel()));
+    }
+
     [Fact]
     public void Winning_any_other_level_shows_no_ending()
     {

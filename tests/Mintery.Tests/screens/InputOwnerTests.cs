@@ -82,6 +82,7 @@ public sealed class InputOwnerTests
         using var g = new GameScene().Ready();
         var ads = new FakeAdvertising(g.Runtime);
         g.Runtime.Scene.Destroy(GameAdvert.instance!.node);
+        g.Frames(1); // a destroyed copy keeps its reference until the frame ends
         g.Runtime.Scene.CreateNode("OutsideAds").AddComponent(new GameAdvert { advertising = ads, consent = new FakeConsent() });
         g.Frames(3);
         ads.CompleteInitialize();

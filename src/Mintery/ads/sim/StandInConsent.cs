@@ -26,7 +26,7 @@ public sealed class StandInConsent : Component, IConsentSdk
 
     private string FilePath => Path.Combine(dataDir, FileName);
 
-    protected override void Awake() => _thread = new StandInSdkThread("consent SDK", Runtime.Log);
+    protected override void Awake() => _thread = new StandInSdkThread("consent SDK", Runtime);
 
     protected override void OnDestroy() => _thread?.Dispose();
 

@@ -1,3 +1,5 @@
+using Mintery.App;
+
 namespace Mintery.UI.Framework;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mintery.Platform;
 using Mintery.Platform.UI;
+using Mintery.App;
 using Mintery.UI.Framework;
 
 namespace Mintery.UI.Panels;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mintery.App;
 using Mintery.Board;
 using Mintery.Config;
 using Mintery.UI.Anim;
@@ -123,6 +124,7 @@ public sealed class UI_MoreSetting : UIParent
     public void OnClick_Lang_Btn(StaticData.Lang lang)
     {
         LanguageChoice.Set(lang);
+        UI_Config.SetLang(lang);
         Relabel();
         OnInit_Lang_Btns();
     }

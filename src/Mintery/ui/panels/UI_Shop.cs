@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.UI.Framework;
@@ -7,14 +8,14 @@ namespace Mintery.UI.Panels;
 /// <summary>The shop: where a player short of gold gets more. Its items run themselves; the panel only closes.</summary>
 public sealed class UI_Shop : UIParent
 {
-    public static UI_Shop? instance;
+    public static UI_Shop? instance => Singleton.Of<UI_Shop>();
 
     public Node m_Panel_Obj = null!;
     public Node m_UI_Obj = null!;
     public Node m_Close_Btn_Obj = null!;
     private bool _wired;
 
-    protected override void Awake() => Singleton.Claim(ref instance, this);
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnEnable()
     {
@@ -24,7 +25,7 @@ public sealed class UI_Shop : UIParent
         DialogTemplate.CloseOnBackdrop(m_Panel_Obj, OnClick_Close_Btn);
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(this);
 
     /// <summary>Nothing to set up: each item reads the day's counter itself when it is shown.</summary>
     public void Init() { }

@@ -21,34 +21,29 @@ public sealed class AdvertScene : IDisposable
     /// <param name="fillRate">Share of ad loads that fill; every one by default, so no test waits for a retry.</param>
     public AdvertScene(bool? consent, Action<IPreferenceStore>? prepare = null, bool bot = false, float fillRate = 1)
     {
-        DataDir = Directory.CreateTempSubdirectory("mintery-ads-").FullName;
-        if (consent is { } accepted) StandInConsent.Remember(DataDir, accepted);
         // The walkthrough is done: the advertising tests play the board freely.
-        Store.SetInt(Mintery.Board.Walkthrough.DoneKey, 1);
-        prepare?.Invoke(Store);
-        Runtime = new GameRuntime(Store, new Resources(Resources.DefaultRoot), Log, seed: 3);
-        Engine.Runtime = Runtime;
-        Backend.Open(Runtime);
-        Game = MinteryGame.Start(Runtime, new CommandLineOptions { Lang = "en", DataDir = DataDir, Seed = 3, Bot = bot });
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Mintery.Board.Walkthrough.DoneKey, 1);
+        prepare?.Invoke(store);
+        _game = new HeadlessGame(store, seed: 3, consent, walkthroughDone: false, bot: bot, dataDirPrefix: "mintery-ads-");
         Sdk = Runtime.Scene.Roots.Single(n => n.Name == "AdvertisingSdk").GetComponent<StandInAdvertising>()!;
         Sdk.fillRate = fillRate;
     }
 
-    public string DataDir { get; }
-    public Log Log { get; } = new() { Console = false };
-    public IPreferenceStore Store { get; } = new MemoryPreferenceStore();
-    public GameRuntime Runtime { get; }
-    public HeadlessBackend Backend { get; } = new();
-    public MinteryGame Game { get; }
+    private readonly HeadlessGame _game;
+
+    public string DataDir => _game.DataDir;
+    public Log Log => _game.Log;
+    public IPreferenceStore Store => _game.Store;
+    public GameRuntime Runtime => _game.Runtime;
+    public HeadlessBackend Backend => _game.Backend;
+    public MinteryGame Game => _game.Game;
     public StandInAdvertising Sdk { get; }
 
     public Node Overlay => Runtime.Canvas!.node.Find("Overlay")!;
     public Node? AdView => Overlay.Find(StandInAdTemplate.NodeName);
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) Runtime.Step(Backend.PollFrame(Runtime));
-    }
+    public void Frames(int n) => _game.Frames(n);
 
     public void Seconds(float s) => Frames((int)MathF.Ceiling(s / Frame));
 
@@ -73,10 +68,5 @@ public sealed class AdvertScene : IDisposable
         Click(AdView!.Find("Close")!);
     }
 
-    public void Dispose()
-    {
-        Game.Stop();
-        Log.Dispose();
-        Directory.Delete(DataDir, recursive: true);
-    }
+    public void Dispose() => _game.Dispose();
 }

@@ -24,7 +24,7 @@ public sealed class ConsentStandInTests : IDisposable
         var heard = new List<(string?, int)>();
         consent.UpdateConsentInfo(false, error => heard.Add((error, Environment.CurrentManagedThreadId)));
         consent.LoadAndShowConsentFormIfRequired(error => heard.Add((error, Environment.CurrentManagedThreadId)));
-        StandInSdkThread.WaitForAll();
+        StandInSdkThread.WaitForAll(_f.Runtime);
         return heard;
     }
 
@@ -43,7 +43,7 @@ public sealed class ConsentStandInTests : IDisposable
 
         Dialog.Find("m_UI_Obj/" + button)!.GetComponent<Button>()!.Click();
         _f.Frames(1);
-        StandInSdkThread.WaitForAll();
+        StandInSdkThread.WaitForAll(_f.Runtime);
 
         Assert.Equal(new (string?, int)[] { (null, first.CallbackThreadId), (null, first.CallbackThreadId) }, answered);
         Assert.Equal(canRequestAds, first.CanRequestAds());
@@ -68,11 +68,11 @@ public sealed class ConsentStandInTests : IDisposable
         var answered = new List<string?>();
         consent.ShowPrivacyOptionsForm(answered.Add);
         consent.ShowPrivacyOptionsForm(answered.Add);
-        StandInSdkThread.WaitForAll();
+        StandInSdkThread.WaitForAll(_f.Runtime);
         _f.Frames(1);
         Assert.Equal(new[] { "The consent form is already shown." }, answered);
         Dialog!.Find("m_UI_Obj/" + button)!.GetComponent<Button>()!.Click();
-        StandInSdkThread.WaitForAll();
+        StandInSdkThread.WaitForAll(_f.Runtime);
         _f.Frames(1);
 
         Assert.Equal(new[] { "The consent form is already shown.", null }, answered);

@@ -104,12 +104,15 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Reading_a_key_as_another_kind_gives_the_default(bool reopen)
+    public void Reading_a_key_as_another_kind_converts_what_converts_exactly_and_gives_the_default_otherwise(bool reopen)
     {
         IPreferenceStore s = Open();
         s.SetFloat("f", 2.5f);
+        s.SetFloat("whole", 5450f);
         s.SetInt("i", 3);
+        s.SetInt("beyond a float", 16_777_217);
         s.SetString("t", "7");
+        s.SetString("word", "seven");
         if (reopen)
         {
             Close((SqlitePreferenceStore)s);
@@ -117,9 +120,12 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         }
 
         Assert.Equal(-1, s.GetInt("f", -1));
-        Assert.Equal(-1f, s.GetFloat("i", -1f));
-        Assert.Equal(-1, s.GetInt("t", -1));
-        Assert.Equal("none", s.GetString("i", "none"));
+        Assert.Equal(5450, s.GetInt("whole", -1));
+        Assert.Equal(3f, s.GetFloat("i", -1f));
+        Assert.Equal(-1f, s.GetFloat("beyond a float", -1f));
+        Assert.Equal(7, s.GetInt("t", -1));
+        Assert.Equal(-1, s.GetInt("word", -1));
+        Assert.Equal("3", s.GetString("i", "none"));
         Assert.Equal(-1, s.GetInt("missing", -1));
     }
 

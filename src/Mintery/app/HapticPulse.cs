@@ -1,4 +1,4 @@
-namespace Mintery.Feedback;
+namespace Mintery.App;
 
 /// <summary>The kinds of vibration the game can ask the device for.</summary>
 public enum HapticPulse

@@ -1,8 +1,7 @@
 using Mintery.Platform;
 using Mintery.Platform.UI;
-using Mintery.State;
 
-namespace Mintery.UI.Framework;
+namespace Mintery.App;
 
 /// <summary>A label named after its language key, relabelled each time it is shown ("-" marks a line break).</summary>
 public sealed class TextNode_2 : Component

@@ -1,4 +1,4 @@
-namespace Mintery.Feedback;
+namespace Mintery.App;
 
 /// <summary>The device's vibration service; a phone's haptics package could stand behind it.</summary>
 public interface IHaptics
