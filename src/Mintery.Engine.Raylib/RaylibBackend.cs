@@ -16,6 +16,8 @@ public sealed class RaylibBackend : IBackend
         (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.H, Key.H), (KeyboardKey.Z, Key.Z),
         (KeyboardKey.LeftControl, Key.Ctrl), (KeyboardKey.RightControl, Key.Ctrl),
+        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.F1, Key.F1), (KeyboardKey.Slash, Key.Question),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
     };
 
     private int _width;
@@ -55,6 +57,9 @@ public sealed class RaylibBackend : IBackend
     }
 
     public bool ShouldClose => RL.WindowShouldClose();
+
+    /// <summary>An SDL-format pad mapping file read at <see cref="Open"/> when it exists, on top of raylib's own mappings.</summary>
+    public string? PadMappingsFile { get; init; }
 
     /// <summary>The window's title, which the desktop also shows in its task list.</summary>
     public string Title { get; init; } = "";
@@ -112,6 +117,7 @@ public sealed class RaylibBackend : IBackend
         _pacer = new FramePacer(1f / fps);
         if (_fullscreen) ToggleFullscreen();
         runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (PadMappingsFile != null) RaylibPads.LoadMappings(PadMappingsFile, runtime.Log);
         _textures = new TextureCache(runtime.Log);
         _text = new TextRenderer(_fontsDirectory, runtime.Log);
         _scene = new SceneRenderer(_textures);
@@ -219,6 +225,7 @@ public sealed class RaylibBackend : IBackend
             runtime.Input.KeyWentDown(k);
             _input = true;
         }
+        _input |= RaylibPads.Poll(runtime.Input);
         _lastFrameSeconds = _pacer.NextFrameSeconds();
         return _lastFrameSeconds;
     }

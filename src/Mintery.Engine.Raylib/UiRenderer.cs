@@ -69,7 +69,7 @@ internal sealed class UiRenderer
         {
             case Image img:
                 _list.Commands.Add(new UiCommand(UiOp.Image, topLeft, size, color, pxPerUnit, node.eulerAngles.Z, img.sprite,
-                    img.fill, img.fillAmount, img.cornerRadius, img.shadow, img.preserveAspect, img.outline, img.outlineColor));
+                    img.fill, img.fillAmount, img.cornerRadius, img.shadow, img.preserveAspect, img.outline, img.outlineColor, Hollow: img.hollow));
                 break;
             case UiText t:
                 if (string.IsNullOrEmpty(t.text) || color.a <= 0) break;
@@ -175,7 +175,7 @@ internal sealed class UiRenderer
             return;
         }
         if (img.Fill == ImageFill.Horizontal) rect.Width *= Math.Clamp(img.Amount, 0, 1);
-        RL.DrawRectangleRounded(rect, roundness, 16, RaylibConvert.ToRaylib(color));
+        if (!img.Hollow) RL.DrawRectangleRounded(rect, roundness, 16, RaylibConvert.ToRaylib(color));
         if (img.Outline > 0 && img.OutlineColor is { } edge)
             RL.DrawRectangleRoundedLinesEx(rect, roundness, 16, img.Outline * pxPerUnit, RaylibConvert.ToRaylib(edge.WithAlpha(edge.a * color.a)));
     }

@@ -106,13 +106,14 @@ public sealed class MinteryGame
         var uiNode = Ui.Stretched(canvasNode, "UIManager");
         uiNode.SetActive(false);
         uiNode.AddComponent<UIManager>();
+        var focusRing = FocusRing.Create(canvasNode);
         managerNode.SetAsLastSibling();
         adsNode.SetAsLastSibling();
         overlay.SetAsLastSibling();
         uiNode.SetActive(true);
         SaveProblemNotice.Build(canvasNode, options.DataDir);
         runtime.Instantiate(UI_HandTemplate.Create(runtime.Resources), canvasNode);
-        canvasNode.AddComponent<KeyboardShortcuts>();
+        canvasNode.AddComponent(new KeyboardShortcuts { focusRing = focusRing });
         if (options.Bot) scene.CreateNode("Bot").AddComponent<BotPlayer>();
         return game;
     }

@@ -16,6 +16,9 @@ public sealed class GameHost
     private readonly string _resourcesRoot;
     private volatile bool _stopRequested;
 
+    /// <summary>SDL-format pad mappings a player may put in the data directory for a pad the window does not know.</summary>
+    public const string PadMappingsFileName = "gamecontrollerdb.txt";
+
     public GameHost(CommandLineOptions options) : this(options, null, Resources.DefaultRoot) { }
 
     /// <summary>For tests: a stand-in for the window (no display is looked for) and the resources it reads.</summary>
@@ -163,7 +166,7 @@ public sealed class GameHost
         var backend = _backend?.Invoke() ?? (_options.Headless
             ? new HeadlessBackend(_options.Width, _options.Height)
             : new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, Path.Combine(_resourcesRoot, "Fonts"))
-            { Title = "Mintery" });
+            { Title = "Mintery", PadMappingsFile = Path.Combine(_options.DataDir, PadMappingsFileName) });
         SqlitePreferenceStore? store = null;
         try
         {

@@ -67,21 +67,21 @@ public sealed class PanelStackKeysTests
     [InlineData("board", Key.M, "", true)]
     [InlineData("board", Key.S, "", true)]
     [InlineData("settings", Key.Escape, "", false)]
-    [InlineData("settings", Key.Space, "UI_Setting", false)]
+    [InlineData("settings", Key.D, "UI_Setting", false)]
     [InlineData("restart confirmation", Key.Escape, "", false)]
-    [InlineData("restart confirmation", Key.Space, "UI_Warning", false)]
+    [InlineData("restart confirmation", Key.D, "UI_Warning", false)]
     [InlineData("restart confirmation", Key.M, "UI_Warning", false)]
     [InlineData("shop", Key.Escape, "", false)]
-    [InlineData("shop", Key.Space, "UI_Shop", false)]
+    [InlineData("shop", Key.D, "UI_Shop", false)]
     [InlineData("shop", Key.S, "UI_Shop", false)]
     [InlineData("win panel", Key.Escape, "", false)]
-    [InlineData("win panel", Key.Space, "UI_Win", false)]
+    [InlineData("win panel", Key.D, "UI_Win", false)]
     [InlineData("win panel", Key.M, "UI_Win", false)]
     [InlineData("settings over win", Key.Escape, "UI_Win", false)]
-    [InlineData("settings over win", Key.Space, "UI_Win UI_Setting", false)]
+    [InlineData("settings over win", Key.D, "UI_Win UI_Setting", false)]
     [InlineData("settings over win", Key.S, "UI_Win UI_Setting", false)]
     [InlineData("settings over shop", Key.Escape, "UI_Shop", false)]
-    [InlineData("settings over shop", Key.Space, "UI_Shop UI_Setting", false)]
+    [InlineData("settings over shop", Key.D, "UI_Shop UI_Setting", false)]
     [InlineData("settings over shop", Key.M, "UI_Shop UI_Setting", false)]
     public void A_key_acts_on_the_topmost_panel_and_the_board_only_when_nothing_covers_it(string stack, Key key, string shownAfter, bool boardTakesIt)
     {
@@ -129,7 +129,7 @@ public sealed class PanelStackKeysTests
 
         g.Click(UIManager.GetUi(UIID.UI_Setting)!.GetComponent<UI_Setting>()!.m_Close_Btn_Obj);
         Assert.Equal(UIID.UI_Win, UIManager.Instance.curUIID);
-        g.Backend.PressKey(Key.Space);
+        g.Backend.PressKey(Key.D);
         g.Frames(2);
 
         Assert.Equal(gold, UserData.GetGold());

@@ -20,6 +20,7 @@ public static class StandInConsentTemplate
         info.wrap = true;
         var accept = DialogTemplate.WideButton(card, "Accept", "txt_accept", new Vector2(0, 290), Ui.Green, 600);
         var decline = DialogTemplate.WideButton(card, "Decline", "txt_decline", new Vector2(0, 110), Color.FromHex(0x8A8D99), 600);
+        root.AddComponent<StandInFocus>();
         root.SetAsLastSibling();
         root.SetActive(true);
         return (root, accept, decline);

@@ -83,6 +83,11 @@ public static class UI_MainTemplate
         hint.AddComponent<HintGiver>().m_Hint_Mesh_Img_Obj = Overlay(hint);
         main.m_Undo_Btn_Obj = undo;
         main.m_Hint_Btn_Obj = hint;
+        KeyPrompt.On(deal, "{space}", "LB");
+        KeyPrompt.On(merge, "M", "RB");
+        KeyPrompt.On(shuffle, "S", "LT");
+        KeyPrompt.On(undo, "{ctrl}+Z", "Y");
+        KeyPrompt.On(hint, "H", "X");
         WalkthroughTemplate.Build(root);
         root.SetActive(false);
         return root;

@@ -39,7 +39,7 @@ public sealed class UI_MoreSetting : UIParent
         if (_wired) return;
         _wired = true;
         m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
-        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
+        DialogTemplate.CloseOnBackdrop(m_Panel_Obj, OnClick_Close_Btn);
         m_Music_Btn_Obj.Btn().AddListener(OnClick_Music_Btn);
         m_Effects_Btn_Obj.Btn().AddListener(OnClick_Effects_Btn);
         for (var i = 0; i < m_Speed_Btn_Objs.Length; i++)
@@ -144,6 +144,8 @@ public sealed class UI_MoreSetting : UIParent
     }
 
     public override Node? EscapeButton => m_Close_Btn_Obj;
+
+    public override Node? DefaultFocus => m_Music_Btn_Obj;
 
     public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
 }
