@@ -184,6 +184,41 @@ public sealed partial class CG_Game
             if (free == 10) return true;
             if (free >= 1 && free <= 9) partial++;
         }
-        return partial > StaticData.emptyBoxNum;
+        // Counting boxes alone calls a board stuck that still has a move worth making; Shuffle waits until none is left.
+        return partial > StaticData.emptyBoxNum || HasMoveWorthMaking();
+    }
+
+    /// <summary>
+    /// A drop the boxes take that gets the board somewhere: a top run that fits whole on a box topped by its own coin
+    /// (the runs on the board become fewer), or one that fills a box holding only its coin (which can then merge).
+    /// Other drops can go back and forth for ever, so they do not count.
+    /// </summary>
+    private bool HasMoveWorthMaking()
+    {
+        foreach (var source in boxList)
+        {
+            if (source.boxState == BoxState.Locked || source.boxModel_Stack.Count == 0) continue;
+            var coin = source.Get_TopModelID();
+            var run = TopRunOf(source);
+            foreach (var target in boxList)
+            {
+                if (target == source || target.boxState == BoxState.Locked || target.Get_TopModelID() != coin) continue;
+                var room = target.Get_EmptyNum();
+                if (room >= run || room > 0 && TopRunOf(target) == target.boxModel_Stack.Count) return true;
+            }
+        }
+        return false;
+    }
+
+    private static int TopRunOf(CG_Box box)
+    {
+        var run = 0;
+        var top = box.Get_TopModelID();
+        foreach (var m in box.boxModel_Stack)
+        {
+            if (m.modelID != top) break;
+            run++;
+        }
+        return run;
     }
 }

@@ -102,13 +102,14 @@ public sealed class LabelFitTests
     private static List<Text> EveryLabel(GameScene g)
     {
         foreach (var id in Enum.GetValues<UIID>()) UIManager.GetUi(id);
-        StandInConsentTemplate.Show(g.Runtime.Scene.Roots.Select(r => r.GetComponent<StandInConsent>()).First(c => c != null)!);
+        StandInConsentTemplate.Show(g.Runtime.Scene.Roots.Select(r => r.GetComponent<StandInConsent>()).First(c => c != null)!, current: true, canKeep: true);
         g.Seconds(2);
         GameAdvert.ShowRequestRewardBasedVideo("label fit", () => { });
         g.Frames(2);
         var labels = new List<Text>();
         g.Runtime.Canvas!.node.GetComponentsInChildren(labels, includeInactive: true);
         Assert.Contains(labels, l => l.node.Name == "txt_consent_info");
+        Assert.Contains(labels, l => l.node.Name == "txt_consent_now_decline");
         Assert.Contains(labels, l => l.node.Name == "txt_ad_countdown");
         return labels;
     }

@@ -48,6 +48,7 @@ public sealed class StandInConsent : Component, IConsentSdk
         ShowForm(onDone);
     }
 
+    /// <summary>The form again, saying which answer holds; it can be left as it is, with Keep or Esc.</summary>
     public void ShowPrivacyOptionsForm(Action<string?> onDone)
     {
         if (_dialog != null)
@@ -55,19 +56,20 @@ public sealed class StandInConsent : Component, IConsentSdk
             _thread?.Deliver(() => onDone("The consent form is already shown."));
             return;
         }
-        ShowForm(onDone);
+        ShowForm(onDone, again: true);
     }
 
     /// <summary>The Accept button of the dialog on screen, for the built-in player; none while no dialog shows.</summary>
     public Node? accept { get; private set; }
 
-    private void ShowForm(Action<string?> onDone)
+    private void ShowForm(Action<string?> onDone, bool again = false)
     {
-        var (dialog, accept, decline) = StandInConsentTemplate.Show(this);
+        var (dialog, accept, decline, keep) = StandInConsentTemplate.Show(this, again ? _accepted : null, canKeep: again);
         _dialog = dialog;
         this.accept = accept;
         accept.GetComponent<Button>()!.AddListener(() => Decide(true, onDone));
         decline.GetComponent<Button>()!.AddListener(() => Decide(false, onDone));
+        keep?.GetComponent<Button>()!.AddListener(() => Close(onDone));
     }
 
     public bool CanRequestAds() => _accepted == true;
@@ -75,10 +77,7 @@ public sealed class StandInConsent : Component, IConsentSdk
     private void Decide(bool accepted, Action<string?> onDone)
     {
         if (_dialog == null) return;
-        _dialog.SetActive(false);
-        Scene.Destroy(_dialog);
-        _dialog = null;
-        accept = null;
+        Close(onDone: null);
         _accepted = accepted;
         try { Remember(dataDir, accepted); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -86,6 +85,17 @@ public sealed class StandInConsent : Component, IConsentSdk
             Runtime.Log.Warn($"The consent decision holds for this run only: {FilePath} cannot be written ({e.GetType().Name}).");
         }
         _thread?.Deliver(() => onDone(null));
+    }
+
+    /// <summary>Takes the form away; with a callback, as an answer left as it was, which the callback then reads.</summary>
+    private void Close(Action<string?>? onDone)
+    {
+        if (_dialog == null) return;
+        _dialog.SetActive(false);
+        Scene.Destroy(_dialog);
+        _dialog = null;
+        accept = null;
+        if (onDone != null) _thread?.Deliver(() => onDone(null));
     }
 
     /// <summary>Writes a decision into a data directory, as the dialog does.</summary>

@@ -107,12 +107,25 @@ public sealed class UI_MoreSetting : UIParent
     {
         SoundSwitches.SetMusic(!SoundSwitches.IsOpenMusic());
         OnInit_Sound_Btns();
+        OnInit_DialogSound_Btn();
     }
 
     public void OnClick_Effects_Btn()
     {
         SoundSwitches.SetEffects(!SoundSwitches.IsOpenEffects());
         OnInit_Sound_Btns();
+        OnInit_DialogSound_Btn();
+    }
+
+    /// <summary>
+    /// Either switch here can turn all sound off or back on, which the settings dialog beneath shows on its own
+    /// switch: it is brought up to date at once, not when the dialog next opens.
+    /// </summary>
+    private static void OnInit_DialogSound_Btn()
+    {
+        var uis = UIManager.Instance.Uis;
+        if ((int)UIID.UI_Setting < uis.Length && uis[(int)UIID.UI_Setting]?.GetComponent<UI_Setting>() is { } settings)
+            settings.OnInit_Sound_Btn();
     }
 
     public void OnClick_Speed_Btn(int index)
