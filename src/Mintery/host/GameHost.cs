@@ -13,11 +13,18 @@ public sealed class GameHost
 {
     private readonly CommandLineOptions _options;
     private volatile bool _stopRequested;
+    private volatile bool _looping;
 
     public GameHost(CommandLineOptions options) => _options = options;
 
-    private void Stop(PosixSignalContext context)
+    /// <summary>
+    /// A signal while the frames run ends the loop, which then flushes and closes everything. Before the loop runs,
+    /// start-up may be stuck on something that never answers, and nothing of this run needs closing: the signal
+    /// then ends the game as it ends any program.
+    /// </summary>
+    internal void Stop(PosixSignalContext context)
     {
+        if (!_looping) return;
         context.Cancel = true;
         _stopRequested = true;
     }
@@ -137,7 +144,11 @@ public sealed class GameHost
         }
         // A terminal's Ctrl+C and a desktop's or init's SIGTERM end the loop, which then flushes and closes
         // everything as a closed window would; letting the runtime exit at once would lose the last changes.
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; _stopRequested = true; };
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = _looping;
+            _stopRequested = true;
+        };
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
@@ -168,6 +179,7 @@ public sealed class GameHost
                 }
                 var frames = 0;
                 var stats = _options.Stats != null ? new FrameStats() : null;
+                _looping = true;
                 while (!backend.ShouldClose && !_stopRequested)
                 {
                     runtime.Step(backend.PollFrame(runtime));
