@@ -114,6 +114,7 @@ public sealed class RaylibBackend : IBackend
         runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
         _textures = new TextureCache(runtime.Log);
         _text = new TextRenderer(_fontsDirectory, runtime.Log);
+        runtime.TextLanguageProblem = _text.ProblemWith;
         _scene = new SceneRenderer(_textures);
         _keepsBackBuffer = SoftwareGl.InUse();
         runtime.Log.Debug(_keepsBackBuffer ? "Software GL: frames draw only what changed." : "Every drawn frame draws the whole window.");
