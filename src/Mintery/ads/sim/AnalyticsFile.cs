@@ -15,7 +15,7 @@ namespace Mintery.Ads.Sim;
 public sealed class AnalyticsFile : IDisposable
 {
     /// <summary>How large the file grows before it is set aside for a fresh one.</summary>
-    public const long SizeLimit = 128 * 1024;
+    public const long SizeLimit = 64 * 1024;
 
     /// <summary>Lines kept while the disk refuses them; past it the oldest go.</summary>
     public const int Backlog = 1000;
