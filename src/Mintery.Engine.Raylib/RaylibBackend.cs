@@ -120,6 +120,7 @@ public sealed class RaylibBackend : IBackend
         if (PadMappingsFile != null) RaylibPads.LoadMappings(PadMappingsFile, runtime.Log);
         _textures = new TextureCache(runtime.Log);
         _text = new TextRenderer(_fontsDirectory, runtime.Log);
+        runtime.TextLanguageProblem = _text.ProblemWith;
         _scene = new SceneRenderer(_textures);
         _keepsBackBuffer = SoftwareGl.InUse();
         runtime.Log.Debug(_keepsBackBuffer ? "Software GL: frames draw only what changed." : "Every drawn frame draws the whole window.");

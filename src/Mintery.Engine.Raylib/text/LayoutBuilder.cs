@@ -49,7 +49,7 @@ internal sealed class LayoutBuilder : IDisposable
             start = end + 1;
         }
 
-        var primary = chain[0];
+        var primary = chain.Primary;
         float ascent = primary.Ascent, descent = primary.Descent, advance = primary.LineAdvance;
         foreach (var glyph in _glyphs)
         {
@@ -60,7 +60,7 @@ internal sealed class LayoutBuilder : IDisposable
         return new TextLayout(_glyphs.ToArray(), _lines.ToArray(), ascent, descent, advance, _brokeWord);
     }
 
-    private void AssignFaces(string text, FontFace[] chain)
+    private void AssignFaces(string text, FontChain chain)
     {
         FontFace? previous = null;
         for (var i = 0; i < text.Length; i++)
@@ -74,14 +74,7 @@ internal sealed class LayoutBuilder : IDisposable
             var codepoint = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])
                 ? char.ConvertToUtf32(c, text[i + 1])
                 : c;
-            var face = chain[0];
-            foreach (var candidate in chain)
-            {
-                if (!candidate.HasGlyph(codepoint)) continue;
-                face = candidate;
-                break;
-            }
-            _faces[i] = previous = face;
+            _faces[i] = previous = chain.FaceFor(codepoint);
         }
     }
 

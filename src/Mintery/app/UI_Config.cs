@@ -53,7 +53,7 @@ public partial class UI_Config : Component
             ConfigStore.RejectUnplayableLevels();
             foreach (var problem in ConfigStore.LevelContentProblems()) Runtime.Log.Warn("Level content: " + problem);
             _text.CollectLabels(node);
-            SetLang(languageChoice ?? DeviceLanguage.ToLang(deviceLanguage));
+            SetLang(languageChoice ?? StartLanguage());
         }
         catch (ConfigException e)
         {
@@ -69,6 +69,15 @@ public partial class UI_Config : Component
         }
         isloadeddone = true;
         Runtime.ApplicationPause += OnApplicationPause;
+    }
+
+    /// <summary>The device's language (or --lang) as the game's; one it does not start in is said in the log.</summary>
+    private StaticData.Lang StartLanguage()
+    {
+        var lang = DeviceLanguage.ToLang(deviceLanguage);
+        if (lang == StaticData.defaultLang && deviceLanguage.Length > 0 && !DeviceLanguage.IsEnglish(deviceLanguage))
+            Runtime.Log.Warn($"The language \"{deviceLanguage}\" is not one the game starts in; it is shown in {StaticData.defaultLang}.");
+        return lang;
     }
 
     protected override void OnEnable()

@@ -82,13 +82,23 @@ public sealed class ConsentStandInTests : IDisposable
         Assert.Equal(after, next.CanRequestAds());
     }
 
-    [Fact]
-    public void An_unreadable_decision_asks_again()
+    [Theory]
+    [InlineData("{ not json", "cannot be read")]
+    [InlineData("{}", "holds no decision")]
+    [InlineData("{\"accepted\": null}", "holds no decision")]
+    [InlineData("{\"other\": false}", "holds no decision")]
+    [InlineData(null, "is a named pipe, not a file")]
+    public async Task A_file_without_a_readable_decision_asks_again_and_says_why(string? text, string why)
     {
-        File.WriteAllText(Path.Combine(_dir, StandInConsent.FileName), "{ not json");
+        var path = Path.Combine(_dir, StandInConsent.FileName);
+        if (text != null) File.WriteAllText(path, text);
+        else using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) await mkfifo.WaitForExitAsync();
 
         var consent = Consent();
-        Assert.Single(AskForForm(consent));
+        Assert.Single(await Task.Run(() => AskForForm(consent)).WaitAsync(TimeSpan.FromSeconds(10)));
+
         Assert.NotNull(Dialog);
+        Assert.False(consent.CanRequestAds());
+        Assert.Contains(_f.Log.Recent, l => l.Contains($"{path} {why}") && l.Contains("asked again"));
     }
 }
