@@ -63,7 +63,7 @@ public sealed class PlayWithoutMouseTests
                         hands.Do(Act.Press);
                         answered = true;
                     }
-                    else hands.Do(accept ? Act.Up : Act.Down);
+                    else hands.Do(accept ? Act.Right : Act.Left); // the two answers stand side by side, Decline on the left
                     continue;
                 case InputLayer.FullScreenAd:
                     if (StandIn<StandInAdvertising>(g)?.OpenView is { } ad && ad.m_Close_Btn_Obj.activeInHierarchy && !(ad.isRewarded && !ad.rewardEarned))

@@ -95,7 +95,12 @@ public sealed class ConsentStandInTests : IDisposable
         else using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) await mkfifo.WaitForExitAsync();
 
         var consent = Consent();
-        Assert.Single(await Task.Run(() => AskForForm(consent)).WaitAsync(TimeSpan.FromSeconds(10)));
+        // On a worker, so a read that never returns fails the test instead of hanging it; the worker drives this
+        // test's runtime while it asks.
+        Assert.Single(await Task.Run(() =>
+        {
+            using (Mintery.Platform.Engine.Use(_f.Runtime)) return AskForForm(consent);
+        }).WaitAsync(TimeSpan.FromSeconds(10)));
 
         Assert.NotNull(Dialog);
         Assert.False(consent.CanRequestAds());
