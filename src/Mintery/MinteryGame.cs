@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.UI;
 using System.Numerics;
 using Mintery.Ads;
@@ -34,6 +35,7 @@ public sealed class MinteryGame
 
     public static MinteryGame Start(GameRuntime runtime, CommandLineOptions options)
     {
+        using var current = Engine.Use(runtime);
         var game = new MinteryGame(runtime);
         var scene = runtime.Scene;
 
@@ -104,17 +106,22 @@ public sealed class MinteryGame
         var uiNode = Ui.Stretched(canvasNode, "UIManager");
         uiNode.SetActive(false);
         uiNode.AddComponent<UIManager>();
+        var focusRing = FocusRing.Create(canvasNode);
         managerNode.SetAsLastSibling();
         adsNode.SetAsLastSibling();
         overlay.SetAsLastSibling();
         uiNode.SetActive(true);
         SaveProblemNotice.Build(canvasNode, options.DataDir);
         runtime.Instantiate(UI_HandTemplate.Create(runtime.Resources), canvasNode);
-        canvasNode.AddComponent<KeyboardShortcuts>();
+        canvasNode.AddComponent(new KeyboardShortcuts { focusRing = focusRing });
         if (options.Bot) scene.CreateNode("Bot").AddComponent<BotPlayer>();
         return game;
     }
 
     /// <summary>Called once when the loop ends, before the store closes: the scene goes, and with it every singleton.</summary>
-    public void Stop() => Runtime.Scene.DestroyAll();
+    public void Stop()
+    {
+        using var current = Engine.Use(Runtime);
+        Runtime.Scene.DestroyAll();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
@@ -133,7 +134,7 @@ public sealed class CG_Box : Component
 
     public void OnInit_Lock()
     {
-        if (boxID == Game.curMaxBoxID + 1)
+        if (BoardRules.IsNextToBuy(boxID, Game.curMaxBoxID))
         {
             _initLock = StartCoroutine(IOnInitLock());
             return;
@@ -171,7 +172,8 @@ public sealed class CG_Box : Component
                 if (model == null) continue;
                 model.Init(id, boxModel_Stack.Count, m_Model_Tra, BeginPosZ, type, _startPos);
                 boxModel_Stack.Push(model);
-                if (id >= UserData.GetCoinLevel(level)) UserData.SetCoinLevel(id);
+                var coinLevel = UserData.GetCoinLevel(level);
+                if (BoardRules.CoinLevelAfterCreating(id, coinLevel) != coinLevel) UserData.SetCoinLevel(id);
             }
         }
         RefreshCount();
@@ -196,11 +198,10 @@ public sealed class CG_Box : Component
     public List<CG_Model>? OnAdd_Model(List<CG_Model> _models, AnimType type)
     {
         var fromHere = _models.Count > 0 && _models[0].parentBoxTra == node;
-        if (boxModel_Stack.Count > 0 && _models.Count > 0 && boxModel_Stack.Peek().modelID != _models[0].modelID && !fromHere)
-            return null;
-        if (Get_EmptyNum() <= 0) return null;
+        var coin = _models.Count > 0 ? _models[0].modelID : Get_TopModelID();
+        if (!BoardRules.Accepts(Get_TopModelID(), Get_EmptyNum(), coin, fromHere)) return null;
         if (fromHere) type = AnimType.Move;
-        var n = Math.Min(Get_EmptyNum(), _models.Count);
+        var n = BoardRules.Taken(Get_EmptyNum(), _models.Count);
         var put = _models.GetRange(0, n);
         _models.RemoveRange(0, n);
         StartCoroutine(IOnAddAnim(put, type));
@@ -306,10 +307,11 @@ public sealed class CG_Box : Component
     /// <summary>A box full of one coin is ready to merge, unless no coin follows that one: the last coin has nothing to become.</summary>
     public void OnCheck_IsComplete()
     {
-        if (boxModel_Stack.Count != boxCapacity) return;
+        if (boxModel_Stack.Count == 0) return;
         var top = boxModel_Stack.Peek().modelID;
-        foreach (var m in boxModel_Stack)
-            if (m.modelID != top) return;
+        var allSame = true;
+        foreach (var m in boxModel_Stack) allSame &= m.modelID == top;
+        if (!BoardRules.IsComplete(boxModel_Stack.Count, boxCapacity, allSame)) return;
         if (UI_Config.GetModelData(top + 1) is not { } next || UI_Config.LoadObj(next.prefab) == null) return;
         OnInit_BoxState(BoxState.Complete);
     }
@@ -317,7 +319,7 @@ public sealed class CG_Box : Component
     public void OnUnLock()
     {
         var g = Game;
-        if (boxID == g.curMaxBoxID + 1 && UI_Top.OnSubGold(boxData.unlockPrice))
+        if (BoardRules.IsNextToBuy(boxID, g.curMaxBoxID) && UI_Top.OnSubGold(boxData.unlockPrice))
         {
             var burst = g.CreateEffect(g.m_UnLockBoxEffect_Template, node.position);
             Scene.Destroy(burst, 1f);
@@ -394,14 +396,13 @@ public sealed class CG_Box : Component
         foreach (var c in coins) c.OnDestroyModel(q);
         var g = Game;
         var level = UserData.GetRecentLevel();
-        if (k == UserData.GetCoinLevel(level))
+        if (BoardRules.RaisesCoinLevel(k, UserData.GetCoinLevel(level)))
         {
             UserData.SetCoinLevel(k + 1);
             UI_Main.instance?.OnAnim_ModifyLevelList(p);
             UI_Main.instance?.OnCheck_IsGameWin();
         }
-        var gold = StaticData.mergeAddGold_StartNum + StaticData.mergeAddGold_LevelNum * (k - g.curLevelData!.startCoinLevel + 1);
-        OnAddGold(gold, p);
+        OnAddGold(BoardRules.MergeGold(k, g.curLevelData!.startCoinLevel), p);
         StartCoroutine(IOnMerge_Model(k, p));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.App;
 using Mintery.Bot;
 using Mintery.Config;
 using Mintery.Platform;
@@ -22,7 +23,7 @@ public sealed class HintGiver : Component
     /// <summary>Times the hand shows a hint over before it goes.</summary>
     private const int Rounds = 3;
 
-    public static HintGiver? instance;
+    public static HintGiver? instance => Singleton.Of<HintGiver>();
 
     /// <summary>The hint shown last, while the hand shows it.</summary>
     public Hint? shown { get; private set; }
@@ -33,13 +34,13 @@ public sealed class HintGiver : Component
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(this)) return;
         node.Btn().AddListener(OnClick_Hint_Btn);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(this);
     }
 
     // The hint goes with the player's next press anywhere.
@@ -85,8 +86,9 @@ public sealed class HintGiver : Component
     {
         var game = CG_Game.instance;
         if (game == null || UI_Main.instance is not { } main || GuideHand.instance is not { } hand) return;
+        // Only free play is hinted: not under a panel or an ad, nor while the walkthrough shows its own moves.
+        if (InputOwner.Current != InputLayer.Board) return;
         if (GameManager.instance?.gameState != GameState.Playing || game.mouseState == MouseState.Stop) return;
-        if (Walkthrough.instance is { isRunning: true }) return;
         Unlight();
         shown = Choose(game, main);
         if (shown == null) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Feedback;
 using Mintery.Platform;
@@ -14,7 +15,7 @@ namespace Mintery.Board;
 /// </summary>
 public sealed class UndoStep : Component
 {
-    public static UndoStep? instance;
+    public static UndoStep? instance => Singleton.Of<UndoStep>();
 
     /// <summary>Dims the button while there is nothing to take back.</summary>
     public Node m_Undo_Mesh_Img_Obj = null!;
@@ -27,13 +28,13 @@ public sealed class UndoStep : Component
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(this)) return;
         node.Btn().AddListener(OnClick_Undo_Btn);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(this);
     }
 
     /// <summary>A drop moved <paramref name="moved"/> coins from one box onto another; a put-back is no move.</summary>

@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.UI;
@@ -17,7 +18,7 @@ public sealed class Walkthrough : Component
 {
     public const string DoneKey = "WalkthroughDone";
 
-    public static Walkthrough? instance;
+    public static Walkthrough? instance => Singleton.Of<Walkthrough>();
 
     public Node m_Bubble_Obj = null!;
     public Text m_Guide_Text = null!;
@@ -52,14 +53,14 @@ public sealed class Walkthrough : Component
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(this)) return;
         m_Skip_Btn_Obj.Btn().AddListener(OnClick_Skip_Btn);
         m_Bubble_Obj.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(this);
     }
 
     /// <summary>The state a tap on <paramref name="box"/> is judged in: Newbie for every box the walkthrough does not show.</summary>
@@ -78,8 +79,7 @@ public sealed class Walkthrough : Component
         if (_phase == Phase.Done) return;
         var game = CG_Game.instance;
         if (game == null || UI_Main.instance is not { } main) return;
-        var covered = GameManager.instance?.gameState != GameState.Playing || !UIManager.HasInstance ||
-                      UIManager.TopPanel() != UIID.UI_Main || KeyboardShortcuts.OverlayShown(Runtime);
+        var covered = GameManager.instance?.gameState != GameState.Playing || InputOwner.Covers(InputLayer.Walkthrough);
         if (_phase == Phase.Waiting)
         {
             if (IsDone())

@@ -29,7 +29,7 @@ public sealed class MoreSettingTests
 
         more = MoreSettingsScreen.Open(g);
         var gold = UserData.GetGold();
-        g.Backend.PressKey(Mintery.Platform.Key.Space);
+        g.Backend.PressKey(Mintery.Platform.Key.D);
         g.Frames(2);
         Assert.Equal(gold, UserData.GetGold());
         g.Backend.PressKey(Mintery.Platform.Key.Escape);

@@ -32,7 +32,9 @@ public static class StandInConsentTemplate
         Now(card, "txt_consent_now_accept", current == true);
         Now(card, "txt_consent_now_decline", current == false);
         if (current is { } answer) Tick(answer ? accept : decline, consent.Runtime.Resources);
-        var keep = canKeep ? DialogTemplate.CloseButton(card, "Keep", consent.Runtime.Resources) : null;
+        var keep = canKeep ? DialogTemplate.CloseButton(card, consent.Runtime.Resources, "Keep") : null;
+        var focus = root.AddComponent<StandInFocus>();
+        focus.back = keep;
         root.SetAsLastSibling();
         root.SetActive(true);
         return (root, accept, decline, keep);

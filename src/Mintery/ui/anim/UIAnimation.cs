@@ -92,12 +92,6 @@ public sealed class UIAnimation : Component
         Restart();
     }
 
-    public void SetAnimData(AnimationType t)
-    {
-        animtype = t;
-        Prepare();
-    }
-
     public bool GetAnimIsDone() => isplaydone;
 
     /// <summary>Puts the node where the motion starts.</summary>

@@ -28,4 +28,6 @@ public enum UIID
     UI_MoreSetting = 21,
     /// <summary>The closing panel after the last level is first won.</summary>
     UI_Ending = 22,
+    /// <summary>Every key and pad button, opened by F1, "?" or the pad's Back.</summary>
+    UI_Help = 23,
 }

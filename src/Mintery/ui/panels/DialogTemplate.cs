@@ -37,10 +37,6 @@ internal static class DialogTemplate
         return b;
     }
 
-    /// <summary>The card's close button, top right.</summary>
-    public static Node CloseButton(Node card, string name, Resources res) =>
-        CornerButton(card, name, res.LoadSprite(UiSprites.Close), Color.FromHex(0xD55E00));
-
     /// <summary>The open animation that <see cref="DialogAnimation"/> plays forward and back: the backdrop
     /// fades in while the card pops up.</summary>
     public static void AddOpenAnimation(Node backdrop, Node card)
@@ -63,6 +59,24 @@ internal static class DialogTemplate
         pulse.startScale = startScale;
         pulse.endScale = endScale;
         pulse.scaleSpeed = speed;
+    }
+
+    /// <summary>The round close button at a card's top right corner, Esc (B) named under it.</summary>
+    public static Node CloseButton(Node card, Resources res, string name = "m_Close_Btn_Obj")
+    {
+        var close = CornerButton(card, name, res.LoadSprite(UiSprites.Close), Color.FromHex(0xD55E00));
+        KeyPrompt.On(close, "{esc}", "B", below: true);
+        return close;
+    }
+
+    /// <summary>
+    /// A press on the dimmed backdrop closes the dialog, as players expect of a modal; the focus passes over it,
+    /// since the close button does the same.
+    /// </summary>
+    public static void CloseOnBackdrop(Node backdrop, Action close)
+    {
+        backdrop.AddComponent<Button>().AddListener(close);
+        backdrop.AddComponent<NoFocus>();
     }
 
     /// <summary>A wide labelled button on a card.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Mintery.Ads;
+using Mintery.App;
 using Mintery.Board;
 using Mintery.Config;
 using Mintery.Feedback;
@@ -22,7 +23,7 @@ public sealed class UI_Main : UIParent
     // Its routines wait out the board's and the track's animations, so they follow the animation speed.
     protected override bool runsOnAnimationTime => true;
 
-    public static UI_Main? instance;
+    public static UI_Main? instance => Singleton.Of<UI_Main>();
 
     public Node m_Deal_Btn_Obj = null!;
     public Node m_Deal_Mesh_Img_Obj = null!;
@@ -41,13 +42,13 @@ public sealed class UI_Main : UIParent
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instance, this)) return;
+        if (!Singleton.Claim(this)) return;
         m_Deal_Btn_Obj.Btn().AddListener(OnClick_Deal_Btn);
         m_Merge_Btn_Obj.Btn().AddListener(OnClick_Merge_Btn);
         m_Shuffle_Btn_Obj.Btn().AddListener(OnClick_Shuffle_Btn);
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(this);
 
     public override void OpenPanel()
     {
@@ -164,7 +165,7 @@ public sealed class UI_Main : UIParent
         {
             var child = i < m_LevelList_Obj.childCount
                 ? m_LevelList_Obj.GetChild(i)
-                : Runtime.Instantiate(UI_MainTemplate.LevelItemTemplate, m_LevelList_Obj);
+                : Runtime.Instantiate(Runtime.Resources.LoadTemplate(UI_MainTemplate.LevelItemPath)!, m_LevelList_Obj);
             child.SetActive(true);
             found = child.GetComponent<UI_Main_LevelItem>()!.Init(targets[i], found);
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Mintery.Ads;
+using Mintery.App;
 using Mintery.Board;
 using Mintery.Config;
 using Mintery.Feedback;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mintery.App;
 using Mintery.Board;
 using Mintery.Config;
 using Mintery.UI.Anim;
@@ -38,7 +39,7 @@ public sealed class UI_MoreSetting : UIParent
         if (_wired) return;
         _wired = true;
         m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
-        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
+        DialogTemplate.CloseOnBackdrop(m_Panel_Obj, OnClick_Close_Btn);
         m_Music_Btn_Obj.Btn().AddListener(OnClick_Music_Btn);
         m_Effects_Btn_Obj.Btn().AddListener(OnClick_Effects_Btn);
         for (var i = 0; i < m_Speed_Btn_Objs.Length; i++)
@@ -136,6 +137,7 @@ public sealed class UI_MoreSetting : UIParent
     public void OnClick_Lang_Btn(StaticData.Lang lang)
     {
         LanguageChoice.Set(lang);
+        UI_Config.SetLang(lang);
         Relabel();
         OnInit_Lang_Btns();
     }
@@ -155,6 +157,8 @@ public sealed class UI_MoreSetting : UIParent
     }
 
     public override Node? EscapeButton => m_Close_Btn_Obj;
+
+    public override Node? DefaultFocus => m_Music_Btn_Obj;
 
     public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
 }

@@ -48,7 +48,7 @@ public static class UI_MoreSettingTemplate
             s.m_Lang_Btn_Objs[i] = Choice(card, "m_Lang_Btn_Obj_" + lang, "txt_lang_" + lang, pos, LangButton, 44);
         }
 
-        s.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, "m_Close_Btn_Obj", res);
+        s.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
 
         DialogTemplate.AddOpenAnimation(backdrop, card);
         root.SetActive(false);

@@ -40,7 +40,7 @@ public static class UI_SettingTemplate
         (s.m_PageDot_Btn_Objs, s.m_PageDot_Imgs) = Dots(card);
         s.m_PageDot_Colors = new[] { DotOff, Ui.Accent };
 
-        s.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, "m_Close_Btn_Obj", res);
+        s.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
         DialogTemplate.CornerButton(card, "m_More_Btn_Obj", res.LoadSprite(UiSprites.More), Ui.Accent, left: true, iconInset: 22)
             .AddComponent<MoreSettingButton>();
 

@@ -23,7 +23,7 @@ public static class UI_ShopTemplate
         shop.m_Top_UIID = UIID.UI_Top;
         shop.m_Panel_Obj = backdrop;
         shop.m_UI_Obj = card;
-        shop.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, "m_Close_Btn_Obj", res);
+        shop.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
         FreeGoldItem(card, res, goldNum: 100);
         root.SetActive(false);
         return root;
