@@ -49,7 +49,9 @@ internal sealed class SceneBuilder
         _transparent.Clear();
         _opaque.Clear();
         _covered = ScreenBox.Nothing;
-        foreach (var r in rt.Scene.MeshRenderers) Collect(r);
+        // By index: a foreach over the read-only list would allocate its enumerator every frame.
+        var renderers = rt.Scene.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++) Collect(renderers[i]);
         // Nearest first, so the depth test turns away the meshes hidden behind others before they are shaded.
         _opaque.Sort(static (a, b) => a.depth.CompareTo(b.depth));
         foreach (var (item, _) in _opaque) list.Opaque.Add(item);
