@@ -143,6 +143,8 @@ public sealed class LabelFitTests
             [UI_Config.GetTxt("txt_guide_lift"), UI_Config.GetTxt("txt_guide_drop"), Walkthrough.MergeText(), UI_Config.GetTxt("txt_guide_deal")];
         foreach (var box in CG_Game.instance!.boxList) texts[box.m_GoldNum_Text] = () => [dearestBox];
         foreach (var box in CG_Game.instance!.boxList) texts[box.m_Count_Text] = () => ["10/10"];
+        // The run chip shows only over other coins, so its run is at most one short of a full box.
+        foreach (var box in CG_Game.instance!.boxList) texts[box.m_Run_Text] = () => ["9"];
         var notice = g.Runtime.Scene.Roots.Select(r => r.GetComponentInChildren<SaveProblemNotice>(true)).First(n => n != null)!;
         texts[notice.node.GetComponentInChildren<Text>(true)!] = () =>
             [SaveProblemNotice.Describe("SQLite Error 13: 'database or disk is full'.", "/home/someone/.local/share/mintery")];
