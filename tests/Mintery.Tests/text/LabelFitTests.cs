@@ -271,6 +271,8 @@ public sealed class LabelFitTests
         UIManager.GetUi(UIID.UI_Help)!.GetComponentsInChildren(keyTexts, includeInactive: true);
         Assert.NotEmpty(keyTexts);
         foreach (var k in keyTexts) texts[k.node.GetComponent<Text>()!] = () => [k.Text];
+        // The run chip shows only over other coins, so its run is at most one short of a full box.
+        foreach (var box in CG_Game.instance!.boxList) texts[box.m_Run_Text] = () => ["9"];
         var notice = g.Runtime.Scene.Roots.Select(r => r.GetComponentInChildren<SaveProblemNotice>(true)).First(n => n != null)!;
         texts[notice.node.GetComponentInChildren<Text>(true)!] = () =>
             [SaveProblemNotice.Describe("SQLite Error 13: 'database or disk is full'.", "/home/someone/.local/share/mintery")];
