@@ -6,9 +6,11 @@ namespace Mintery.Platform;
 public enum Key
 {
     Space, D, M, S, Escape, F11, Enter,
-    Up, Down, Left, Right, H, Z,
+    Up, Down, Left, Right, H, Z, Y,
     /// <summary>Either Control key, read as held (<see cref="Input.GetKey"/>) to modify another key.</summary>
     Ctrl,
+    /// <summary>Either Shift key, read as held to modify another key.</summary>
+    Shift,
 }
 
 /// <summary>Pointer and keyboard state of the current frame, fed by the backend (the mouse is the pointer on the desktop).</summary>

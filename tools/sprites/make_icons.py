@@ -30,6 +30,9 @@ def main():
     glyph("Play", "\u25B6", 84)
     glyph("Close", "\u2715", 84)
     glyph("Star", "\u2605", 104)
+    # Undo and redo: a half-turn arrow back to the left, and its mirror.
+    glyph("Undo", "\u21B6", 116, 10)
+    glyph("Redo", "\u21B7", 116, 10)
     # Sound: a note; off adds a bar across it.
     glyph("SoundOn", "\u266B", 100)
     run("SoundOff", "-font", SYMBOLS, "-pointsize", "100", "-gravity", "center", "-fill", "white", "-annotate", "+0+0", "\u266B",

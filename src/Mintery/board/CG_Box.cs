@@ -293,6 +293,24 @@ public sealed class CG_Box : Component
         SetBoxData();
     }
 
+    /// <summary>
+    /// Puts the box as a step of the level's history left it: the bottom <paramref name="keep"/> coins stay where
+    /// they are, the rest give way to <paramref name="top"/>, which come in with <paramref name="type"/> from
+    /// <paramref name="from"/>; a locked box holds nothing. The box saves itself.
+    /// </summary>
+    public void OnRestore_Model(int keep, List<int> top, bool locked, AnimType type, Vector3 from)
+    {
+        while (boxModel_Stack.Count > keep) Scene.Destroy(boxModel_Stack.Pop().node);
+        OnInit_BoxState(locked ? BoxState.Locked : BoxState.Normal);
+        if (!locked)
+        {
+            OnInit_Model(top, type, from);
+            return;
+        }
+        RefreshCount();
+        SetBoxData();
+    }
+
     public void OnClear_Box()
     {
         if (boxState == BoxState.Locked || boxModel_Stack.Count == 0) return;

@@ -49,6 +49,7 @@ public sealed partial class CG_Game : Component
         OnInit_Camera();
         yield return null;
         foreach (var step in OnInit_BoxInSteps()) yield return step;
+        OnInit_History();
     }
 
     public void OnInit_Camera()

@@ -9,7 +9,7 @@ namespace Mintery.UI.Framework;
 
 /// <summary>
 /// Desktop keys: Space or D deals, M merges, S shuffles when offered, H shows a hint, Ctrl+Z takes back the last
-/// move, the arrows and Enter play the boxes, Esc acts on the topmost panel (skips the walkthrough, or opens the
+/// step and Ctrl+Y or Ctrl+Shift+Z makes it again, the arrows and Enter play the boxes, Esc acts on the topmost panel (skips the walkthrough, or opens the
 /// settings over the board), F11 toggles fullscreen. Each presses the same button a click would, so keys
 /// follow what is on screen: the board's keys work only while no panel covers the board.
 /// </summary>
@@ -34,7 +34,9 @@ public sealed class KeyboardShortcuts : Component
         if (input.GetKeyDown(Key.M)) Press(main.m_Merge_Btn_Obj);
         if (input.GetKeyDown(Key.S)) Press(main.m_Shuffle_Btn_Obj);
         if (input.GetKeyDown(Key.H)) Press(main.m_Hint_Btn_Obj);
-        if (input.GetKeyDown(Key.Z) && input.GetKey(Key.Ctrl)) Press(main.m_Undo_Btn_Obj);
+        if (input.GetKey(Key.Ctrl) && input.GetKeyDown(Key.Z) && !input.GetKey(Key.Shift)) Press(main.m_Undo_Btn_Obj);
+        var redo = input.GetKey(Key.Ctrl) && (input.GetKeyDown(Key.Y) || (input.GetKeyDown(Key.Z) && input.GetKey(Key.Shift)));
+        if (redo && main.m_Redo_Btn_Obj is { } redoButton) Press(redoButton);
         if (CG_Game.instance is { } game) BoardKeys(game, input);
     }
 

@@ -19,4 +19,6 @@ public static class UiSprites
     public const string EffectsOn = "Sprites/UI/EffectsOn";
     public const string EffectsOff = "Sprites/UI/EffectsOff";
     public const string More = "Sprites/UI/More";
+    public const string Undo = "Sprites/UI/Undo";
+    public const string Redo = "Sprites/UI/Redo";
 }

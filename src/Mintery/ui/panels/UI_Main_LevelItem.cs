@@ -35,6 +35,8 @@ public sealed class UI_Main_LevelItem : Component
 
     private static bool Reached(TargetCoinData d) => UserData.GetCoinLevel(UserData.GetRecentLevel()) >= d.level;
 
+    public bool IsReached() => Reached(_data);
+
     public bool Init(TargetCoinData data, bool isFind_Anim)
     {
         _data = data;
@@ -82,7 +84,8 @@ public sealed class UI_Main_LevelItem : Component
             return true;
         }
         m_Complete_Obj.SetActive(true);
-        OnAddGold(_data.price, node.position);
+        // The price was paid when the target was reached (UI_Main.OnAnim_ModifyLevelList); its coins fly now.
+        FlyGold(_data.price, node.position);
         StopShake();
         SettleScale();
         return isFind_Anim;
@@ -90,11 +93,17 @@ public sealed class UI_Main_LevelItem : Component
 
     public void OnAddGold(int _goldNum, Vector3 _startPos)
     {
+        UserData.AddGold(_goldNum);
+        FlyGold(_goldNum, _startPos);
+    }
+
+    /// <summary>One coin per unit flies from the target to the top bar's gold counter, which shows the saved gold on arrival.</summary>
+    private void FlyGold(int _goldNum, Vector3 _startPos)
+    {
         var gm = GameManager.instance;
         var main = UI_Main.instance;
         for (var i = 0; i < _goldNum; i++)
         {
-            UserData.AddGold(1);
             if (gm == null || main == null || UI_Top.instance is not { } top) continue;
             var fly = Runtime.Instantiate(gm.m_AddGoldAnim_Template_1, main.node);
             fly.GetComponent<AddStar_Anim>()!.OnAnimInit(_startPos, top.m_Gold_Obj.position, main.node, 1, UI_Top.OnInit_Gold, AdvertOdd.AD_CreateGold);
