@@ -24,5 +24,6 @@ internal static class GameTemplates
         res.Register(UI_ADBreakTemplate.Create(res));
         res.Register(UI_MoreSettingTemplate.Create(res));
         res.Register(UI_EndingTemplate.Create(res));
+        res.Register(UI_StatisticsTemplate.Create(res));
     }
 }

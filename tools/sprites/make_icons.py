@@ -49,6 +49,9 @@ def main():
     run("EffectsOff", *speaker, "-stroke", "white", "-strokewidth", "12", "-draw", "line 14,114 114,14")
     # More settings: three dots.
     run("More", "-fill", "white", "-draw", "circle 28,64 28,50", "-draw", "circle 64,64 64,50", "-draw", "circle 100,64 100,50")
+    # Statistics: three bars of rising height on a base line.
+    run("Stats", "-fill", "white", "-draw", "roundrectangle 18,70 42,106 4,4", "-draw", "roundrectangle 52,44 76,106 4,4",
+        "-draw", "roundrectangle 86,18 110,106 4,4", "-draw", "rectangle 12,110 116,118")
     # Gold coin: a warm disc with a bevel and a star.
     run("Gold", "-fill", "#A86B00", "-draw", "circle 64,67 64,6", "-fill", "#F2B11C", "-draw", "circle 64,64 64,4",
         "-fill", "#FFD45C", "-draw", "circle 64,64 64,16", "-font", SYMBOLS, "-pointsize", "64", "-gravity", "center",

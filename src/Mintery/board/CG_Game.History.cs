@@ -185,7 +185,10 @@ public sealed partial class CG_Game
         UI_Main.instance?.OnInit_HistoryBtns();
     }
 
-    public void SaveHistory() => Runtime.Store.SetString(HistoryKey, HistoryText.Write(history));
+    // Kept between saves: a full history's text is about 30 KB, made again after every step.
+    private readonly System.Text.StringBuilder _historyText = new();
+
+    public void SaveHistory() => Runtime.Store.SetString(HistoryKey, HistoryText.Write(history, _historyText));
 
     /// <summary>
     /// The history of the level just built: the saved one when it belongs to this level and fits its board, else a

@@ -80,9 +80,10 @@ public class DealTests
         using var g = Board();
         OnlyOpen(g, 1, 2, 3, 4);
         UserData.SetCoinLevel(9);
-        var gold = UserData.GetGold();
+        var (gold, earned) = (UserData.GetGold(), UserData.GetGoldSum());
         g.Main.OnClick_Deal_Btn();
-        Assert.Equal(gold, UserData.GetGold());
+        // Handed back, the price is no gold earned.
+        Assert.Equal((gold, earned), (UserData.GetGold(), UserData.GetGoldSum()));
         Assert.All(new[] { 1, 2, 3, 4 }, id => Assert.Empty(g.Coins(id)));
         Assert.Contains(g.Log.Recent, l => l.Contains("does not list coin"));
     }

@@ -22,7 +22,14 @@ public sealed class HistoryProperties
     /// <summary>What the history must bring back: every box, its state, the gold, the gold earned, the coin level and the track's ticks.</summary>
     private sealed record Snapshot(string boxes, int gold, int goldSum, int coinLevel, string ticks);
 
-    private static Snapshot Take(GameScene g) => new(
+    /// <summary>Taken once the track's reveals have landed (a reached target is ticked when its badge arrives).</summary>
+    private static Snapshot Take(GameScene g)
+    {
+        g.Seconds(2.5f);
+        return Now(g);
+    }
+
+    private static Snapshot Now(GameScene g) => new(
         string.Join("|", g.Board.boxList.Select(b => b.boxState + ":" + string.Join(",", g.Coins(b.boxID)))),
         UserData.GetGold(), UserData.GetGoldSum(), UserData.GetCoinLevel(UserData.GetRecentLevel()),
         string.Join("", g.Main.m_LevelList_Obj.Children.Where(c => c.activeSelf)

@@ -23,9 +23,12 @@ public static class HistoryText
     private const int Version = 1;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static string Write(LevelHistory h)
+    public static string Write(LevelHistory h) => Write(h, new StringBuilder(64 + h.steps.Count * 32));
+
+    /// <summary>The saved text, made in <paramref name="sb"/>: a builder kept from one save to the next makes only the text itself.</summary>
+    public static string Write(LevelHistory h, StringBuilder sb)
     {
-        var sb = new StringBuilder(64 + h.steps.Count * 28);
+        sb.Clear();
         sb.Append(Magic).Append(' ').Append(Version.ToString(Inv))
             .Append(" level=").Append(h.level.ToString(Inv))
             .Append(" cursor=").Append(h.cursor.ToString(Inv))

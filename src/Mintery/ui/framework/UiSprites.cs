@@ -21,4 +21,5 @@ public static class UiSprites
     public const string More = "Sprites/UI/More";
     public const string Undo = "Sprites/UI/Undo";
     public const string Redo = "Sprites/UI/Redo";
+    public const string Stats = "Sprites/UI/Stats";
 }

@@ -135,7 +135,8 @@ public sealed class UI_Main : UIParent
             }
             else
             {
-                UserData.AddGold(price);
+                // The price comes back as it went: handed back, not earned, so the gold earned does not count it.
+                UserData.SetGold(UserData.GetGold() + price);
                 UI_Top.OnInit_Gold();
             }
             return;

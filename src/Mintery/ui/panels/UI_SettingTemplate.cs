@@ -46,6 +46,9 @@ public static class UI_SettingTemplate
         var more = Ui.Button(card, "m_More_Btn_Obj", new Vector2(0, 1), new Vector2(40, -40), new Vector2(110, 110), Ui.Accent, 55);
         Ui.Picture(Ui.Stretched(more, "Icon", 22, 22, 22, 22), res.LoadSprite(UiSprites.More)).color = Color.White;
         more.AddComponent<MoreSettingButton>();
+        var stats = Ui.Button(card, "m_Stats_Btn_Obj", new Vector2(0, 1), new Vector2(170, -40), new Vector2(110, 110), Ui.Accent, 55);
+        Ui.Picture(Ui.Stretched(stats, "Icon", 24, 24, 24, 24), res.LoadSprite(UiSprites.Stats)).color = Color.White;
+        stats.AddComponent<MoreSettingButton>().panel = UIID.UI_Statistics;
 
         DialogTemplate.AddOpenAnimation(backdrop, card);
         root.SetActive(false);
