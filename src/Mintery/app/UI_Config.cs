@@ -29,6 +29,12 @@ public partial class UI_Config : Component
     public StaticData.Lang? languageChoice;
 
     private readonly TimedCounters _counters = new();
+
+    // Asked once at start-up, off the main thread: reading GNOME's setting starts a program.
+    private Task<bool>? _desktopMotion;
+
+    /// <summary>The desktop asks for fewer animations (known once its settings have been read, a moment after start).</summary>
+    public bool desktopAsksForLessMotion => _desktopMotion is { IsCompletedSuccessfully: true } t && t.Result;
     private bool _refreshedOnce;
 
     /// <summary>Fixed-step time not yet added to the saved play time.</summary>
@@ -40,6 +46,7 @@ public partial class UI_Config : Component
     {
         if (!Singleton.Claim(ref Instance, this)) return;
         MainCamera ??= Runtime.MainCamera;
+        _desktopMotion = Task.Run(() => DesktopMotion.AsksForLess(Environment.GetEnvironmentVariable, DesktopMotion.ReadGnomeAnimations));
         try
         {
             LoadConfigs();

@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Collections;
 using System.Numerics;
 using Mintery.Config;
@@ -141,6 +142,14 @@ public sealed class CG_Box : Component
     private IEnumerator IOnInitLock()
     {
         var bg = m_canUnlock_Bg1_Img_Obj;
+        if (ReducedMotion.IsOn())
+        {
+            // The same look at the same moment, without the pop.
+            bg.SetActive(true);
+            yield return new WaitForSeconds(0.5f);
+            ShowPrice();
+            yield break;
+        }
         bg.SetActive(false);
         var full = bg.localScale;
         bg.localScale = full * 0.5f;
@@ -149,6 +158,11 @@ public sealed class CG_Box : Component
         yield return new WaitForSeconds(0.3f);
         bg.TweenScale(full, 0.2f);
         yield return new WaitForSeconds(0.2f);
+        ShowPrice();
+    }
+
+    private void ShowPrice()
+    {
         m_cannotUnlock_Bg2_Img_Obj.SetActive(false);
         m_GoldNum_Text.text = boxData.unlockPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_Gold_Obj.SetActive(true);
@@ -266,7 +280,29 @@ public sealed class CG_Box : Component
 
     public void OnShake_Model()
     {
+        if (ReducedMotion.IsOn())
+        {
+            StopCoroutine(_refusal);
+            _refusal = StartCoroutine(IOnRefusal());
+            return;
+        }
         foreach (var m in boxModel_Stack) m.OnShake();
+    }
+
+    /// <summary>Shown on the tray while a refused drop would have shaken the coins.</summary>
+    public static readonly Color RefusedTint = Color.FromHex(0xE07A6A);
+
+    private Routine? _refusal;
+    private Color? _trayColor;
+
+    /// <summary>Reduced motion: the refused box's tray turns red for a moment instead of its coins shaking, so the refusal still shows plainly.</summary>
+    private IEnumerator IOnRefusal()
+    {
+        if (m_Tray_Renderer == null) yield break;
+        _trayColor ??= m_Tray_Renderer.color;
+        m_Tray_Renderer.color = RefusedTint;
+        yield return new WaitForSeconds(0.4f);
+        m_Tray_Renderer.color = _trayColor.Value;
     }
 
     public void OnCheck_IsComplete()

@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Numerics;
 using Mintery.Config;
 using Mintery.Platform;
@@ -32,6 +33,11 @@ public sealed class AddItem_Anim : Component
         node.position = new Vector3(startPos.X + rx * scale, startPos.Y + ry * scale, startPos.Z);
         node.localScale = Vector3.Zero;
         OnAddItem();
+        if (ReducedMotion.IsOn())
+        {
+            StillAtCounter.Play(node, endPos, time_Create + time_StayInterval + time_Move, OnObjDestroy);
+            return;
+        }
         var seq = node.NewSequence();
         seq.Append(node.TweenLocalMoveBy(offset, time_Create).SetEase(Ease.InOutQuad));
         seq.AppendInterval(time_StayInterval);

@@ -22,4 +22,6 @@ public static class UiSprites
     public const string Undo = "Sprites/UI/Undo";
     public const string Redo = "Sprites/UI/Redo";
     public const string Stats = "Sprites/UI/Stats";
+    public const string MotionOn = "Sprites/UI/MotionOn";
+    public const string MotionOff = "Sprites/UI/MotionOff";
 }

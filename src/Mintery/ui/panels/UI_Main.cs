@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -205,7 +206,7 @@ public sealed class UI_Main : UIParent
         var t = OnCheck_IsGetTargetLevel();
         var c = UserData.GetCoinLevel(UserData.GetRecentLevel());
         var game = Game;
-        if (UI_Config.GetModelData(c) is { } model && UI_Config.LoadObj(model.prefab) is { } template)
+        if (!ReducedMotion.IsOn() && UI_Config.GetModelData(c) is { } model && UI_Config.LoadObj(model.prefab) is { } template)
         {
             var coin = Runtime.Instantiate(template, CG_GameTra.instance!.m_Box_Tra);
             coin.localEulerAngles = new Vector3(90, 0, 0);
@@ -247,6 +248,14 @@ public sealed class UI_Main : UIParent
     private IEnumerator IOnAnim_GetTarget(int c, int t)
     {
         yield return new WaitForSeconds(1.5f);
+        if (ReducedMotion.IsOn())
+        {
+            // No badge flies: the target is ticked when the badge would have landed.
+            yield return new WaitForSeconds(0.7f);
+            _getTargets.RemoveAt(0);
+            OnModify_LevelList();
+            yield break;
+        }
         var badge = Runtime.Instantiate(Game.m_GetTargetEffect_Template, node);
         // The badge's first image is its glow; the coin picture is the child named "Coin".
         if (UI_Config.GetModelData(c) is { } model && badge.Find("Coin")?.GetComponent<Image>() is { } picture)

@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -66,7 +67,10 @@ public sealed class UI_Main_LevelItem : Component
         var isEnd = targets is { Count: > 0 } && data.level == targets[^1].level;
         m_End_Img_Obj.SetActive(isEnd);
         StopCoroutine(_endShake);
-        _endShake = isEnd ? StartCoroutine(IOnAnim_EndShake()) : null;
+        _endGrow?.Kill();
+        _endShrink?.Kill();
+        m_End_Img_Obj.localScale = Vector3.One;
+        _endShake = isEnd && !ReducedMotion.IsOn() ? StartCoroutine(IOnAnim_EndShake()) : null;
         return result;
     }
 
@@ -113,7 +117,15 @@ public sealed class UI_Main_LevelItem : Component
     private void StartShake()
     {
         StopCoroutine(_shake);
-        _shake = StartCoroutine(IOnAnim_Shake());
+        _shake = null;
+        // With reduced motion the next target is still: its place on the track and the goal's flag mark it.
+        if (!ReducedMotion.IsOn())
+        {
+            _shake = StartCoroutine(IOnAnim_Shake());
+            return;
+        }
+        StopItemTweens();
+        node.localScale = Vector3.One;
     }
 
     private void StopShake()
@@ -126,7 +138,8 @@ public sealed class UI_Main_LevelItem : Component
     private void SettleScale()
     {
         StopItemTweens();
-        _scale = node.TweenScale(1f, 0.2f);
+        if (ReducedMotion.IsOn()) node.localScale = Vector3.One;
+        else _scale = node.TweenScale(1f, 0.2f);
     }
 
     private void StopItemTweens()
