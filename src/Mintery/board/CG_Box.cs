@@ -225,6 +225,8 @@ public sealed class CG_Box : Component
             boxModel_Stack.Push(putModels[j]);
         }
         RefreshCount();
+        // Data first: the box saves the coins it took now, so a game closed while they fly keeps them where they went.
+        SetBoxData();
         for (var j = 0; j < putModels.Count; j++)
         {
             // A coin lifted again before its turn is no longer this animation's to place.
@@ -382,6 +384,12 @@ public sealed class CG_Box : Component
         var ids = new List<int>(boxModel_Stack.Count);
         foreach (var m in boxModel_Stack) ids.Add(m.modelID);
         ids.Reverse();
+        SetBoxData(ids);
+    }
+
+    /// <summary>Saves the box as holding <paramref name="ids"/>, bottom first.</summary>
+    private void SetBoxData(List<int> ids)
+    {
         boxData.modelIDs = ids;
         boxData.isUnlock = boxState == BoxState.Locked ? 0 : 1;
         UserData.SetBoxData(boxData, Game.curLevelData!.level, boxID);
@@ -420,6 +428,9 @@ public sealed class CG_Box : Component
         }
         var gold = StaticData.mergeAddGold_StartNum + StaticData.mergeAddGold_LevelNum * (k - g.curLevelData!.startCoinLevel + 1);
         OnAddGold(gold, p);
+        // Data first: the box is saved holding its new coins now, so a game closed before they appear neither loses
+        // them nor finds the old ones there to merge and be paid for again.
+        SetBoxData(Enumerable.Repeat(k + 1, Math.Min(g.curLevelData.makeNewModelNum, boxCapacity)).ToList());
         StartCoroutine(IOnMerge_Model(k, p));
     }
 

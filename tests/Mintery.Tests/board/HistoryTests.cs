@@ -269,6 +269,42 @@ public sealed class HistoryTests
     }
 
     [Theory]
+    [InlineData("drop")]
+    [InlineData("merge")]
+    public void A_game_closed_while_a_step_still_shows_keeps_its_end_its_gold_once_and_its_history(string step)
+    {
+        var store = new MemoryPreferenceStore();
+        List<List<int>> board;
+        int gold;
+        using (var g = new GameScene(store).Ready())
+        {
+            if (step == "merge")
+            {
+                g.SetBox(1, BoxState.Normal, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2);
+                g.Click(g.Main.m_Merge_Btn_Obj, settleFrames: 0);
+                board = Board(g);
+                board[0] = Enumerable.Repeat(3, g.Board.curLevelData!.makeNewModelNum).ToList();
+            }
+            else
+            {
+                var from = g.Board.boxList.First(b => b.boxModel_Stack.Count > 0).boxID;
+                var to = g.Board.boxList.First(b => b.boxState == BoxState.Normal && b.boxModel_Stack.Count == 0).boxID;
+                g.ClickBox(from);
+                g.ClickBox(to, settleFrames: 0);
+                board = Board(g);
+            }
+            gold = UserData.GetGold();
+        }
+        using (var g = new GameScene(store).Ready())
+        {
+            Assert.Equal(board, Board(g));
+            Assert.Equal(gold, UserData.GetGold());
+            Assert.Equal(1, g.Board.history.cursor);
+            Assert.False(Dimmed(UndoButton(g)));
+        }
+    }
+
+    [Theory]
     [InlineData("history 1 level=1 cursor=9 start=level won=0 random=0000000000000001\nM c=2 1@0-2 2@0+2", "cursor 9 is outside")]
     [InlineData("history 1 level=1 cursor=1 start=level won=0 random=0000000000000001\nM c=2 1@0-9x3 2@0+9x3", "does not fit")]
     [InlineData("not a history", "cannot be read")]
