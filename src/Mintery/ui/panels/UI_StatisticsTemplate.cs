@@ -75,16 +75,7 @@ public static class UI_StatisticsTemplate
         return root;
     });
 
-    /// <summary>A light row: what was counted on the left, the count on the right.</summary>
-    private static Text Row(Node card, string labelKey, string valueName, float y)
-    {
-        var row = Ui.Placed(card, labelKey + "_Row", new Vector2(0.5f, 1), new Vector2(0, y), RowSize);
-        Ui.Image(row, RowColor, 32, hits: false);
-        var label = Ui.Label(row, labelKey, 40, Ui.Ink, new Vector2(0, 0.5f), new Vector2(260, 0), new Vector2(480, 72));
-        label.alignment = TextAlign.Left;
-        var value = Ui.Placed(row, valueName + "_Box", new Vector2(1, 0.5f), new Vector2(-140, 0), new Vector2(240, 72));
-        return Ui.Value(value, valueName, 44, Ui.Accent, TextAlign.Right);
-    }
+    private static Text Row(Node card, string labelKey, string valueName, float y) => DialogTemplate.CountRow(card, labelKey, valueName, y, RowSize, 40, 44);
 
     private static readonly string[] ColumnKeys = { "txt_level", "txt_stats_best", "txt_stats_average" };
     private static readonly Vector2 CellSize = new(240, 64);
