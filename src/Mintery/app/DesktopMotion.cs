@@ -15,9 +15,17 @@ public static class DesktopMotion
     {
         if (environment("GTK_ENABLE_ANIMATIONS") is { } gtk)
             return gtk.Trim().ToLowerInvariant() is "0" or "false" or "no" or "off";
+        return KeepsGnomeSettings(environment) && gnomeAnimations()?.Trim() == "false";
+    }
+
+    /// <summary>Whether the answer takes GNOME's setting, which takes starting a program to read.</summary>
+    public static bool ReadsGnome(Func<string, string?> environment) =>
+        environment("GTK_ENABLE_ANIMATIONS") == null && KeepsGnomeSettings(environment);
+
+    private static bool KeepsGnomeSettings(Func<string, string?> environment)
+    {
         var desktop = environment("XDG_CURRENT_DESKTOP") ?? "";
-        if (!GnomeDesktops.Any(d => desktop.Contains(d, StringComparison.OrdinalIgnoreCase))) return false;
-        return gnomeAnimations()?.Trim() == "false";
+        return GnomeDesktops.Any(d => desktop.Contains(d, StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>GNOME's "enable-animations" ("true" or "false"), or null when gsettings is missing, slow or fails.</summary>

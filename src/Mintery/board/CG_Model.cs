@@ -65,6 +65,8 @@ public sealed class CG_Model : Component
 
     public void OnInit_ModelData(int _indexID, Node _parent, float _beginPosZ, AnimType type, Vector3 _startPos)
     {
+        // A coin sent somewhere new stops shaking its head, or the shake's next step would pull it back.
+        StopCoroutine(_refused);
         node.SetParent(_parent, keepWorld: true);
         parentBoxTra = _parent.Parent;
         if (_startPos.LengthSquared() >= 1e-10f) node.position = _startPos;
@@ -138,6 +140,29 @@ public sealed class CG_Model : Component
     {
         if (!ReducedMotion.IsOn()) StartCoroutine(IOnShake());
     }
+
+    private Routine? _refused;
+
+    /// <summary>A held coin whose drop was refused shakes its head where it hovers, then rests lifted again.</summary>
+    public void OnRefused()
+    {
+        StopCoroutine(_refused);
+        _refused = StartCoroutine(IOnRefused());
+    }
+
+    private IEnumerator IOnRefused()
+    {
+        var lifted = new Vector3(_slot.X, liftTo, _slot.Z);
+        foreach (var dx in RefusalSway)
+        {
+            Move(lifted + new Vector3(dx, 0, 0), 0.05f, Ease.InOutSine);
+            yield return new WaitForSeconds(0.05f);
+        }
+        _refused = null;
+    }
+
+    // Sideways offsets of the head shake, in world units (a box is one wide), ending where it began.
+    private static readonly float[] RefusalSway = [0.2f, -0.2f, 0.14f, -0.08f, 0f];
 
     private IEnumerator IOnShake()
     {

@@ -11,20 +11,23 @@ namespace Mintery.Board;
 public static class CoinLook
 {
     public const string PalettePath = "Look/CoinPalette";
-    private static List<Color>? _colors;
+    // Read once per runtime, from that runtime's resources.
+    private sealed class Palette
+    {
+        public List<Color>? colors;
+    }
 
     private static List<Color> Colors
     {
         get
         {
-            if (_colors != null) return _colors;
+            var palette = Engine.Runtime.Services.GetOrAdd<Palette>();
+            if (palette.colors != null) return palette.colors;
             var data = GameTools.readJson<CoinPaletteData>(PalettePath);
-            _colors = data.colors.ConvertAll(h => Color.FromHex(Convert.ToUInt32(h, 16)));
-            return _colors;
+            palette.colors = data.colors.ConvertAll(h => Color.FromHex(Convert.ToUInt32(h, 16)));
+            return palette.colors;
         }
     }
-
-    public static int PaletteSize => Colors.Count;
 
     public static Color ColorOf(int coinId)
     {

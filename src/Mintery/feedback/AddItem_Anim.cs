@@ -1,9 +1,7 @@
 using Mintery.App;
 using System.Numerics;
-using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Tweening;
-using Mintery.State;
 
 namespace Mintery.Feedback;
 
@@ -17,13 +15,10 @@ public sealed class AddItem_Anim : Component
     public float time_Move = 0.5f;
     public float time_Scale = 0.2f;
     public Action? action;
-    public int type;
-    public int num;
 
-    public void OnAnimInit(Vector3 startPos, Vector3 endPos, Node parentTra, int _type, int _num, Action? _action)
+    /// <summary>Starts the flight. The icon credits nothing: the caller credited the award already.</summary>
+    public void OnAnimInit(Vector3 startPos, Vector3 endPos, Node parentTra, Action? _action)
     {
-        type = _type;
-        num = _num;
         action = _action;
         node.SetParent(parentTra, keepWorld: false);
         var fx = Runtime.EffectsRandom;
@@ -32,7 +27,6 @@ public sealed class AddItem_Anim : Component
         var scale = parentTra.lossyScale.X;
         node.position = new Vector3(startPos.X + rx * scale, startPos.Y + ry * scale, startPos.Z);
         node.localScale = Vector3.Zero;
-        OnAddItem();
         if (ReducedMotion.IsOn())
         {
             StillAtCounter.Play(node, endPos, time_Create + time_StayInterval + time_Move, OnObjDestroy);
@@ -44,23 +38,6 @@ public sealed class AddItem_Anim : Component
         seq.Append(node.TweenMove(endPos, time_Move).SetEase(Ease.InOutQuad));
         seq.Insert(0, node.TweenScale(Vector3.One, time_Scale).SetEase(Ease.InQuad));
         seq.OnComplete(OnObjDestroy);
-    }
-
-    private void OnAddItem()
-    {
-        switch (type)
-        {
-            case 0:
-                UserData.AddGold(num);
-                break;
-            case 1:
-                UserData.AddPower(num);
-                break;
-            case >= 2 and <= 6:
-                var prop = (PropType)(type - 1);
-                UserData.SetPropNum(prop, UserData.GetPropNum(prop) + 1);
-                break;
-        }
     }
 
     private void OnObjDestroy()

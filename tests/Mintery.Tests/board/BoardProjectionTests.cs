@@ -43,6 +43,7 @@ public sealed class BoardProjectionTests
             var probe = CoinProbe(g);
             var views = boxes.Select(b => View(g, probe, b)).ToList();
             g.Runtime.Scene.Destroy(probe.node);
+            var hulls = views.Select(v => Hull(v.Stack)).ToList();
             for (var i = 0; i < views.Count; i++)
             {
                 var v = views[i];
@@ -55,7 +56,7 @@ public sealed class BoardProjectionTests
                     if (numeral.Min(p => p.Y) < v.NearWallTop)
                         problems.Add($"level {level} box {id}: the near wall covers the numeral of a top coin in slot {top}");
                     for (var j = 0; j < views.Count; j++)
-                        if (j != i && Overlap(Hull(views[j].Stack), v.Faces[top]))
+                        if (j != i && Overlap(hulls[j], v.Faces[top]))
                             problems.Add($"level {level} box {boxes[j].boxID} covers the top coin of box {id} in slot {top}");
                     for (var j = 0; j < views.Count; j++)
                         if (views[j].Count is { } count && Overlap(count, numeral))

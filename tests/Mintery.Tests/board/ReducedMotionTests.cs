@@ -80,20 +80,12 @@ public sealed class ReducedMotionTests
     [Fact]
     public void The_switch_in_more_settings_follows_the_desktop_until_the_player_sets_it()
     {
-        Environment.SetEnvironmentVariable("GTK_ENABLE_ANIMATIONS", "0");
-        try
-        {
-            using var g = new GameScene().Ready();
-            Assert.True(ReducedMotion.IsOn());
-            var more = MoreSettingsScreen.Open(g);
-            g.Click(more.m_Motion_Btn_Obj);
-            Assert.False(ReducedMotion.IsOn());
-            Assert.Equal(0, g.Store.GetInt(ReducedMotion.Key, -1));
-            Assert.Same(more.m_Motion_Sprites[0], more.m_Motion_Btn_Obj.GetChild(0).GetComponent<Mintery.Platform.UI.Image>()!.sprite);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("GTK_ENABLE_ANIMATIONS", null);
-        }
+        using var g = new GameScene(environment: new Dictionary<string, string> { ["GTK_ENABLE_ANIMATIONS"] = "0" }).Ready();
+        Assert.True(ReducedMotion.IsOn());
+        var more = MoreSettingsScreen.Open(g);
+        g.Click(more.m_Motion_Btn_Obj);
+        Assert.False(ReducedMotion.IsOn());
+        Assert.Equal(0, g.Store.GetInt(ReducedMotion.Key, -1));
+        Assert.Same(more.m_Motion_Sprites[0], more.m_Motion_Btn_Obj.GetChild(0).GetComponent<Mintery.Platform.UI.Image>()!.sprite);
     }
 }

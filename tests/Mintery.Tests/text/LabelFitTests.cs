@@ -79,7 +79,9 @@ public sealed class LabelFitTests
         {
             offset += node.localPosition;
             node = node.Parent;
-            if (node.GetComponent<Button>() == null || node.GetComponent<Image>() is not { } face) continue;
+            if (node.GetComponent<Image>() is not { } face) continue;
+            // A label on a face of its own (a key's chip at a button's corner) is not on the button.
+            if (node.GetComponent<Button>() == null) return null;
             var (bx, _, bw, _) = node.GetComponent<RectTransform>()!.rect;
             var (lx, _, lw, _) = label.node.GetComponent<RectTransform>()!.rect;
             var left = offset.X + lx + label.alignment switch
@@ -100,13 +102,14 @@ public sealed class LabelFitTests
     private static List<Text> EveryLabel(GameScene g)
     {
         foreach (var id in Enum.GetValues<UIID>()) UIManager.GetUi(id);
-        StandInConsentTemplate.Show(g.Runtime.Scene.Roots.Select(r => r.GetComponent<StandInConsent>()).First(c => c != null)!);
+        StandInConsentTemplate.Show(g.Runtime.Scene.Roots.Select(r => r.GetComponent<StandInConsent>()).First(c => c != null)!, current: true, canKeep: true);
         g.Seconds(2);
         GameAdvert.ShowRequestRewardBasedVideo("label fit", () => { });
         g.Frames(2);
         var labels = new List<Text>();
         g.Runtime.Canvas!.node.GetComponentsInChildren(labels, includeInactive: true);
         Assert.Contains(labels, l => l.node.Name == "txt_consent_info");
+        Assert.Contains(labels, l => l.node.Name == "txt_consent_now_decline");
         Assert.Contains(labels, l => l.node.Name == "txt_ad_countdown");
         return labels;
     }
@@ -163,6 +166,15 @@ public sealed class LabelFitTests
             [UI_Config.GetTxt("txt_guide_lift"), UI_Config.GetTxt("txt_guide_drop"), Walkthrough.MergeText(), UI_Config.GetTxt("txt_guide_deal")];
         foreach (var box in CG_Game.instance!.boxList) texts[box.m_GoldNum_Text] = () => [dearestBox];
         foreach (var box in CG_Game.instance!.boxList) texts[box.m_Count_Text] = () => ["10/10"];
+        // The keys and pad buttons named on the help card and on the buttons' chips.
+        var prompts = new List<KeyPrompt>();
+        g.Runtime.Canvas!.node.GetComponentsInChildren(prompts, includeInactive: true);
+        Assert.NotEmpty(prompts);
+        foreach (var p in prompts) texts[p.m_Key_Text] = p.Texts;
+        var keyTexts = new List<KeyText>();
+        UIManager.GetUi(UIID.UI_Help)!.GetComponentsInChildren(keyTexts, includeInactive: true);
+        Assert.NotEmpty(keyTexts);
+        foreach (var k in keyTexts) texts[k.node.GetComponent<Text>()!] = () => [k.Text];
         var notice = g.Runtime.Scene.Roots.Select(r => r.GetComponentInChildren<SaveProblemNotice>(true)).First(n => n != null)!;
         texts[notice.node.GetComponentInChildren<Text>(true)!] = () =>
             [SaveProblemNotice.Describe("SQLite Error 13: 'database or disk is full'.", "/home/someone/.local/share/mintery")];

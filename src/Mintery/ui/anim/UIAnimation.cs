@@ -98,12 +98,6 @@ public sealed class UIAnimation : Component
         Restart();
     }
 
-    public void SetAnimData(AnimationType t)
-    {
-        animtype = t;
-        Prepare();
-    }
-
     public bool GetAnimIsDone() => isplaydone;
 
     /// <summary>Reduced motion: the node is where the motion would end, and the run is done.</summary>

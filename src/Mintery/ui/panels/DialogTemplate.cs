@@ -58,6 +58,25 @@ internal static class DialogTemplate
         return Ui.Value(value, valueName, valueSize, Ui.Accent, TextAlign.Right);
     }
 
+    /// <summary>The round close button at a card's top right corner, Esc (B) named under it.</summary>
+    public static Node CloseButton(Node card, Resources res)
+    {
+        var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
+        Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
+        KeyPrompt.On(close, "{esc}", "B", below: true);
+        return close;
+    }
+
+    /// <summary>
+    /// A press on the dimmed backdrop closes the dialog, as players expect of a modal; the focus passes over it,
+    /// since the close button does the same.
+    /// </summary>
+    public static void CloseOnBackdrop(Node backdrop, Action close)
+    {
+        backdrop.AddComponent<Button>().AddListener(close);
+        backdrop.AddComponent<NoFocus>();
+    }
+
     /// <summary>A wide labelled button on a card.</summary>
     public static Node WideButton(Node card, string name, string labelKey, Vector2 pos, Color color, float width = 520)
     {

@@ -27,14 +27,12 @@ public sealed class LevelRunLabel : Component
     // A store write is served from memory, so the clock is saved on every frame it runs and a win reads it whole.
     protected override void Update()
     {
-        if (IsRunning(Runtime)) LevelRun.AddTime(Time.deltaTime);
+        if (IsRunning()) LevelRun.AddTime(Time.deltaTime);
         Refresh();
     }
 
     /// <summary>The level's clock runs while its board is in play and on top.</summary>
-    public static bool IsRunning(GameRuntime runtime) =>
-        GameManager.instance?.gameState == GameState.Playing && UIManager.HasInstance && UIManager.TopPanel() == UIID.UI_Main &&
-        !KeyboardShortcuts.OverlayShown(runtime);
+    public static bool IsRunning() => GameManager.instance?.gameState == GameState.Playing && InputOwner.BoardTakesInput;
 
     private void Refresh()
     {

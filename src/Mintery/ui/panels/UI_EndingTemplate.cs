@@ -37,6 +37,7 @@ public static class UI_EndingTemplate
         ending.m_Time_Text = Row(card, "txt_ending_time", "m_Time_Text", -960);
 
         ending.m_Continue_Btn_Obj = DialogTemplate.WideButton(card, "m_Continue_Btn_Obj", "txt_ending_continue", new Vector2(0, 140), Ui.Green, 720);
+        KeyPrompt.On(ending.m_Continue_Btn_Obj, "{enter}", "A");
         backdrop.AddComponent(new EasyAnimation_Fade { endAlpha = Ui.Dim.a, easetype = EaseActionMethod.OutQuad, animationTime = 0.3f, isAutoPlay = true });
         root.SetActive(false);
         return root;

@@ -1,8 +1,8 @@
-using Mintery.App;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Mintery.Ads;
+using Mintery.App;
 using Mintery.Board;
 using Mintery.Board.History;
 using Mintery.Config;
@@ -24,7 +24,7 @@ public sealed class UI_Main : UIParent
     // Its routines wait out the board's and the track's animations, so they follow the animation speed.
     protected override bool runsOnAnimationTime => true;
 
-    public static UI_Main? instance;
+    public static UI_Main? instance => Singleton.Of<UI_Main>();
 
     public Node m_Deal_Btn_Obj = null!;
     public Node m_Deal_Mesh_Img_Obj = null!;
@@ -44,13 +44,13 @@ public sealed class UI_Main : UIParent
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instance, this)) return;
+        if (!Singleton.Claim(this)) return;
         m_Deal_Btn_Obj.Btn().AddListener(OnClick_Deal_Btn);
         m_Merge_Btn_Obj.Btn().AddListener(OnClick_Merge_Btn);
         m_Shuffle_Btn_Obj.Btn().AddListener(OnClick_Shuffle_Btn);
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(this);
 
     public override void OpenPanel()
     {
@@ -94,16 +94,20 @@ public sealed class UI_Main : UIParent
 
     private bool Held => Game.mouseState == MouseState.Seleted;
 
-    private void OnInit_MergeBtn() => SetAvailable(m_Merge_Btn_Obj, m_Merge_Mesh_Img_Obj, !Held && Game.OnCheck_IsMergeInBoxList());
+    // While the walkthrough runs, only the button its step points at acts.
+    private static bool StepAllows(Node button) => Walkthrough.instance?.Allows(button) ?? true;
+
+    private void OnInit_MergeBtn() =>
+        SetAvailable(m_Merge_Btn_Obj, m_Merge_Mesh_Img_Obj, !Held && Game.OnCheck_IsMergeInBoxList() && StepAllows(m_Merge_Btn_Obj));
 
     private void OnInit_DealBtn()
     {
-        var available = !Held && Game.OnCheck_IsHaveEmpty();
+        var available = !Held && Game.OnCheck_CanDeal() && StepAllows(m_Deal_Btn_Obj);
         SetAvailable(m_Deal_Btn_Obj, m_Deal_Mesh_Img_Obj, available);
         m_Gold_Mesh_Img_Obj.SetActive(!available);
     }
 
-    private void OnInit_ShuffleBtn() => m_Shuffle_Btn_Obj.SetActive(!Held && !Game.OnCheck_IsSolvable());
+    private void OnInit_ShuffleBtn() => m_Shuffle_Btn_Obj.SetActive(!Held && !Game.OnCheck_IsSolvable() && StepAllows(m_Shuffle_Btn_Obj));
 
     /// <summary>The overlay marks a button unavailable, and the button stops taking presses until it is available again.</summary>
     private static void SetAvailable(Node button, Node overlay, bool available)
@@ -176,7 +180,7 @@ public sealed class UI_Main : UIParent
         {
             var child = i < m_LevelList_Obj.childCount
                 ? m_LevelList_Obj.GetChild(i)
-                : Runtime.Instantiate(UI_MainTemplate.LevelItemTemplate, m_LevelList_Obj);
+                : Runtime.Instantiate(Runtime.Resources.LoadTemplate(UI_MainTemplate.LevelItemPath)!, m_LevelList_Obj);
             child.SetActive(true);
             found = child.GetComponent<UI_Main_LevelItem>()!.Init(targets[i], found);
         }

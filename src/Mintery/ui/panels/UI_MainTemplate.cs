@@ -13,11 +13,13 @@ public static class UI_MainTemplate
     private static readonly Color MergeColor = Color.FromHex(0xE69F00);
     private static readonly Color ShuffleColor = Color.FromHex(0xCC79A7);
 
-    public static Template LevelItemTemplate { get; private set; } = null!;
+    /// <summary>Where one more item of the track is found, once the main screen's template is registered.</summary>
+    public const string LevelItemPath = "Prefabs/UI/UI_Main_LevelItem";
 
+    /// <summary>The main screen's template; registers the track item's template beside it.</summary>
     public static Template Create(Resources res)
     {
-        LevelItemTemplate = new Template("Prefabs/UI/UI_Main_LevelItem", () => BuildItem(res));
+        res.Register(new Template(LevelItemPath, () => BuildItem(res)));
         return new Template(UIManager.TemplateRoot + UIID.UI_Main, () =>
         {
             var root = Ui.Node(null, "UI_Main");
@@ -87,6 +89,12 @@ public static class UI_MainTemplate
         hint.AddComponent<HintGiver>().m_Hint_Mesh_Img_Obj = Overlay(hint);
         main.m_Undo_Btn_Obj = undo;
         main.m_Hint_Btn_Obj = hint;
+        KeyPrompt.On(deal, "{space}", "LB");
+        KeyPrompt.On(merge, "M", "RB");
+        KeyPrompt.On(shuffle, "S", "LT");
+        KeyPrompt.On(undo, "{ctrl}+Z", "Y");
+        KeyPrompt.On(main.m_Redo_Btn_Obj, "{ctrl}+Y", "RT");
+        KeyPrompt.On(hint, "H", "X");
         WalkthroughTemplate.Build(root);
         root.SetActive(false);
         return root;

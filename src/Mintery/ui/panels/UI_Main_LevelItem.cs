@@ -1,8 +1,8 @@
-using Mintery.App;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Mintery.Ads;
+using Mintery.App;
 using Mintery.Board;
 using Mintery.Config;
 using Mintery.Feedback;

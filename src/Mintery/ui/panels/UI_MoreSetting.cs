@@ -42,7 +42,7 @@ public sealed class UI_MoreSetting : UIParent
         if (_wired) return;
         _wired = true;
         m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
-        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
+        DialogTemplate.CloseOnBackdrop(m_Panel_Obj, OnClick_Close_Btn);
         m_Music_Btn_Obj.Btn().AddListener(OnClick_Music_Btn);
         m_Effects_Btn_Obj.Btn().AddListener(OnClick_Effects_Btn);
         m_Motion_Btn_Obj.Btn().AddListener(OnClick_Motion_Btn);
@@ -112,12 +112,25 @@ public sealed class UI_MoreSetting : UIParent
     {
         SoundSwitches.SetMusic(!SoundSwitches.IsOpenMusic());
         OnInit_Sound_Btns();
+        OnInit_DialogSound_Btn();
     }
 
     public void OnClick_Effects_Btn()
     {
         SoundSwitches.SetEffects(!SoundSwitches.IsOpenEffects());
         OnInit_Sound_Btns();
+        OnInit_DialogSound_Btn();
+    }
+
+    /// <summary>
+    /// Either switch here can turn all sound off or back on, which the settings dialog beneath shows on its own
+    /// switch: it is brought up to date at once, not when the dialog next opens.
+    /// </summary>
+    private static void OnInit_DialogSound_Btn()
+    {
+        var uis = UIManager.Instance.Uis;
+        if ((int)UIID.UI_Setting < uis.Length && uis[(int)UIID.UI_Setting]?.GetComponent<UI_Setting>() is { } settings)
+            settings.OnInit_Sound_Btn();
     }
 
     /// <summary>The track's pulses are started or stopped at once; every other motion asks when it starts.</summary>
@@ -137,6 +150,7 @@ public sealed class UI_MoreSetting : UIParent
     public void OnClick_Lang_Btn(StaticData.Lang lang)
     {
         LanguageChoice.Set(lang);
+        UI_Config.SetLang(lang);
         Relabel();
         OnInit_Lang_Btns();
     }
@@ -156,6 +170,8 @@ public sealed class UI_MoreSetting : UIParent
     }
 
     public override Node? EscapeButton => m_Close_Btn_Obj;
+
+    public override Node? DefaultFocus => m_Music_Btn_Obj;
 
     public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
 }

@@ -50,9 +50,7 @@ public static class UI_MoreSettingTemplate
             s.m_Lang_Btn_Objs[i] = Choice(card, "m_Lang_Btn_Obj_" + lang, "txt_lang_" + lang, pos, LangButton, 44);
         }
 
-        var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
-        Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
-        s.m_Close_Btn_Obj = close;
+        s.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
 
         DialogTemplate.AddOpenAnimation(backdrop, card);
         root.SetActive(false);

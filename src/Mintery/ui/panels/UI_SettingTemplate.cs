@@ -40,9 +40,7 @@ public static class UI_SettingTemplate
         (s.m_PageDot_Btn_Objs, s.m_PageDot_Imgs) = Dots(card);
         s.m_PageDot_Colors = new[] { DotOff, Ui.Accent };
 
-        var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
-        Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
-        s.m_Close_Btn_Obj = close;
+        s.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
         var more = Ui.Button(card, "m_More_Btn_Obj", new Vector2(0, 1), new Vector2(40, -40), new Vector2(110, 110), Ui.Accent, 55);
         Ui.Picture(Ui.Stretched(more, "Icon", 22, 22, 22, 22), res.LoadSprite(UiSprites.More)).color = Color.White;
         more.AddComponent<MoreSettingButton>();

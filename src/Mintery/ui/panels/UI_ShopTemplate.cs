@@ -23,9 +23,7 @@ public static class UI_ShopTemplate
         shop.m_Top_UIID = UIID.UI_Top;
         shop.m_Panel_Obj = backdrop;
         shop.m_UI_Obj = card;
-        var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
-        Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
-        shop.m_Close_Btn_Obj = close;
+        shop.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
         FreeGoldItem(card, res, goldNum: 100);
         root.SetActive(false);
         return root;

@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.UI;
@@ -9,7 +10,7 @@ namespace Mintery.UI.Panels;
 /// <summary>The strip above play: gold with its add button, settings and restart.</summary>
 public sealed class UI_Top : UIParent
 {
-    public static UI_Top? instance;
+    public static UI_Top? instance => Singleton.Of<UI_Top>();
 
     public Node m_Setting_Btn_Obj = null!;
     public Node m_Refresh_Btn_Obj = null!;
@@ -19,13 +20,13 @@ public sealed class UI_Top : UIParent
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instance, this)) return;
+        if (!Singleton.Claim(this)) return;
         m_AddGold_Btn_Obj.Btn().AddListener(OnClick_AddGold_Btn);
         m_Setting_Btn_Obj.Btn().AddListener(OnClick_Setting_Btn);
         m_Refresh_Btn_Obj.Btn().AddListener(OnClick_Refresh_Btn);
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(this);
 
     /// <summary>
     /// The bar stays above the shop to show the gold coming in, but its buttons lead off the board, so they

@@ -28,6 +28,7 @@ public static class UI_TopTemplate
 
         top.m_Refresh_Btn_Obj = RoundButton(bar, "m_Refresh_Btn_Obj", new Vector2(-200, 0), res.LoadSprite(UiSprites.Restart));
         top.m_Setting_Btn_Obj = RoundButton(bar, "m_Setting_Btn_Obj", new Vector2(-66, 0), res.LoadSprite(UiSprites.Settings));
+        KeyPrompt.On(top.m_Setting_Btn_Obj, "{esc}", "Start", below: true);
         root.SetActive(false);
         return root;
     });

@@ -28,6 +28,7 @@ public static class UI_WinTemplate
         var info = Ui.Label(card, "txt_win_info", 46, Ui.Ink, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(760, 120));
         info.wrap = true;
         win.m_Next_Btn_Obj = DialogTemplate.WideButton(card, "m_Next_Btn_Obj", "txt_next", new Vector2(0, 150), Color.FromHex(0x009E73));
+        KeyPrompt.On(win.m_Next_Btn_Obj, "{enter}", "A");
         backdrop.AddComponent(new EasyAnimation_Fade { endAlpha = Ui.Dim.a, easetype = EaseActionMethod.OutQuad, animationTime = 0.3f, isAutoPlay = true });
         root.SetActive(false);
         return root;
