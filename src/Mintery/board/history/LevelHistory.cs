@@ -99,6 +99,12 @@ public sealed class LevelHistory
     private static bool TryMake(BoardPicture from, HistoryStep step, bool forward, out BoardPicture board)
     {
         board = from.Copy();
+        return MakeOn(board, step, forward);
+    }
+
+    /// <summary>Makes (or undoes) the step on <paramref name="board"/> itself; false at the first box that does not show the step's other side.</summary>
+    private static bool MakeOn(BoardPicture board, HistoryStep step, bool forward)
+    {
         foreach (var change in step.boxes)
         {
             if (!change.TryMake(board, forward, out var box)) return false;
@@ -125,12 +131,13 @@ public sealed class LevelHistory
     /// </summary>
     internal string? Misfit(int coinLevel)
     {
-        var board = current;
+        // One working board for the whole walk: a step replaces only the boxes it changed.
+        var board = new BoardPicture(new List<BoxPicture>(current.boxes));
         for (var i = cursor - 1; i >= 0; i--)
-            if (!TryMake(board, _steps[i], forward: false, out board)) return $"step {i + 1} does not end on the board before it";
-        board = current;
+            if (!MakeOn(board, _steps[i], forward: false)) return $"step {i + 1} does not end on the board before it";
+        board = new BoardPicture(new List<BoxPicture>(current.boxes));
         for (var i = cursor; i < _steps.Count; i++)
-            if (!TryMake(board, _steps[i], forward: true, out board)) return $"step {i + 1} does not start on the board before it";
+            if (!MakeOn(board, _steps[i], forward: true)) return $"step {i + 1} does not start on the board before it";
         var expected = cursor > 0 ? _steps[cursor - 1].coinAfter : _steps.Count > 0 ? _steps[0].coinBefore : coinLevel;
         return expected == coinLevel ? null : $"the coin level is {coinLevel}, where the steps leave {expected}";
     }
