@@ -6,7 +6,7 @@ namespace Mintery.Platform;
 public enum Key
 {
     Space, D, M, S, Escape, F11, Enter,
-    Up, Down, Left, Right, H, Z, Tab, F1,
+    Up, Down, Left, Right, H, Z, Y, Tab, F1,
     /// <summary>The key that types "?" (a slash or question mark key, whatever the layout puts on it).</summary>
     Question,
     /// <summary>Either Control key, read as held (<see cref="Input.GetKey"/>) to modify another key.</summary>

@@ -33,7 +33,8 @@ public sealed class MinteryGame
     /// <summary>Why the game could not start, when a configuration or language file is broken.</summary>
     public string? StartupError { get; private set; }
 
-    public static MinteryGame Start(GameRuntime runtime, CommandLineOptions options)
+    /// <param name="environment">Where the desktop's wishes are read (fewer animations); the process's own by default.</param>
+    public static MinteryGame Start(GameRuntime runtime, CommandLineOptions options, Func<string, string?>? environment = null)
     {
         using var current = Engine.Use(runtime);
         var game = new MinteryGame(runtime);
@@ -57,6 +58,7 @@ public sealed class MinteryGame
         var controllerNode = new Node("UI_Config");
         var controller = controllerNode.AddComponent<UI_Config>();
         controller.MainCamera = runtime.MainCamera;
+        controller.environment = environment ?? Environment.GetEnvironmentVariable;
         controller.deviceLanguage = options.Lang ?? System.Globalization.CultureInfo.CurrentUICulture.Name;
         if (options.Lang == null) controller.languageChoice = LanguageChoice.Get();
         AnimationSpeed.Apply();

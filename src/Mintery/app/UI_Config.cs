@@ -29,6 +29,15 @@ public partial class UI_Config : Component
     public StaticData.Lang? languageChoice;
 
     private readonly TimedCounters _counters = new();
+
+    /// <summary>The environment the desktop's wishes are read from; set before the controller starts.</summary>
+    public Func<string, string?> environment = Environment.GetEnvironmentVariable;
+
+    // Asked once at start-up; GNOME's setting off the main thread, as reading it starts a program.
+    private Task<bool>? _desktopMotion;
+
+    /// <summary>The desktop asks for fewer animations (known once its settings have been read, a moment after start).</summary>
+    public bool desktopAsksForLessMotion => _desktopMotion is { IsCompletedSuccessfully: true } t && t.Result;
     private bool _refreshedOnce;
 
     /// <summary>The login days reached 3, 5 or 7 on a new day: the day count and the recent level, for the analytics.</summary>
@@ -47,6 +56,10 @@ public partial class UI_Config : Component
     {
         if (!Singleton.Claim(this)) return;
         MainCamera ??= Runtime.MainCamera;
+        var env = environment;
+        _desktopMotion = DesktopMotion.ReadsGnome(env)
+            ? Task.Run(() => DesktopMotion.AsksForLess(env, DesktopMotion.ReadGnomeAnimations))
+            : Task.FromResult(DesktopMotion.AsksForLess(env, () => null));
         try
         {
             LoadConfigs();

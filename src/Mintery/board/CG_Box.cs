@@ -61,7 +61,7 @@ public sealed class CG_Box : Component
 
     /// <summary>Outline flashed when a drop on this box is refused; the tray takes a red tint meanwhile.</summary>
     public Node m_Refused_Obj = null!;
-    private static readonly Color RefusedTint = new(1f, 0.72f, 0.66f);
+    internal static readonly Color RefusedTint = new(1f, 0.72f, 0.66f);
     private Routine? _refusal;
 
     private float BeginPosZ => (boxCapacity - 1) * 0.5f;
@@ -185,6 +185,14 @@ public sealed class CG_Box : Component
     private IEnumerator IOnInitLock()
     {
         var bg = m_canUnlock_Bg1_Img_Obj;
+        if (ReducedMotion.IsOn())
+        {
+            // The same look at the same moment, without the pop.
+            bg.SetActive(true);
+            yield return new WaitForSeconds(0.5f);
+            ShowPrice();
+            yield break;
+        }
         bg.SetActive(false);
         var full = bg.localScale;
         bg.localScale = full * 0.5f;
@@ -193,6 +201,11 @@ public sealed class CG_Box : Component
         yield return new WaitForSeconds(0.3f);
         bg.TweenScale(full, 0.2f);
         yield return new WaitForSeconds(0.2f);
+        ShowPrice();
+    }
+
+    private void ShowPrice()
+    {
         m_cannotUnlock_Bg2_Img_Obj.SetActive(false);
         m_GoldNum_Text.text = boxData.unlockPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_Gold_Obj.SetActive(true);
@@ -255,6 +268,8 @@ public sealed class CG_Box : Component
             boxModel_Stack.Push(putModels[j]);
         }
         RefreshCount();
+        // Data first: the box saves the coins it took now, so a game closed while they fly keeps them where they went.
+        SetBoxData();
         for (var j = 0; j < putModels.Count; j++)
         {
             // A coin lifted again before its turn is no longer this animation's to place.
@@ -308,6 +323,7 @@ public sealed class CG_Box : Component
         return Math.Clamp(slot * coin.modelSize.Z * tanPitch, StaticData.modelMoveHeight, MathF.Max(StaticData.modelMoveHeight, coin.modelLift_Height));
     }
 
+    /// <summary>Every coin shakes; with reduced motion none does, and the red flash of a refusal shows it alone.</summary>
     public void OnShake_Model()
     {
         foreach (var m in boxModel_Stack) m.OnShake();
@@ -369,6 +385,24 @@ public sealed class CG_Box : Component
         SetBoxData();
     }
 
+    /// <summary>
+    /// Puts the box as a step of the level's history left it: the bottom <paramref name="keep"/> coins stay where
+    /// they are, the rest give way to <paramref name="top"/>, which come in with <paramref name="type"/> from
+    /// <paramref name="from"/>; a locked box holds nothing. The box saves itself.
+    /// </summary>
+    public void OnRestore_Model(int keep, List<int> top, bool locked, AnimType type, Vector3 from)
+    {
+        while (boxModel_Stack.Count > keep) Scene.Destroy(boxModel_Stack.Pop().node);
+        OnInit_BoxState(locked ? BoxState.Locked : BoxState.Normal);
+        if (!locked)
+        {
+            OnInit_Model(top, type, from);
+            return;
+        }
+        RefreshCount();
+        SetBoxData();
+    }
+
     public void OnClear_Box()
     {
         if (boxState == BoxState.Locked || boxModel_Stack.Count == 0) return;
@@ -404,6 +438,12 @@ public sealed class CG_Box : Component
         var ids = new List<int>(boxModel_Stack.Count);
         foreach (var m in boxModel_Stack) ids.Add(m.modelID);
         ids.Reverse();
+        SetBoxData(ids);
+    }
+
+    /// <summary>Saves the box as holding <paramref name="ids"/>, bottom first.</summary>
+    private void SetBoxData(List<int> ids)
+    {
         boxData.modelIDs = ids;
         boxData.isUnlock = boxState == BoxState.Locked ? 0 : 1;
         UserData.SetBoxData(boxData, Game.curLevelData!.level, boxID);
@@ -441,6 +481,9 @@ public sealed class CG_Box : Component
             UI_Main.instance?.OnCheck_IsGameWin();
         }
         OnAddGold(BoardRules.MergeGold(k, g.curLevelData!.startCoinLevel), p);
+        // Data first: the box is saved holding its new coins now, so a game closed before they appear neither loses
+        // them nor finds the old ones there to merge and be paid for again.
+        SetBoxData(Enumerable.Repeat(k + 1, Math.Min(g.curLevelData.makeNewModelNum, boxCapacity)).ToList());
         StartCoroutine(IOnMerge_Model(k, p));
     }
 

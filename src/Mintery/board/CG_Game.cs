@@ -51,6 +51,7 @@ public sealed partial class CG_Game : Component
         OnInit_Camera();
         yield return null;
         foreach (var step in OnInit_BoxInSteps()) yield return step;
+        OnInit_History();
     }
 
     /// <summary>

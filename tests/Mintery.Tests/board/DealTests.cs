@@ -1,3 +1,4 @@
+using Mintery.Platform;
 using Mintery.Config;
 using Mintery.State;
 
@@ -63,10 +64,10 @@ public class DealTests
         g.ClickBox(2);
         Assert.Equal(MouseState.Seleted, g.Board.mouseState);
         var gold = UserData.GetGold();
-        g.Runtime.Random.Reseed(5);
+        g.Board.dealRandom.Reseed(5);
         g.Main.OnClick_Deal_Btn();
         // Nothing was drawn either: the next draw is the seed's first.
-        Assert.Equal(new Random(5).Next(0, 1000), g.Runtime.Random.Range(0, 1000));
+        Assert.Equal(new GameRandom(5).Range(0, 1000), g.Board.dealRandom.Range(0, 1000));
         Assert.Equal(gold, UserData.GetGold());
         Assert.Empty(g.Coins(1));
         Assert.Equal(10, g.Coins(2).Count);
@@ -79,13 +80,14 @@ public class DealTests
         using var g = Board();
         OnlyOpen(g, 1, 2, 3, 4);
         UserData.SetCoinLevel(9);
-        var gold = UserData.GetGold();
+        var (gold, earned) = (UserData.GetGold(), UserData.GetGoldSum());
         for (var press = 0; press < 3; press++)
         {
             g.Main.OnClick_Deal_Btn();
             g.Main.OnInit_Btn();
         }
-        Assert.Equal(gold, UserData.GetGold());
+        // Handed back, the price is no gold earned.
+        Assert.Equal((gold, earned), (UserData.GetGold(), UserData.GetGoldSum()));
         Assert.All(new[] { 1, 2, 3, 4 }, id => Assert.Empty(g.Coins(id)));
         Assert.Single(g.Log.Recent, l => l.Contains("coin level 9"));
     }
@@ -118,7 +120,7 @@ public class DealTests
             using var g = Board(seed);
             OnlyOpen(g, 1, 2, 3, 4, 5, 6, 7);
             UserData.SetCoinLevel(4);
-            g.Runtime.Random.Reseed(seed);
+            g.Board.dealRandom.Reseed(seed);
             g.Board.OnDeal_AddModel();
             return Enumerable.Range(1, 7).Select(g.Coins).ToList();
         }

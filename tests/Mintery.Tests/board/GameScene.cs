@@ -31,8 +31,8 @@ public sealed class GameScene : HeadlessGame
     /// board's tests tap freely.
     /// </param>
     public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string? lang = "en", bool? consent = false, bool bot = false,
-        bool walkthrough = false)
-        : base(store, seed, consent, walkthroughDone: !walkthrough, lang, bot, clock, "mintery-scene-")
+        bool walkthrough = false, IReadOnlyDictionary<string, string>? environment = null)
+        : base(store, seed, consent, walkthroughDone: !walkthrough, lang, bot, clock, "mintery-scene-", environment)
     {
     }
 

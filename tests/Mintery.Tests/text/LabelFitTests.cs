@@ -245,13 +245,33 @@ public sealed class LabelFitTests
         var texts = new Dictionary<Text, Func<List<string>>>
         {
             [loading.m_LoadingInfo_Text] = () => Enumerable.Range(0, loading.infoSum).Select(i => UI_Config.GetTxt("txt_loading_info_" + i)).ToList(),
-            [prompt.m_Prompt_Info_Text] = () => UI_Config.Instance!.langtxt.Where(e => e.Key.StartsWith("txt_prompt_info_", StringComparison.Ordinal)).Select(e => e.Value).ToList(),
+            [prompt.m_Prompt_Info_Text] = () => UI_Config.Instance!.langtxt
+                .Where(e => e.Key.StartsWith("txt_prompt_info_", StringComparison.Ordinal) || e.Key.StartsWith("txt_history_", StringComparison.Ordinal))
+                .Select(e => e.Value).ToList(),
             [main.m_Level_Text!] = () => [UI_Config.GetTxt("txt_level") + " " + lastLevel.ToString(CultureInfo.InvariantCulture)],
             [top.m_GoldNum_Text] = Amounts,
             [shop.m_GoldNum_Text] = () => [shop.goldNum.ToString(CultureInfo.InvariantCulture)],
             [shop.m_FreeDrawNum_Text] = () => [StaticData.addGold_LookADNum.ToString(CultureInfo.InvariantCulture)],
             [adBreak.m_AwardNum_Text] = () => GameTools.readJson<ADBreakAwardConfig>(UI_ADBreak.URL_AWARD)!.awardDatas.Select(a => "+ " + UI_Config.OnNumConversions(a.awardNum, 2)).ToList(),
         };
+        var run = main.node.GetComponentInChildren<LevelRunLabel>(includeInactive: true)!;
+        texts[run.m_Moves_Text] = () => [LevelRunLabel.MovesText(9999)];
+        // A level left open for days.
+        texts[run.m_Clock_Text] = () => [Mintery.App.ClockText.Of(99 * 3600 + 59 * 60 + 59)];
+        var longClock = Mintery.App.ClockText.Of(99 * 3600 + 59 * 60 + 59);
+        var summary = UIManager.GetUi(UIID.UI_Win)!.GetComponentInChildren<WinSummary>(includeInactive: true)!;
+        texts[summary.m_Moves_Text] = () => ["9999"];
+        texts[summary.m_Time_Text] = () => [longClock];
+        texts[summary.m_Gold_Text] = () => Amounts().Select(a => "+ " + a).ToList();
+        texts[summary.m_BestMoves_Text] = () => [WinSummary.Best("9999")];
+        texts[summary.m_BestTime_Text] = () => [WinSummary.Best(longClock)];
+        var stats = UIManager.GetUi(UIID.UI_Statistics)!.GetComponent<UI_Statistics>()!;
+        foreach (var t in new[] { stats.m_Levels_Text, stats.m_Days_Text, stats.m_Streak_Text }) texts[t] = () => ["9999"];
+        foreach (var t in new[] { stats.m_Moves_Text, stats.m_Merges_Text, stats.m_Gold_Text }) texts[t] = Amounts;
+        texts[stats.m_Time_Text] = () => [UI_Ending.TimePlayed(999 * 3600 + 59 * 60)];
+        foreach (var t in stats.m_RowLevel_Texts) texts[t] = () => [lastLevel.ToString(CultureInfo.InvariantCulture)];
+        foreach (var t in stats.m_RowBest_Texts.Concat(stats.m_RowAverage_Texts)) texts[t] = () => [longClock];
+        texts[stats.m_Page_Text] = () => ["99 / 99"];
         var ending = UIManager.GetUi(UIID.UI_Ending)!.GetComponent<UI_Ending>()!;
         texts[ending.m_Levels_Text] = () => [lastLevel.ToString(CultureInfo.InvariantCulture)];
         texts[ending.m_Merges_Text] = Amounts;

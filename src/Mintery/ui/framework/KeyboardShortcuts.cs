@@ -11,7 +11,8 @@ namespace Mintery.UI.Framework;
 /// the focus moves over its controls (arrows or D-pad, Tab), Enter, Space or A presses, Esc or B goes back. On
 /// the board the arrows and Enter (D-pad and A) play the boxes and reach the buttons around them, and each
 /// shortcut presses the button a click would: Space or D (LB) deals, M (RB) merges, S (LT) shuffles when
-/// offered, H (X) shows a hint, Ctrl+Z (Y) takes back the last move; Esc skips the walkthrough or opens the
+/// offered, H (X) shows a hint, Ctrl+Z (Y) takes back the last step and Ctrl+Y or Ctrl+Shift+Z (RT) makes
+/// it again; Esc skips the walkthrough or opens the
 /// settings, as Start does; B puts held coins back. F1 or "?" (the pad's Back) shows every key and button on a
 /// card. F11 toggles fullscreen. A full-screen ad or the consent
 /// question keeps them all: their SDKs answer the keys.
@@ -68,7 +69,11 @@ public sealed class KeyboardShortcuts : Component
         if (Pressed(input, Key.M, PadButton.RightShoulder)) Press(main.m_Merge_Btn_Obj);
         if (Pressed(input, Key.S, PadButton.LeftTrigger)) Press(main.m_Shuffle_Btn_Obj);
         if (Pressed(input, Key.H, PadButton.X)) Press(main.m_Hint_Btn_Obj);
-        if ((input.GetKeyDown(Key.Z) && input.GetKey(Key.Ctrl)) || input.GetPadButtonDown(PadButton.Y)) Press(main.m_Undo_Btn_Obj);
+        var ctrl = input.GetKey(Key.Ctrl);
+        var shift = input.GetKey(Key.Shift);
+        if ((ctrl && !shift && input.GetKeyDown(Key.Z)) || input.GetPadButtonDown(PadButton.Y)) Press(main.m_Undo_Btn_Obj);
+        var redo = (ctrl && (input.GetKeyDown(Key.Y) || (shift && input.GetKeyDown(Key.Z)))) || input.GetPadButtonDown(PadButton.RightTrigger);
+        if (redo && main.m_Redo_Btn_Obj is { } redoButton) Press(redoButton);
         _focus.Board(nav with { back = false }, input, game);
     }
 

@@ -30,4 +30,6 @@ public enum UIID
     UI_Ending = 22,
     /// <summary>Every key and pad button, opened by F1, "?" or the pad's Back.</summary>
     UI_Help = 23,
+    /// <summary>Levels won, moves, merges, gold, time, days and each level's best and average time: opened from the settings.</summary>
+    UI_Statistics = 24,
 }

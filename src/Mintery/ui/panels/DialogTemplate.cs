@@ -61,6 +61,18 @@ internal static class DialogTemplate
         pulse.scaleSpeed = speed;
     }
 
+    /// <summary>A light row of a card: what was counted on the left, the count on the right in the accent colour.</summary>
+    public static Text CountRow(Node card, string labelKey, string valueName, float y, Vector2 size, float labelSize, float valueSize)
+    {
+        var row = Ui.Placed(card, labelKey + "_Row", new Vector2(0.5f, 1), new Vector2(0, y), size);
+        Ui.Image(row, Color.FromHex(0xEFE6D6), MathF.Min(36, size.Y / 2.6f), hits: false);
+        var (labelWidth, valueWidth, height) = (size.X * 0.58f, size.X * 0.33f, size.Y - 20);
+        var label = Ui.Label(row, labelKey, labelSize, Ui.Ink, new Vector2(0, 0.5f), new Vector2(30 + labelWidth / 2, 0), new Vector2(labelWidth, height));
+        label.alignment = TextAlign.Left;
+        var value = Ui.Placed(row, valueName + "_Box", new Vector2(1, 0.5f), new Vector2(-20 - valueWidth / 2, 0), new Vector2(valueWidth, height));
+        return Ui.Value(value, valueName, valueSize, Ui.Accent, TextAlign.Right);
+    }
+
     /// <summary>The round close button at a card's top right corner, Esc (B) named under it.</summary>
     public static Node CloseButton(Node card, Resources res, string name = "m_Close_Btn_Obj")
     {

@@ -43,14 +43,5 @@ public static class UI_EndingTemplate
         return root;
     });
 
-    /// <summary>A light row: what was counted on the left, the count on the right.</summary>
-    private static Text Row(Node card, string labelKey, string valueName, float y)
-    {
-        var row = Ui.Placed(card, labelKey + "_Row", new Vector2(0.5f, 1), new Vector2(0, y), RowSize);
-        Ui.Image(row, Color.FromHex(0xEFE6D6), 36, hits: false);
-        var label = Ui.Label(row, labelKey, 44, Ui.Ink, new Vector2(0, 0.5f), new Vector2(250, 0), new Vector2(440, 80));
-        label.alignment = TextAlign.Left;
-        var value = Ui.Placed(row, valueName + "_Box", new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(260, 80));
-        return Ui.Value(value, valueName, 48, Ui.Accent, TextAlign.Right);
-    }
+    private static Text Row(Node card, string labelKey, string valueName, float y) => DialogTemplate.CountRow(card, labelKey, valueName, y, RowSize, 44, 48);
 }

@@ -24,6 +24,7 @@ public sealed class UI_Help : UIParent
         ("txt_shuffle", "S", "LT"),
         ("txt_hint", "H", "X"),
         ("txt_undo", "{ctrl}+Z", "Y"),
+        ("txt_redo", "{ctrl}+Y", "RT"),
         ("txt_settings", "{esc}", "Start"),
         ("txt_help_card", "F1 / ?", "Back"),
         ("txt_help_fullscreen", "F11", ""),

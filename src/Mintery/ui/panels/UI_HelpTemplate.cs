@@ -14,7 +14,7 @@ public static class UI_HelpTemplate
 {
     private const float RowHeight = 104;
     private const float FirstRow = -330;
-    private static readonly Vector2 CardSize = new(1020, 1510);
+    private static readonly Vector2 CardSize = new(1020, 1620);
     private static readonly (float x, float w) Action = (30, 400), Keys = (450, 290), Pad = (755, 245);
 
     public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_Help, () =>

@@ -36,6 +36,9 @@ public sealed class UI_Warning : UIParent
         var level = UserData.GetRecentLevel();
         UserData.InitBoxData(level);
         UserData.InitCoinLevel(level);
+        // Started over, the level is a new attempt: no steps to take back, no moves, no time.
+        Runtime.Store.DeleteKey(Board.CG_Game.HistoryKey);
+        LevelRun.Reset(level);
         CloseOthers();
         UIManager.OpenUI(UIID.UI_Main, UIID.UI_None, null);
         UIManager.CloseUI(node, false);
