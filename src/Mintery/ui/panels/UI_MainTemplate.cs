@@ -99,8 +99,8 @@ public static class UI_MainTemplate
         KeyPrompt.On(deal, "{space}", "LB");
         KeyPrompt.On(merge, "M", "RB");
         KeyPrompt.On(shuffle, "S", "LT");
-        KeyPrompt.On(undo, "{ctrl}+Z", "Y");
-        KeyPrompt.On(main.m_Redo_Btn_Obj, "{ctrl}+Y", "RT");
+        KeyPrompt.On(undo, "{ctrl}+Z", "Y", below: true);
+        KeyPrompt.On(main.m_Redo_Btn_Obj, "{ctrl}+Y", "RT", below: true);
         KeyPrompt.On(hint, "H", "X");
         WalkthroughTemplate.Build(root);
         root.AddComponent<ShapeFollower>().arrange = layout => MainScreenArrangement.Arrange(main, layout);
