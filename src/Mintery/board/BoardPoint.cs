@@ -22,9 +22,10 @@ public static class BoardPoint
         if (cam == null) return (Vector2.Zero, Vector2.Zero);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var corner in box.CellCorners())
+        // The ring frames the focused box every frame: corner by corner, no array.
+        for (var i = 0; i < 4; i++)
         {
-            var p = cam.WorldToScreenPoint(corner);
+            var p = cam.WorldToScreenPoint(box.CellCorner(i));
             min = Vector2.Min(min, new Vector2(p.X, p.Y));
             max = Vector2.Max(max, new Vector2(p.X, p.Y));
         }

@@ -526,13 +526,15 @@ public sealed class CG_Box : Component
     public float TrayTopY => node.position.Y + boxSize.Y * 0.5f;
 
     /// <summary>The four world corners of the box's grid cell on the tray-top plane, near-left first, anticlockwise seen from above.</summary>
-    public Vector3[] CellCorners()
+    public Vector3[] CellCorners() => [CellCorner(0), CellCorner(1), CellCorner(2), CellCorner(3)];
+
+    /// <summary>Corner <paramref name="i"/> (0 to 3) of <see cref="CellCorners"/>, for what runs every frame and keeps no array.</summary>
+    public Vector3 CellCorner(int i)
     {
         var c = node.position;
         var hx = (boxSize.X + boxSpacing) * 0.5f;
         var hz = (boxSize.Z + boxSpacing) * 0.5f;
-        var y = TrayTopY;
-        return [new(c.X - hx, y, c.Z - hz), new(c.X + hx, y, c.Z - hz), new(c.X + hx, y, c.Z + hz), new(c.X - hx, y, c.Z + hz)];
+        return new(i is 0 or 3 ? c.X - hx : c.X + hx, TrayTopY, i < 2 ? c.Z - hz : c.Z + hz);
     }
 
     /// <summary>Whether a point on the tray-top plane lies in this box's grid cell.</summary>

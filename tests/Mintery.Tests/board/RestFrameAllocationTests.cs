@@ -4,10 +4,14 @@ namespace Mintery.Tests.Board;
 /// <summary>Allocation is counted, not timed, so the check holds on a busy machine.</summary>
 public class RestFrameAllocationTests
 {
-    [Fact]
-    public void A_level_at_rest_allocates_nothing_per_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_at_rest_allocates_nothing_per_frame(bool keysInUse)
     {
         using var g = new GameScene().Ready();
+        // With the keys in use the ring and the buttons' chips show, and each chip asks every frame whether its key acts.
+        if (keysInUse) g.Backend.PressKey(Mintery.Platform.Key.Left);
         g.Frames(200);
         var before = GC.GetAllocatedBytesForCurrentThread();
         g.Frames(600);

@@ -1,4 +1,9 @@
+using Mintery.Ads;
+using Mintery.Board;
+using Mintery.Config;
 using Mintery.Platform;
+using Mintery.State;
+using Mintery.Tests.Ads.Advert;
 using Mintery.Tests.Board;
 using Mintery.UI.Framework;
 using Mintery.UI.Panels;
@@ -33,6 +38,62 @@ public sealed class KeyPromptTests
         g.Runtime.PointerScript.Wait(at + System.Numerics.Vector2.One, 2);
         g.Frames(3);
         Assert.False(chip.m_Chip_Obj.activeSelf);
+    }
+
+    /// <summary>The buttons whose chip shows, each named after its panel.</summary>
+    private static string[] Chips(Mintery.Host.HeadlessGame g)
+    {
+        var prompts = new List<KeyPrompt>();
+        g.Runtime.Canvas!.node.GetComponentsInChildren(prompts);
+        return prompts.Where(p => p.m_Chip_Obj.activeInHierarchy)
+            .Select(p => $"{PanelOf(p.node).Name}.{p.node.Parent!.Name}").Order().ToArray();
+    }
+
+    private static Node PanelOf(Node n) => n.GetComponent<UIParent>() != null ? n : PanelOf(n.Parent!);
+
+    [Theory]
+    [InlineData("board", "UI_Main.m_Deal_Btn_Obj UI_Main.m_Hint_Btn_Obj UI_Top.m_Setting_Btn_Obj")]
+    [InlineData("after a move", "UI_Main.m_Deal_Btn_Obj UI_Main.m_Hint_Btn_Obj UI_Main.m_Undo_Btn_Obj UI_Top.m_Setting_Btn_Obj")]
+    [InlineData("walkthrough", "UI_Main.m_Skip_Btn_Obj")]
+    [InlineData("settings", "UI_Setting.m_Close_Btn_Obj")]
+    [InlineData("shop", "UI_Shop.m_Close_Btn_Obj")]
+    [InlineData("help over the restart question", "UI_Help.m_Close_Btn_Obj")]
+    public void Chips_show_only_on_buttons_their_key_presses_now(string shown, string chips)
+    {
+        using var g = new GameScene(walkthrough: shown == "walkthrough").Ready();
+        g.Frames(2);
+        if (shown == "after a move")
+        {
+            g.Use(TestLevel.Create(locked: 9));
+            g.SetBox(1, BoxState.Normal, 2, 1, 1);
+            g.SetBox(2, BoxState.Normal, 1);
+            g.ClickBox(1);
+            g.ClickBox(2, 60);
+        }
+        if (shown == "settings") UIManager.OpenUI(UIID.UI_Setting, UIID.UI_None, null);
+        if (shown == "shop") UIManager.OpenUI(UIID.UI_Shop, UIID.UI_None, null);
+        if (shown.StartsWith("help", StringComparison.Ordinal))
+        {
+            UIManager.OpenUI(UIID.UI_Warning, UIID.UI_None, null);
+            UIManager.OpenUI(UIID.UI_Help, UIID.UI_None, null);
+        }
+        g.Frames(40);
+        g.Backend.PressKey(Key.Left);
+        g.Frames(2);
+
+        Assert.Equal(chips.Split(' '), Chips(g));
+    }
+
+    [Fact]
+    public void No_chip_shows_round_the_consent_question()
+    {
+        using var g = new AdvertScene(consent: null);
+        g.Until(() => UI_Main.instance != null && UIManager.TopPanel() == UIID.UI_Main);
+        g.Backend.PressKey(Key.Tab);
+        g.Frames(2);
+
+        Assert.True(GameAdvert.instance!.consentFormShowing);
+        Assert.Empty(Chips(g));
     }
 
     [Theory]

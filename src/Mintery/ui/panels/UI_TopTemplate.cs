@@ -29,7 +29,7 @@ public static class UI_TopTemplate
         top.m_Refresh_Btn_Obj = RoundButton(bar, "m_Refresh_Btn_Obj", new Vector2(-200, 0), res.LoadSprite(UiSprites.Restart));
         top.m_Setting_Btn_Obj = RoundButton(bar, "m_Setting_Btn_Obj", new Vector2(-66, 0), res.LoadSprite(UiSprites.Settings));
         top.m_Mesh_Img_Objs = [Dimmer(add, 46), Dimmer(top.m_Refresh_Btn_Obj, 62), Dimmer(top.m_Setting_Btn_Obj, 62)];
-        KeyPrompt.On(top.m_Setting_Btn_Obj, "{esc}", "Start", below: true);
+        KeyPrompt.On(top.m_Setting_Btn_Obj, "{esc}", "Start", below: true, only: InputLayer.Board);
         root.AddComponent<ShapeFollower>().arrange = layout => layout.shape.AtTop(bar, 0, -110);
         root.SetActive(false);
         return root;
