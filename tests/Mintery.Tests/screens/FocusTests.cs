@@ -109,6 +109,46 @@ public sealed class FocusTests
         Assert.False(yes.isHovered);
     }
 
+    /// <summary>
+    /// The mouse leaves the focus on a button it no longer shows: a Skip clicked away hands it to the nearest
+    /// button, a hover that moved off leaves it where it was. Enter then first shows it, and only the next presses.
+    /// </summary>
+    [Theory]
+    [InlineData("Skip clicked")]
+    [InlineData("hover moved off the restart question's Yes")]
+    public void After_the_mouse_the_first_Enter_only_shows_the_focus(string how)
+    {
+        using var g = new GameScene(walkthrough: how == "Skip clicked").Ready();
+        g.Frames(2);
+        Func<Button?> focused;
+        if (how == "Skip clicked")
+        {
+            g.Click(Walkthrough.instance!.m_Skip_Btn_Obj);
+            g.Frames(2);
+            focused = () => Focus(g).boardButton;
+        }
+        else
+        {
+            var panel = Open(g, UIID.UI_Warning).GetComponent<UI_Warning>()!;
+            g.Runtime.PointerScript.Wait(BoardPoint.Of(panel.m_Yes_Btn_Obj), 2);
+            g.Runtime.PointerScript.Wait(BoardPoint.Of(panel.m_Yes_Btn_Obj) + new System.Numerics.Vector2(0, 200), 2);
+            g.Frames(5);
+            focused = () => Focus(g).PanelGroup(UIID.UI_Warning)!.Current();
+        }
+        Assert.False(Focus(g).ring.shown);
+        var button = focused()!;
+        var pressed = 0;
+        button.AddListener(() => pressed++);
+
+        Press(g, Key.Enter);
+        Assert.Equal(0, pressed);
+        Assert.True(Focus(g).ring.shown);
+        Assert.Same(button, focused());
+
+        Press(g, Key.Enter);
+        Assert.Equal(1, pressed);
+    }
+
     [Fact]
     public void Past_the_grids_edge_the_arrows_reach_the_buttons_around_the_board_and_Enter_presses_them()
     {
@@ -186,6 +226,9 @@ public sealed class FocusTests
         Assert.True(g.AdView is { activeSelf: true });
 
         g.Until(() => view.m_Close_Btn_Obj.activeInHierarchy);
+        // The ring comes up on it the frame after; Enter presses what the ring shows.
+        g.Frames(1);
+        Assert.True(g.AdView!.Find("FocusRing")!.activeSelf);
         g.Backend.PressKey(Key.Enter);
         g.Frames(2);
 

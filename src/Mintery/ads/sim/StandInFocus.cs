@@ -36,7 +36,7 @@ public sealed class StandInFocus : Component
         var nav = _reader.Read(input, Time.unscaledDeltaTime, spacePresses: true);
         if (Runtime.UIEvents.hovered is { } hovered && _group.Holds(hovered)) _group.Focus(hovered);
         FocusNavigator.Steer(_group, nav, _ring);
-        if (nav.press) _group.Press();
+        if (FocusNavigator.Pressing(nav, _ring)) _group.Press();
         else if (nav.back && back is { activeInHierarchy: true }) back.GetComponent<Button>()?.Click();
         if (input.lastDevice != InputDevice.Pointer && node.activeInHierarchy && _group.Current() is { } f) _ring.Show(f.node);
         else _ring.Hide();

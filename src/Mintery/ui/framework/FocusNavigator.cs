@@ -43,7 +43,7 @@ public sealed class FocusNavigator
         var group = Group(root);
         FollowPointer(group);
         Steer(group, nav, _ring);
-        if (nav.press) group.Press();
+        if (Pressing(nav, _ring)) group.Press();
         else if (nav.back && root.GetComponent<UIParent>()?.EscapeButton is { } back) Press(back);
         if (input.lastDevice != InputDevice.Pointer && root.activeInHierarchy && group.Current() is { } f) _ring.Show(f.node);
         else _ring.Hide();
@@ -70,7 +70,12 @@ public sealed class FocusNavigator
         if (_onButtons && group.Current() == null) _onButtons = false;
         if (nav.moves) MoveOnBoard(nav, input, game, group);
         if (nav.tab != 0) TabOnBoard(nav.tab, input, game, group);
-        if (nav.press)
+        if (nav.press && !_ring.shown)
+        {
+            // The ring comes up where the focus is: on the button, else on the box under the mouse or the first.
+            if (!_onButtons) focus.Move(game, 0, 0, input);
+        }
+        else if (nav.press)
         {
             if (_onButtons) group.Press();
             else focus.Enter(game, input);
@@ -171,6 +176,13 @@ public sealed class FocusNavigator
         if (nav.moves) group.Move(nav.dx, nav.dy);
         if (nav.tab != 0) group.Step(nav.tab);
     }
+
+    /// <summary>
+    /// Enter, Space or A presses the focused control while the ring shows it. While it is hidden (the mouse was in
+    /// use) the first press only shows it, as a step does: the focus may have moved on from a control that went, and
+    /// nothing the player cannot see is pressed.
+    /// </summary>
+    public static bool Pressing(Nav nav, FocusRing ring) => nav.press && ring.shown;
 
     private static void FollowPointer(FocusGroup group)
     {
