@@ -236,6 +236,40 @@ public sealed class FocusTests
         Assert.True(InputOwner.Current < InputLayer.Consent);
     }
 
+    [Fact]
+    public void A_rewarded_videos_close_takes_the_focus_only_once_the_reward_is_earned()
+    {
+        using var g = new AdvertScene(consent: true);
+        g.Until(() => UI_Main.instance != null && UIManager.TopPanel() == UIID.UI_Main, 20);
+        if (g.AdView is { activeSelf: true }) g.CloseAd();
+        g.Until(() => GameAdvert.instance!.rewarded?.CanShowAd() == true);
+        var paid = 0;
+        GameAdvert.ShowRequestRewardBasedVideo("Shuffle_ADs", () => paid++);
+        g.Until(() => g.AdView is { activeSelf: true });
+        var view = g.AdView!.GetComponent<Mintery.Ads.Sim.StandInAdView>()!;
+        var focus = g.AdView.GetComponent<Mintery.Ads.Sim.StandInFocus>()!;
+
+        // Space, the habit of Deal, and Enter while the video plays: the close is there for the mouse, not the keys.
+        foreach (var key in new[] { Key.Space, Key.Enter, Key.Space })
+        {
+            g.Backend.PressKey(key);
+            g.Frames(2);
+        }
+        Assert.True(view.m_Close_Btn_Obj.activeInHierarchy);
+        Assert.Null(focus.focused);
+        Assert.False(g.AdView.Find("FocusRing")!.activeSelf);
+
+        g.Until(() => view.rewardEarned);
+        g.Frames(1);
+        Assert.Same(view.m_Close_Btn_Obj, focus.focused?.node);
+        Assert.True(g.AdView.Find("FocusRing")!.activeSelf);
+        g.Backend.PressKey(Key.Enter);
+        g.Until(() => paid > 0);
+
+        Assert.Null(g.AdView);
+        Assert.Equal(1, paid);
+    }
+
     /// <summary>Bands at least 2 px wide at the default window, and one of them at least 3:1 against any colour around.</summary>
     [Fact]
     public void The_ring_is_plain_on_every_background()

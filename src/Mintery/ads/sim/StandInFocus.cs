@@ -17,8 +17,14 @@ public sealed class StandInFocus : Component
     /// <summary>The button Esc or B presses while it shows; none when the screen has no way back.</summary>
     public Node? back;
 
+    /// <summary>
+    /// Whether the focus rests on the buttons; while not, Esc or B still takes the way back. A rewarded video's
+    /// only button gives the reward up until the video is watched, so a key pressed from habit must not find it.
+    /// </summary>
+    public bool focusable = true;
+
     /// <summary>The button the focus is on.</summary>
-    public Button? focused => _group.Current();
+    public Button? focused => focusable ? _group.Current() : null;
 
     private readonly NavReader _reader = new();
     private FocusGroup _group = null!;
@@ -36,9 +42,9 @@ public sealed class StandInFocus : Component
         var nav = _reader.Read(input, Time.unscaledDeltaTime, spacePresses: true);
         if (Runtime.UIEvents.hovered is { } hovered && _group.Holds(hovered)) _group.Focus(hovered);
         FocusNavigator.Steer(_group, nav, _ring);
-        if (FocusNavigator.Pressing(nav, _ring)) _group.Press();
+        if (FocusNavigator.Pressing(nav, _ring)) focused?.Click();
         else if (nav.back && back is { activeInHierarchy: true }) back.GetComponent<Button>()?.Click();
-        if (input.lastDevice != InputDevice.Pointer && node.activeInHierarchy && _group.Current() is { } f) _ring.Show(f.node);
+        if (input.lastDevice != InputDevice.Pointer && node.activeInHierarchy && focused is { } f) _ring.Show(f.node);
         else _ring.Hide();
     }
 }
