@@ -106,6 +106,7 @@ public sealed class MinteryGame
         AnalyticsStandIns.Build(runtime, options.DataDir, sdkSettings);
         var adsNode = StandInAds.Build(runtime, canvasNode, overlay, options.DataDir, options.Seed, sdkSettings);
 
+        SetAsideNotice.Build(canvasNode);
         var uiNode = Ui.Stretched(canvasNode, "UIManager");
         uiNode.SetActive(false);
         uiNode.AddComponent<UIManager>();

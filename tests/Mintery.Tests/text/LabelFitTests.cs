@@ -296,6 +296,9 @@ public sealed class LabelFitTests
         var notice = g.Runtime.Scene.Roots.Select(r => r.GetComponentInChildren<SaveProblemNotice>(true)).First(n => n != null)!;
         texts[notice.node.GetComponentInChildren<Text>(true)!] = () =>
             [SaveProblemNotice.Describe("SQLite Error 13: 'database or disk is full'.", "/home/someone/.local/share/mintery")];
+        var setAside = g.Runtime.Scene.Roots.Select(r => r.GetComponentInChildren<SetAsideNotice>(true)).First(n => n != null)!;
+        texts[setAside.node.GetComponentInChildren<Text>(true)!] = () =>
+            [SetAsideNotice.Describe("/home/someone/.local/share/mintery/prefs.db.unreadable-20260314-093015-2")];
         return texts;
     }
 

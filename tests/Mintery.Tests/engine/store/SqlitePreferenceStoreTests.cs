@@ -212,6 +212,7 @@ public sealed class SqlitePreferenceStoreTests : StoreDir
         Assert.Equal(Dir, Path.GetDirectoryName(store.SetAside));
         Assert.Equal(garbage, File.ReadAllBytes(store.SetAside!));
         Assert.Contains(Log.Recent, l => l.Contains(store.SetAside!) && l.Contains(DbPath));
+        Assert.Contains(Log.Recent, l => l.EndsWith($"The saved data in '{DbPath}' cannot be read: file is not a database, SQLite error 26."));
         Assert.False(store.HasKey("gold"));
         Assert.Null(store.SaveProblem);
         Assert.Equal("earlier run\n", File.ReadAllText(Path.Combine(Dir, "mintery.log")));

@@ -300,6 +300,7 @@ public sealed class StoreFailureTests : IDisposable
         Assert.InRange(kept, 1, 399);
         Assert.Equal(kept.ToString(), _d.Scalar("SELECT count(*) FROM prefs;"));
         Assert.Contains(_d.Log.Recent, l => l.Contains($"its {kept} readable values were copied into a fresh file"));
+        Assert.Contains(_d.Log.Recent, l => l.EndsWith($"'{_d.DbPath}' cannot be read past its first {kept} values: database disk image is malformed, SQLite error 11."));
     }
 
     /// <summary>Zeroes the cells of the primary-key index's root page, leaving the table's pages alone.</summary>
