@@ -13,6 +13,9 @@ internal static class DialogTemplate
     // A round button in a top corner of the card: its size, and its centre's distance from either edge.
     private const float CornerSize = 110, CornerInset = 40;
 
+    // Room between a title and a corner button: the focus ring that frames the button when focused, and air beyond it.
+    private const float TitleRoom = FocusRing.Gap + FocusRing.LightBand + FocusRing.DarkBand + 16;
+
     /// <param name="cornerButtons">Whether round buttons sit in the card's top corners (<see cref="CornerButton"/>):
     /// the title then keeps clear of them on both sides, so it stays centred.</param>
     public static (Node root, Node backdrop, Node card) Create(string name, string titleKey, Vector2 cardSize, bool cornerButtons = false)
@@ -22,7 +25,7 @@ internal static class DialogTemplate
         var backdrop = Ui.Backdrop(root);
         var card = Ui.Placed(root, "m_UI_Obj", new Vector2(0.5f), new Vector2(0, 60), cardSize);
         Ui.Image(card, Ui.Paper, 56, shadow: 14);
-        var titleWidth = cornerButtons ? cardSize.X - 2 * (CornerInset + CornerSize / 2 + 20) : cardSize.X - 80;
+        var titleWidth = cornerButtons ? cardSize.X - 2 * (CornerInset + CornerSize / 2 + TitleRoom) : cardSize.X - 80;
         var title = Ui.Label(card, titleKey, 72, Ui.Ink, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(titleWidth, 110));
         title.bold = true;
         return (root, backdrop, card);

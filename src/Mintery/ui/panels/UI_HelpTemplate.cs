@@ -19,7 +19,7 @@ public static class UI_HelpTemplate
 
     public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_Help, () =>
     {
-        var (root, backdrop, card) = DialogTemplate.Create("UI_Help", "txt_help_title", CardSize);
+        var (root, backdrop, card) = DialogTemplate.Create("UI_Help", "txt_help_title", CardSize, cornerButtons: true);
         var help = root.AddComponent<UI_Help>();
         help.m_Panel_Obj = backdrop;
         help.m_UI_Obj = card;

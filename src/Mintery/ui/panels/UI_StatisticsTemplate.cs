@@ -19,7 +19,7 @@ public static class UI_StatisticsTemplate
 
     public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_Statistics, () =>
     {
-        var (root, backdrop, card) = DialogTemplate.Create("UI_Statistics", "txt_stats_title", CardSize);
+        var (root, backdrop, card) = DialogTemplate.Create("UI_Statistics", "txt_stats_title", CardSize, cornerButtons: true);
         var s = root.AddComponent<UI_Statistics>();
         s.m_Panel_Obj = backdrop;
         s.m_UI_Obj = card;
