@@ -13,10 +13,15 @@ public class RestFrameAllocationTests
         // With the keys in use the ring and the buttons' chips show, and each chip asks every frame whether its key acts.
         if (keysInUse) g.Backend.PressKey(Mintery.Platform.Key.Left);
         g.Frames(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        g.Frames(600);
-        var per = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
-        Assert.True(per < 1, $"{per:F1} bytes per frame");
+        // What every frame costs shows in each of three spells; a one-off that a busy machine pushes late into the
+        // count (about 8 KB once, in the whole suite's runs) shows in one only.
+        var spells = Enumerable.Range(0, 3).Select(_ =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            g.Frames(300);
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
+        }).ToArray();
+        Assert.True(spells.Min() < 1, $"{string.Join(", ", spells.Select(b => b.ToString("F1")))} bytes per frame");
     }
 
     [Fact]
