@@ -286,6 +286,7 @@ public sealed class CG_Box : Component
             var burst = g.CreateEffect(g.m_UnLockBoxEffect_Template, node.position);
             Scene.Destroy(burst, 1f);
             OnInit_BoxState(BoxState.Normal);
+            LevelMoves.Add(g.curLevelData!.level);
             UI_Main.instance?.OnInit_Btn();
             g.curMaxBoxID += 1;
             g.OnModify_BoxState(boxID);

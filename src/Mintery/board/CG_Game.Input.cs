@@ -4,6 +4,7 @@ using Mintery.Feedback;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
 using Mintery.Platform.UI;
+using Mintery.State;
 using Mintery.UI.Panels;
 
 namespace Mintery.Board;
@@ -86,6 +87,7 @@ public sealed partial class CG_Game
             return;
         }
         var moved = held - rest.Count;
+        if (moved > 0 && target != source) LevelMoves.Add(curLevelData!.level);
         PutBack(source, rest);
         UndoStep.instance?.OnDrop(source, target, moved);
         MusicManager.instance?.OnPlay_Game_PutDown(1f);

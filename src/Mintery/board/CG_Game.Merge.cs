@@ -14,9 +14,13 @@ public sealed partial class CG_Game
 
     public void OnMerge_AllBox()
     {
+        var merged = false;
         foreach (var b in boxList)
         {
             if (b.boxState != BoxState.Complete) continue;
+            // Counted before the merge: the one that wins the level closes its count.
+            if (!merged && curLevelData != null) LevelMoves.Add(curLevelData.level);
+            merged = true;
             b.OnMerge_Model();
             PlayRecord.AddMerge();
         }

@@ -69,6 +69,7 @@ public static class UserData
         var levelData = LevelWithinLimit(_level);
         foreach (var box in levelData.boxDatas)
             SetBoxData(box, levelData.level, box.id);
+        LevelMoves.Reset(levelData.level);
     }
 
     // Saved texts are the game's own, but a hand-edited or truncated one must not stop the board.

@@ -224,6 +224,7 @@ public sealed class UI_Main : UIParent
         if (gm.gameState != GameState.Playing) return;
         if (UserData.GetCoinLevel(UserData.GetRecentLevel()) < Game.curLevelData!.endCoinLevel) return;
         gm.gameState = GameState.Result;
+        LevelMoves.Win(Game.curLevelData!.level);
         var won = UserData.GetRecentLevel();
         UserData.SetRecentLevel(won + 1);
         StatisticData.instance?.OnStatistic_LevelWin(won.ToString(CultureInfo.InvariantCulture));

@@ -15,7 +15,7 @@ public static class UI_WinTemplate
 {
     public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_Win, () =>
     {
-        var (root, backdrop, card) = DialogTemplate.Create("UI_Win", "txt_win_title", new Vector2(880, 1080));
+        var (root, backdrop, card) = DialogTemplate.Create("UI_Win", "txt_win_title", new Vector2(880, 1260));
         var win = root.AddComponent<UI_Win>();
         // No companion: the top bar's buttons would sit above the card and lead off a won board.
         win.m_Top_UIID = UIID.UI_None;
@@ -26,6 +26,7 @@ public static class UI_WinTemplate
         win.m_TargetCoin_Img_Obj = coin;
         var info = Ui.Label(card, "txt_win_info", 46, Ui.Ink, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(760, 120));
         info.wrap = true;
+        WinRatingTemplate.Add(card, res, 490);
         win.m_Next_Btn_Obj = DialogTemplate.WideButton(card, "m_Next_Btn_Obj", "txt_next", new Vector2(0, 150), Color.FromHex(0x009E73));
         backdrop.AddComponent(new EasyAnimation_Fade { endAlpha = Ui.Dim.a, easetype = EaseActionMethod.OutQuad, animationTime = 0.3f, isAutoPlay = true });
         root.SetActive(false);
