@@ -109,7 +109,12 @@ public sealed class KeyboardPlayTests
                 g.Seconds(0.7f);
                 continue;
             }
-            var hint = HintGiver.Choose(g.Board, g.Main)!;
+            // No hint yet: the solver is still searching this board on its worker.
+            if (HintGiver.Choose(g.Board, g.Main) is not { } hint)
+            {
+                g.Frames(2);
+                continue;
+            }
             if (hint.button is { } button)
             {
                 Assert.NotSame(UI_Top.instance!.m_Refresh_Btn_Obj, button);

@@ -1,3 +1,5 @@
+using Mintery.Board;
+
 namespace Mintery.Tests.Board;
 /// <summary>Allocation is counted, not timed, so the check holds on a busy machine.</summary>
 public class RestFrameAllocationTests
@@ -7,6 +9,10 @@ public class RestFrameAllocationTests
     {
         using var g = new GameScene().Ready();
         g.Frames(200);
+        // The solver's and the daily board's workers answer once, on the main thread: that is no cost of a frame at rest.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((SolverHints.instance!.isSearching || DailyPlay.instance!.isPreparing) && waited.Elapsed < TimeSpan.FromSeconds(30)) g.Frames(1);
+        g.Frames(2);
         var before = GC.GetAllocatedBytesForCurrentThread();
         g.Frames(600);
         var per = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;

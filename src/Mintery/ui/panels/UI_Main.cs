@@ -66,7 +66,8 @@ public sealed class UI_Main : UIParent
         OnInit_LevelList();
         var level = Game.curLevelData;
         m_Deal_Gold_Text.text = (level?.dealGoldNum ?? 0).ToString(CultureInfo.InvariantCulture);
-        if (m_Level_Text != null) m_Level_Text.text = UI_Config.GetTxt("txt_level") + " " + (level?.level ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (m_Level_Text != null)
+            m_Level_Text.text = DailyState.InPlay ? DailyPlay.Label() : UI_Config.GetTxt("txt_level") + " " + (level?.level ?? 0).ToString(CultureInfo.InvariantCulture);
         OnInit_Btn();
         gm.gameState = GameState.Playing;
     }
@@ -225,6 +226,13 @@ public sealed class UI_Main : UIParent
         if (UserData.GetCoinLevel(UserData.GetRecentLevel()) < Game.curLevelData!.endCoinLevel) return;
         gm.gameState = GameState.Result;
         LevelMoves.Win(Game.curLevelData!.level);
+        if (DailyState.InPlay)
+        {
+            // The daily board is no level: nothing of the levels' progress moves on.
+            DailyPlay.Won();
+            StartCoroutine(IOnGameWin());
+            return;
+        }
         var won = UserData.GetRecentLevel();
         UserData.SetRecentLevel(won + 1);
         StatisticData.instance?.OnStatistic_LevelWin(won.ToString(CultureInfo.InvariantCulture));

@@ -40,6 +40,7 @@ public static class UI_MainTemplate
 
         var levelLabel = Ui.Placed(root, "LevelNumber", new Vector2(0.5f, 1), new Vector2(0, -470), new Vector2(600, 60));
         main.m_Level_Text = Ui.Value(levelLabel, "Text", 40, Ui.Ink);
+        DailyPlayTemplate.Add(root);
 
         var deal = Ui.Button(root, "m_Deal_Btn_Obj", new Vector2(0.5f, 0), new Vector2(-240, 250), new Vector2(440, 190), DealColor, 56);
         // Labels keep clear of the rounded ends, so long translations shrink before they touch the edge.

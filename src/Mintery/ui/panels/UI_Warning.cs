@@ -1,4 +1,5 @@
 using Mintery.Ads;
+using Mintery.Board;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;
@@ -29,9 +30,13 @@ public sealed class UI_Warning : UIParent
     public void OnClick_Yes_Btn()
     {
         GameAdvert.IsShowInterstitial(AdvertOdd.AD_RestartGame);
-        var level = UserData.GetRecentLevel();
-        UserData.InitBoxData(level);
-        UserData.InitCoinLevel(level);
+        if (DailyState.InPlay) DailyPlay.Restart();
+        else
+        {
+            var level = UserData.GetRecentLevel();
+            UserData.InitBoxData(level);
+            UserData.InitCoinLevel(level);
+        }
         CloseOthers();
         UIManager.OpenUI(UIID.UI_Main, UIID.UI_None, null);
         UIManager.CloseUI(node, false);

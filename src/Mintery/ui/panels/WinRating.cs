@@ -38,8 +38,9 @@ public sealed class WinRating : Component
     /// <summary>The fewest moves known to win the level, or 0 when nothing is known.</summary>
     public static int BestKnown(int level)
     {
-        var solver = LevelSolutions.Shipped()?.Of(level)?.moves?.Count ?? 0;
-        var player = LevelMoves.Best(level);
+        var daily = DailyState.InPlay && DailyState.Date != null;
+        var solver = daily ? DailyState.SolverMoves : LevelSolutions.Shipped()?.Of(level)?.moves?.Count ?? 0;
+        var player = daily ? DailyState.Best(DailyState.Date!.Value) : LevelMoves.Best(level);
         return solver > 0 && player > 0 ? Math.Min(solver, player) : Math.Max(solver, player);
     }
 }
