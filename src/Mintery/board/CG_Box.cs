@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
@@ -57,6 +58,11 @@ public sealed class CG_Box : Component
 
     /// <summary>The tray's renderer, brightened while the mouse is over the box.</summary>
     public MeshRenderer? m_Tray_Renderer;
+
+    /// <summary>Outline flashed when a drop on this box is refused; the tray takes a red tint meanwhile.</summary>
+    public Node m_Refused_Obj = null!;
+    internal static readonly Color RefusedTint = new(1f, 0.72f, 0.66f);
+    private Routine? _refusal;
 
     private float BeginPosZ => (boxCapacity - 1) * 0.5f;
 
@@ -166,7 +172,7 @@ public sealed class CG_Box : Component
 
     public void OnInit_Lock()
     {
-        if (boxID == Game.curMaxBoxID + 1)
+        if (BoardRules.IsNextToBuy(boxID, Game.curMaxBoxID))
         {
             _initLock = StartCoroutine(IOnInitLock());
             return;
@@ -179,6 +185,14 @@ public sealed class CG_Box : Component
     private IEnumerator IOnInitLock()
     {
         var bg = m_canUnlock_Bg1_Img_Obj;
+        if (ReducedMotion.IsOn())
+        {
+            // The same look at the same moment, without the pop.
+            bg.SetActive(true);
+            yield return new WaitForSeconds(0.5f);
+            ShowPrice();
+            yield break;
+        }
         bg.SetActive(false);
         var full = bg.localScale;
         bg.localScale = full * 0.5f;
@@ -187,6 +201,11 @@ public sealed class CG_Box : Component
         yield return new WaitForSeconds(0.3f);
         bg.TweenScale(full, 0.2f);
         yield return new WaitForSeconds(0.2f);
+        ShowPrice();
+    }
+
+    private void ShowPrice()
+    {
         m_cannotUnlock_Bg2_Img_Obj.SetActive(false);
         m_GoldNum_Text.text = boxData.unlockPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_Gold_Obj.SetActive(true);
@@ -204,7 +223,8 @@ public sealed class CG_Box : Component
                 if (model == null) continue;
                 model.Init(id, boxModel_Stack.Count, m_Model_Tra, BeginPosZ, type, _startPos);
                 boxModel_Stack.Push(model);
-                if (id >= UserData.GetCoinLevel(level)) UserData.SetCoinLevel(id);
+                var coinLevel = UserData.GetCoinLevel(level);
+                if (BoardRules.CoinLevelAfterCreating(id, coinLevel) != coinLevel) UserData.SetCoinLevel(id);
             }
         }
         RefreshCount();
@@ -229,11 +249,10 @@ public sealed class CG_Box : Component
     public List<CG_Model>? OnAdd_Model(List<CG_Model> _models, AnimType type)
     {
         var fromHere = _models.Count > 0 && _models[0].parentBoxTra == node;
-        if (boxModel_Stack.Count > 0 && _models.Count > 0 && boxModel_Stack.Peek().modelID != _models[0].modelID && !fromHere)
-            return null;
-        if (Get_EmptyNum() <= 0) return null;
+        var coin = _models.Count > 0 ? _models[0].modelID : Get_TopModelID();
+        if (!BoardRules.Accepts(Get_TopModelID(), Get_EmptyNum(), coin, fromHere)) return null;
         if (fromHere) type = AnimType.Move;
-        var n = Math.Min(Get_EmptyNum(), _models.Count);
+        var n = BoardRules.Taken(Get_EmptyNum(), _models.Count);
         var put = _models.GetRange(0, n);
         _models.RemoveRange(0, n);
         StartCoroutine(IOnAddAnim(put, type));
@@ -249,6 +268,8 @@ public sealed class CG_Box : Component
             boxModel_Stack.Push(putModels[j]);
         }
         RefreshCount();
+        // Data first: the box saves the coins it took now, so a game closed while they fly keeps them where they went.
+        SetBoxData();
         for (var j = 0; j < putModels.Count; j++)
         {
             // A coin lifted again before its turn is no longer this animation's to place.
@@ -302,24 +323,57 @@ public sealed class CG_Box : Component
         return Math.Clamp(slot * coin.modelSize.Z * tanPitch, StaticData.modelMoveHeight, MathF.Max(StaticData.modelMoveHeight, coin.modelLift_Height));
     }
 
+    /// <summary>Every coin shakes; with reduced motion none does, and the red flash of a refusal shows it alone.</summary>
     public void OnShake_Model()
     {
         foreach (var m in boxModel_Stack) m.OnShake();
     }
 
+    /// <summary>
+    /// A refused drop: besides the coins' shake, the box flashes red twice over half a second, so the refusal reads
+    /// at a glance and without sound, and an empty-looking tray of a full box shows it too.
+    /// </summary>
+    public void OnRefuse_Drop()
+    {
+        OnShake_Model();
+        StopCoroutine(_refusal);
+        _refusal = StartCoroutine(IOnRefuse_Drop());
+    }
+
+    private IEnumerator IOnRefuse_Drop()
+    {
+        SetRefused(true);
+        yield return new WaitForSeconds(0.18f);
+        SetRefused(false);
+        yield return new WaitForSeconds(0.08f);
+        SetRefused(true);
+        yield return new WaitForSeconds(0.3f);
+        SetRefused(false);
+        _refusal = null;
+    }
+
+    private void SetRefused(bool on)
+    {
+        m_Refused_Obj.SetActive(on);
+        if (m_Tray_Renderer != null) m_Tray_Renderer.color = on ? RefusedTint : Color.White;
+    }
+
+    /// <summary>A box full of one coin is ready to merge, unless no coin follows that one: the last coin has nothing to become.</summary>
     public void OnCheck_IsComplete()
     {
-        if (boxModel_Stack.Count != boxCapacity) return;
+        if (boxModel_Stack.Count == 0) return;
         var top = boxModel_Stack.Peek().modelID;
-        foreach (var m in boxModel_Stack)
-            if (m.modelID != top) return;
+        var allSame = true;
+        foreach (var m in boxModel_Stack) allSame &= m.modelID == top;
+        if (!BoardRules.IsComplete(boxModel_Stack.Count, boxCapacity, allSame)) return;
+        if (UI_Config.GetModelData(top + 1) is not { } next || UI_Config.LoadObj(next.prefab) == null) return;
         OnInit_BoxState(BoxState.Complete);
     }
 
     public void OnUnLock()
     {
         var g = Game;
-        if (boxID == g.curMaxBoxID + 1 && UI_Top.OnSubGold(boxData.unlockPrice))
+        if (BoardRules.IsNextToBuy(boxID, g.curMaxBoxID) && UI_Top.OnSubGold(boxData.unlockPrice))
         {
             var burst = g.CreateEffect(g.m_UnLockBoxEffect_Template, node.position);
             Scene.Destroy(burst, 1f);
@@ -328,6 +382,24 @@ public sealed class CG_Box : Component
             g.curMaxBoxID += 1;
             g.OnModify_BoxState(boxID);
         }
+        SetBoxData();
+    }
+
+    /// <summary>
+    /// Puts the box as a step of the level's history left it: the bottom <paramref name="keep"/> coins stay where
+    /// they are, the rest give way to <paramref name="top"/>, which come in with <paramref name="type"/> from
+    /// <paramref name="from"/>; a locked box holds nothing. The box saves itself.
+    /// </summary>
+    public void OnRestore_Model(int keep, List<int> top, bool locked, AnimType type, Vector3 from)
+    {
+        while (boxModel_Stack.Count > keep) Scene.Destroy(boxModel_Stack.Pop().node);
+        OnInit_BoxState(locked ? BoxState.Locked : BoxState.Normal);
+        if (!locked)
+        {
+            OnInit_Model(top, type, from);
+            return;
+        }
+        RefreshCount();
         SetBoxData();
     }
 
@@ -366,6 +438,12 @@ public sealed class CG_Box : Component
         var ids = new List<int>(boxModel_Stack.Count);
         foreach (var m in boxModel_Stack) ids.Add(m.modelID);
         ids.Reverse();
+        SetBoxData(ids);
+    }
+
+    /// <summary>Saves the box as holding <paramref name="ids"/>, bottom first.</summary>
+    private void SetBoxData(List<int> ids)
+    {
         boxData.modelIDs = ids;
         boxData.isUnlock = boxState == BoxState.Locked ? 0 : 1;
         UserData.SetBoxData(boxData, Game.curLevelData!.level, boxID);
@@ -396,14 +474,16 @@ public sealed class CG_Box : Component
         foreach (var c in coins) c.OnDestroyModel(q);
         var g = Game;
         var level = UserData.GetRecentLevel();
-        if (k == UserData.GetCoinLevel(level))
+        if (BoardRules.RaisesCoinLevel(k, UserData.GetCoinLevel(level)))
         {
             UserData.SetCoinLevel(k + 1);
             UI_Main.instance?.OnAnim_ModifyLevelList(p);
             UI_Main.instance?.OnCheck_IsGameWin();
         }
-        var gold = StaticData.mergeAddGold_StartNum + StaticData.mergeAddGold_LevelNum * (k - g.curLevelData!.startCoinLevel + 1);
-        OnAddGold(gold, p);
+        OnAddGold(BoardRules.MergeGold(k, g.curLevelData!.startCoinLevel), p);
+        // Data first: the box is saved holding its new coins now, so a game closed before they appear neither loses
+        // them nor finds the old ones there to merge and be paid for again.
+        SetBoxData(Enumerable.Repeat(k + 1, Math.Min(g.curLevelData.makeNewModelNum, boxCapacity)).ToList());
         StartCoroutine(IOnMerge_Model(k, p));
     }
 

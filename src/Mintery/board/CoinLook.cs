@@ -11,19 +11,25 @@ namespace Mintery.Board;
 public static class CoinLook
 {
     public const string PalettePath = "Look/CoinPalette";
-    private static (List<Color> colors, List<CoinShape> shapes)? _palette;
+
+    // Read once per runtime, from that runtime's resources.
+    private sealed class PaletteHolder
+    {
+        public (List<Color> colors, List<CoinShape> shapes)? palette;
+    }
 
     private static (List<Color> colors, List<CoinShape> shapes) Palette
     {
         get
         {
-            if (_palette is { } p) return p;
+            var holder = Engine.Runtime.Services.GetOrAdd<PaletteHolder>();
+            if (holder.palette is { } p) return p;
             var data = GameTools.readJson<CoinPaletteData>(PalettePath);
             var colors = data.colors.ConvertAll(h => Color.FromHex(Convert.ToUInt32(h, 16)));
             var shapes = data.shapes.ConvertAll(s => Enum.Parse<CoinShape>(s, ignoreCase: true));
             if (shapes.Count == 0) shapes.Add(CoinShape.Round);
-            _palette = (colors, shapes);
-            return _palette.Value;
+            holder.palette = (colors, shapes);
+            return holder.palette.Value;
         }
     }
 

@@ -24,6 +24,7 @@ public static class WalkthroughTemplate
         Ui.Label(skip, "txt_skip", 40, Color.White, new Vector2(0.5f), Vector2.Zero, new Vector2(220, 90)).bold = true;
         guide.m_Bubble_Obj = bubble;
         guide.m_Skip_Btn_Obj = skip;
+        KeyPrompt.On(skip, "{esc}", "");
         return guide;
     }
 }

@@ -55,6 +55,7 @@ public sealed class BoardProjectionTests(ITestOutputHelper output)
             var probe = CoinProbe(g);
             var views = boxes.Select(b => View(g, probe, b)).ToList();
             g.Runtime.Scene.Destroy(probe.node);
+            var hulls = views.Select(v => Hull(v.Stack)).ToList();
 
             var (areaMin, areaMax) = g.Main.m_Board_Area.GetComponent<RectTransform>()!.ScreenBounds();
             var drawn = views.SelectMany(v => v.Stack.Concat(v.Tray).Concat(v.Labels.SelectMany(l => l))).ToList();
@@ -80,7 +81,7 @@ public sealed class BoardProjectionTests(ITestOutputHelper output)
                         problems.Add($"level {level} box {id}: the near wall covers the numeral of a top coin in slot {top}");
                     for (var j = 0; j < views.Count; j++)
                     {
-                        if (j != i && Overlap(Hull(views[j].Stack), v.Faces[top]))
+                        if (j != i && Overlap(hulls[j], v.Faces[top]))
                             problems.Add($"level {level} box {boxes[j].boxID} covers the top coin of box {id} in slot {top}");
                         // A box's own price badge shows only while it is locked and empty.
                         if ((j == i ? views[j].Count is { } c ? [c] : [] : views[j].Labels).Any(l => Overlap(l, numeral)))

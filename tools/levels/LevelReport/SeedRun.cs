@@ -1,10 +1,6 @@
 using Mintery.App;
-using Mintery.Ads.Sim;
 using Mintery.Bot;
 using Mintery.Host;
-using Mintery.Platform;
-using Mintery.Platform.Headless;
-using Mintery.Platform.Store;
 using Mintery.State;
 
 namespace Mintery.Tools.Levels;
@@ -18,27 +14,11 @@ public static class SeedRun
 
     public static IReadOnlyList<BotLevelTally> Play(int seed, bool consent)
     {
-        var dataDir = Directory.CreateTempSubdirectory("mintery-report-").FullName;
-        using var log = new Log { Console = false };
-        try
-        {
-            StandInConsent.Remember(dataDir, consent);
-            var runtime = new GameRuntime(new MemoryPreferenceStore(), new Resources(Resources.DefaultRoot), log, seed: seed);
-            Engine.Runtime = runtime;
-            var backend = new HeadlessBackend();
-            backend.Open(runtime);
-            var game = MinteryGame.Start(runtime, new CommandLineOptions { Lang = "en", DataDir = dataDir, Seed = seed, Bot = true });
-            if (game.StartupError != null) throw new InvalidOperationException(game.StartupError);
-            var bot = runtime.Scene.Roots.Single(n => n.Name == "Bot").GetComponent<BotPlayer>()!;
-            var levels = UI_Config.levelConfig.levels.Count;
-            for (var frame = 0; frame < FrameLimit && UserData.GetRecentLevel() <= levels; frame++)
-                runtime.Step(backend.PollFrame(runtime));
-            game.Stop();
-            return bot.Levels.ToList();
-        }
-        finally
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
+        using var game = new HeadlessGame(seed: seed, consent: consent, walkthroughDone: false, bot: true, dataDirPrefix: "mintery-report-");
+        if (game.Game.StartupError != null) throw new InvalidOperationException(game.Game.StartupError);
+        var bot = game.Runtime.Scene.Roots.Single(n => n.Name == "Bot").GetComponent<BotPlayer>()!;
+        var levels = UI_Config.levelConfig.levels.Count;
+        for (var frame = 0; frame < FrameLimit && UserData.GetRecentLevel() <= levels; frame++) game.Frames(1);
+        return bot.Levels.ToList();
     }
 }

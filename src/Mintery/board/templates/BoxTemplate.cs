@@ -55,6 +55,17 @@ internal static class BoxTemplate
         selected.SetActive(false);
         box.m_Selected_Obj = selected;
 
+        // A refused drop flashes the target: a vermilion outline standing a little higher than the held box's blue one.
+        var refused = Shapes.Child(root, "Refused");
+        var red = Color.FromHex(0xD55E00);
+        var high = top + 0.03f;
+        Shapes.Mesh(refused, "EdgeL", Primitive.Cube, red, new Vector3(-w / 2, high, 0), new Vector3(0.12f, 0.09f, d + 0.12f), emission: 0.7f);
+        Shapes.Mesh(refused, "EdgeR", Primitive.Cube, red, new Vector3(w / 2, high, 0), new Vector3(0.12f, 0.09f, d + 0.12f), emission: 0.7f);
+        Shapes.Mesh(refused, "EdgeN", Primitive.Cube, red, new Vector3(0, high, -d / 2), new Vector3(w + 0.12f, 0.09f, 0.12f), emission: 0.7f);
+        Shapes.Mesh(refused, "EdgeF", Primitive.Cube, red, new Vector3(0, high, d / 2), new Vector3(w + 0.12f, 0.09f, 0.12f), emission: 0.7f);
+        refused.SetActive(false);
+        box.m_Refused_Obj = refused;
+
         var lockObj = Shapes.Child(root, "Lock");
         Shapes.Mesh(lockObj, "Lid", Primitive.Cube, Color.FromHex(0xAEB4BE), new Vector3(0, 0.12f, 0), new Vector3(box.boxSize.X, 0.05f, box.boxSize.Z));
         // Just above the cannot-unlock background, which stays until its grow-in ends: at one height the two would

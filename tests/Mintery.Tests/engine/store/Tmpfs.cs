@@ -29,8 +29,8 @@ public sealed class Tmpfs : IDisposable
         }
     }
 
-    /// <summary>Fills what is left of the disk and returns the file that holds it.</summary>
-    public string Fill()
+    /// <summary>Fills what is left of the disk but <paramref name="leaveKiB"/> and returns the file that holds it.</summary>
+    public string Fill(int leaveKiB = 0)
     {
         var path = Path.Combine(Dir, "filler");
         using var f = new FileStream(path, FileMode.Create);
@@ -42,6 +42,7 @@ public sealed class Tmpfs : IDisposable
         catch (IOException)
         {
         }
+        f.SetLength(Math.Max(0, f.Length - leaveKiB * 1024L));
         return path;
     }
 

@@ -1,0 +1,29 @@
+namespace Mintery.Solver;
+
+/// <summary>What a step of a solution does.</summary>
+public enum SolverMoveKind
+{
+    /// <summary>Lift the top run of box <see cref="SolverMove.From"/> and drop it on box <see cref="SolverMove.To"/>.</summary>
+    Drop,
+
+    /// <summary>Press Merge: every complete box merges.</summary>
+    Merge,
+
+    /// <summary>Buy box <see cref="SolverMove.From"/> open with gold.</summary>
+    Unlock,
+}
+
+/// <summary>One step of a solution; boxes are board indices (box id − 1).</summary>
+public readonly record struct SolverMove(SolverMoveKind Kind, int From, int To)
+{
+    public static SolverMove Drop(int from, int to) => new(SolverMoveKind.Drop, from, to);
+    public static readonly SolverMove Merge = new(SolverMoveKind.Merge, -1, -1);
+    public static SolverMove Unlock(int box) => new(SolverMoveKind.Unlock, box, -1);
+
+    public override string ToString() => Kind switch
+    {
+        SolverMoveKind.Drop => $"{From + 1}>{To + 1}",
+        SolverMoveKind.Unlock => $"buy {From + 1}",
+        _ => "merge",
+    };
+}
