@@ -39,6 +39,13 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     public static SqlitePreferenceStore Open(string path, Log log)
     {
+        // SQLite would wait on a named pipe for good: what is not a file is left alone, and nothing is saved over it.
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            if (SpecialFile.KindAt(file) is not { } kind) continue;
+            log.Error($"Saved data '{file}' is {kind}, not a file; it is left as it is and nothing is saved this run.");
+            return Made(path, log, null, new(), problem: $"'{System.IO.Path.GetFileName(file)}' is {kind}, not a file");
+        }
         SqliteConnection? conn = null;
         try
         {

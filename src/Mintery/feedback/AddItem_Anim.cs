@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Numerics;
 using Mintery.Platform;
 using Mintery.Platform.Tweening;
@@ -26,6 +27,11 @@ public sealed class AddItem_Anim : Component
         var scale = parentTra.lossyScale.X;
         node.position = new Vector3(startPos.X + rx * scale, startPos.Y + ry * scale, startPos.Z);
         node.localScale = Vector3.Zero;
+        if (ReducedMotion.IsOn())
+        {
+            StillAtCounter.Play(node, endPos, time_Create + time_StayInterval + time_Move, OnObjDestroy);
+            return;
+        }
         var seq = node.NewSequence();
         seq.Append(node.TweenLocalMoveBy(offset, time_Create).SetEase(Ease.InOutQuad));
         seq.AppendInterval(time_StayInterval);

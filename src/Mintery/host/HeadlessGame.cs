@@ -17,8 +17,10 @@ public class HeadlessGame : IDisposable
     /// <param name="consent">The ad consent given on an earlier start; none asks on this one.</param>
     /// <param name="walkthroughDone">Marks the first level's walkthrough done in the store, so taps on the board are free.</param>
     /// <param name="clock">The wall clock the game reads; the system's by default.</param>
+    /// <param name="environment">The desktop's variables the game sees; none by default, so the machine's own desktop never changes a run.</param>
     public HeadlessGame(IPreferenceStore? store = null, int seed = 1, bool? consent = false, bool walkthroughDone = true,
-        string? lang = "en", bool bot = false, TimeProvider? clock = null, string dataDirPrefix = "mintery-game-")
+        string? lang = "en", bool bot = false, TimeProvider? clock = null, string dataDirPrefix = "mintery-game-",
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         DataDir = Directory.CreateTempSubdirectory(dataDirPrefix).FullName;
         if (consent is { } accepted) StandInConsent.Remember(DataDir, accepted);
@@ -28,7 +30,8 @@ public class HeadlessGame : IDisposable
         if (clock != null) Runtime.Clock = clock;
         _current = Engine.Use(Runtime);
         Backend.Open(Runtime);
-        Game = MinteryGame.Start(Runtime, new CommandLineOptions { Lang = lang, DataDir = DataDir, Seed = seed, Bot = bot });
+        Game = MinteryGame.Start(Runtime, new CommandLineOptions { Lang = lang, DataDir = DataDir, Seed = seed, Bot = bot },
+            name => environment?.GetValueOrDefault(name));
     }
 
     // Until disposed, the runtime current on the thread that started this game.

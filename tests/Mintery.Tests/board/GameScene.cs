@@ -23,16 +23,16 @@ public sealed class GameScene : HeadlessGame
     public const float Frame = 1f / 60;
 
     /// <param name="consent">
-    /// The ad consent already given on an earlier start. Declined by default: the board's tests play
-    /// without advertisements in the way.
+    /// The ad consent already given on an earlier start, or none for a first start that asks. Declined by
+    /// default: the board's tests play without advertisements in the way.
     /// </param>
     /// <param name="walkthrough">
     /// Whether the first-level walkthrough may still show. Off by default: it is marked done in the store, so the
     /// board's tests tap freely.
     /// </param>
-    public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string? lang = "en", bool consent = false, bool bot = false,
-        bool walkthrough = false)
-        : base(store, seed, consent, walkthroughDone: !walkthrough, lang, bot, clock, "mintery-scene-")
+    public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string? lang = "en", bool? consent = false, bool bot = false,
+        bool walkthrough = false, IReadOnlyDictionary<string, string>? environment = null)
+        : base(store, seed, consent, walkthroughDone: !walkthrough, lang, bot, clock, "mintery-scene-", environment)
     {
     }
 

@@ -44,7 +44,7 @@ public sealed class EndingTests
         Assert.Equal("2 h 05 min", ending.m_Time_Text.text);
         Assert.Equal(1, store.GetInt(PlayRecord.EndingKey));
         var gold = UserData.GetGold();
-        g.Backend.PressKey(Mintery.Platform.Key.Space);
+        g.Backend.PressKey(Mintery.Platform.Key.D);
         g.Frames(2);
         Assert.Equal(gold, UserData.GetGold());
         Assert.True(EndingShown());
