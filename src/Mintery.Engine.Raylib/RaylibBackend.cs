@@ -20,8 +20,8 @@ public sealed class RaylibBackend : IBackend
         (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
     };
 
-    private int _width;
-    private int _height;
+    private readonly int _width;
+    private readonly int _height;
     private bool _fullscreen;
     private readonly string _fontsDirectory;
     private TextureCache? _textures;
@@ -70,16 +70,16 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public WindowPlacement? Remembered { get; set; }
 
-    private WindowPlacement _windowed;
+    private readonly FullscreenSwitch _fullscreenSwitch = new(new RaylibWindowFrame());
 
     /// <summary>The window's place to remember: its last windowed size and position, and whether it is fullscreen.</summary>
     public WindowPlacement Placement
     {
         get
         {
-            var fullscreen = RL.IsWindowReady() && RL.IsWindowFullscreen();
-            if (RL.IsWindowReady() && !fullscreen && !RL.IsWindowMinimized()) _windowed = RaylibWindow.Bounds();
-            return _windowed with { Fullscreen = fullscreen };
+            var ready = RL.IsWindowReady();
+            if (ready) _fullscreenSwitch.Remember();
+            return _fullscreenSwitch.Windowed with { Fullscreen = ready && RL.IsWindowFullscreen() };
         }
     }
 
@@ -106,16 +106,16 @@ public sealed class RaylibBackend : IBackend
         SetIcon(Path.Combine(runtime.Resources.Root, IconFile));
         if (Remembered is { } place)
         {
-            (_width, _height, _fullscreen) = (place.Width, place.Height, place.Fullscreen);
+            _fullscreen = place.Fullscreen;
             RaylibWindow.Place(place);
         }
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        _windowed = RaylibWindow.Bounds();
+        _fullscreenSwitch.Remember();
         // Pace frames to the display: a 60 fps cap under vsync on a faster display would alternate short and long frames.
         var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         var fps = refresh > 0 ? refresh : 60;
         _pacer = new FramePacer(1f / fps);
-        if (_fullscreen) ToggleFullscreen();
+        if (_fullscreen) _fullscreenSwitch.Toggle();
         runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
         if (PadMappingsFile != null) RaylibPads.LoadMappings(PadMappingsFile, runtime.Log);
         _textures = new TextureCache(runtime.Log);
@@ -174,7 +174,7 @@ public sealed class RaylibBackend : IBackend
         if (runtime.ToggleFullscreenRequested)
         {
             runtime.ToggleFullscreenRequested = false;
-            ToggleFullscreen();
+            _fullscreenSwitch.Toggle();
         }
         var minimized = RL.IsWindowMinimized();
         if (minimized != _minimized)
@@ -185,7 +185,7 @@ public sealed class RaylibBackend : IBackend
         runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
         // Asking where the window is waits on the display server, so the windowed place is read twice a
         // second (and once more when the window leaves for fullscreen or is asked for its place).
-        if (!minimized && !RL.IsWindowFullscreen() && runtime.Time.frameCount % 30 == 0) _windowed = RaylibWindow.Bounds();
+        if (!minimized && runtime.Time.frameCount % 30 == 0) _fullscreenSwitch.Remember();
         if (runtime.CursorVisible != _cursorShown)
         {
             _cursorShown = runtime.CursorVisible;
@@ -229,22 +229,6 @@ public sealed class RaylibBackend : IBackend
         _input |= RaylibPads.Poll(runtime.Input);
         _lastFrameSeconds = _pacer.NextFrameSeconds();
         return _lastFrameSeconds;
-    }
-
-    private void ToggleFullscreen()
-    {
-        if (!RL.IsWindowFullscreen())
-        {
-            if (!RL.IsWindowMinimized()) _windowed = RaylibWindow.Bounds();
-            var monitor = RL.GetCurrentMonitor();
-            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
-            RL.ToggleFullscreen();
-        }
-        else
-        {
-            RL.ToggleFullscreen();
-            RL.SetWindowSize(_width, _height);
-        }
     }
 
     /// <summary>

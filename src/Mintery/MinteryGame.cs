@@ -51,6 +51,7 @@ public sealed class MinteryGame
         canvasNode.AddComponent<RectTransform>();
         runtime.Canvas = canvasNode.AddComponent<Canvas>();
         runtime.Canvas.Layout(runtime.Screen.width, runtime.Screen.height);
+        canvasNode.AddComponent<ScreenLayout>();
         var labels = Ui.Stretched(canvasNode, "BoardLabels");
 
         // The controller loads the configuration and the language before anything reads them.

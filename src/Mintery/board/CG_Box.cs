@@ -26,7 +26,14 @@ public sealed class CG_Box : Component
     public BoxState boxState;
     public float boxSpacing = 0.1f;
     public int boxCapacity = 10;
-    public Vector3 boxSize = new(1, 0.2f, 2);
+    // As deep as a full stack of leaning coins needs, and no deeper: deep grids get the room.
+    public Vector3 boxSize = new(1, 0.2f, 1.6f);
+
+    /// <summary>
+    /// Points in the box's own space that bound what it shows: its tray, a full stack of resting coins and its
+    /// count label. The board is framed to them; set by the box template, which knows its coins.
+    /// </summary>
+    public Vector3[] viewPoints = [];
     public Node m_Model_Tra = null!;
     public Node m_Complete_Obj = null!;
     public Node m_Lock_Obj = null!;
@@ -43,7 +50,11 @@ public sealed class CG_Box : Component
     /// <summary>The coin count on the tray's near edge ("7/10"), a UI label like the price badge.</summary>
     public Node m_Count_Obj = null!;
     public Text m_Count_Text = null!;
-    private int _shownCount = -1;
+    /// <summary>The chip on the count that says how many coins the top run holds, shown when other coins lie beneath it.</summary>
+    public Node m_Run_Obj = null!;
+    public Image m_Run_Img = null!;
+    public Text m_Run_Text = null!;
+    private (int count, int run, int top) _shownCount = (-1, -1, -1);
 
     /// <summary>The tray's renderer, brightened while the mouse is over the box.</summary>
     public MeshRenderer? m_Tray_Renderer;
@@ -71,19 +82,46 @@ public sealed class CG_Box : Component
         if (m_Count_Obj.Parent != node) Scene.Destroy(m_Count_Obj);
     }
 
-    /// <summary>Shows how many coins the box holds; called by every change of the stack, locked boxes show none.</summary>
+    /// <summary>Shows how many coins the box holds and its top run; called by every change of the stack, locked boxes show none.</summary>
     private void RefreshCount()
     {
         m_Count_Obj.SetActive(boxState != BoxState.Locked);
         var n = boxModel_Stack.Count;
-        if (n == _shownCount) return;
-        _shownCount = n;
+        var top = Get_TopModelID();
+        var run = Get_TopRunNum();
+        if ((n, run, top) == _shownCount) return;
+        _shownCount = (n, run, top);
         m_Count_Text.text = CountTexts[Math.Min(n, CountTexts.Length - 1)];
+        var mixed = run < n;
+        m_Run_Obj.SetActive(mixed);
+        var pill = m_Count_Obj.GetComponent<RectTransform>()!;
+        pill.sizeDelta = new Vector2(Templates.BoxTemplate.CountWidth + (mixed ? Templates.BoxTemplate.RunWidth : 0), pill.sizeDelta.Y);
+        if (!mixed) return;
+        m_Run_Text.text = RunTexts[Math.Min(run, RunTexts.Length - 1)];
+        m_Run_Img.color = CoinLook.ColorOf(top);
+        m_Run_Text.color = CoinLook.InkOf(top);
+    }
+
+    /// <summary>How many coins the top run holds: the coins a tap lifts.</summary>
+    public int Get_TopRunNum()
+    {
+        var run = 0;
+        var top = Get_TopModelID();
+        foreach (var m in boxModel_Stack)
+        {
+            if (m.modelID != top) break;
+            run++;
+        }
+        return run;
     }
 
     private string[] CountTexts => _countTexts ??= Enumerable.Range(0, boxCapacity + 1)
         .Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + boxCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     private string[]? _countTexts;
+
+    private string[] RunTexts => _runTexts ??= Enumerable.Range(0, boxCapacity + 1)
+        .Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    private string[]? _runTexts;
 
     private static CG_Game Game => CG_Game.instance!;
 

@@ -115,6 +115,19 @@ public sealed partial class CG_Game : Component
             yield return null;
         }
         OnModify_BoxState(curMaxBoxID);
+        FrameBoard();
+    }
+
+    /// <summary>Has the camera frame the whole grid as its boxes show it; the camera keeps the place the level gave it.</summary>
+    private void FrameBoard()
+    {
+        var cam = Runtime.MainCamera;
+        if (cam == null) return;
+        var points = new List<Vector3>();
+        foreach (var box in boxList)
+            foreach (var p in box.viewPoints)
+                points.Add(box.node.TransformPoint(p));
+        cam.framePoints = points.Count > 0 ? points.ToArray() : null;
     }
 
     /// <summary>Marks the box at list index <paramref name="index"/> as the next one that can be bought open.</summary>

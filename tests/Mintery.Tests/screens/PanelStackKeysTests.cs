@@ -228,13 +228,20 @@ public sealed class PanelStackKeysTests
     [InlineData("shop", false)]
     [InlineData("win panel", false)]
     [InlineData("settings", false)]
-    public void The_top_bars_buttons_answer_only_while_no_panel_covers_the_board(string stack, bool live)
+    [InlineData("settings over shop", false)]
+    public void The_top_bars_buttons_answer_only_while_no_panel_covers_the_board_and_look_dimmed_otherwise(string stack, bool live)
     {
         using var g = new GameScene().Ready();
         Build(g, stack);
         var shown = Shown();
         var top = UI_Top.instance!;
         Assert.All(new[] { top.m_AddGold_Btn_Obj, top.m_Setting_Btn_Obj, top.m_Refresh_Btn_Obj }, b => Assert.Equal(live, b.Btn().interactable));
+        // Dimmed once, whichever way: by the backdrop of the dialog drawn above the bar, or by their own overlays.
+        var cover = UIManager.Instance.Uis[(int)UIManager.TopPanel()]!;
+        var underBackdrop = !live && cover.GetSiblingIndex() > top.node.GetSiblingIndex();
+        Assert.Equal(3, top.m_Mesh_Img_Objs.Length);
+        Assert.All(top.m_Mesh_Img_Objs, overlay => Assert.Equal(!live && !underBackdrop, overlay.activeSelf));
+        if (stack == "shop") Assert.False(underBackdrop);
 
         top.m_Refresh_Btn_Obj.Btn().Click();
         g.Frames(2);

@@ -21,7 +21,7 @@ public static class StandInConsentTemplate
     /// <param name="canKeep">Whether the form offers to leave without answering again.</param>
     internal static (Node dialog, Node accept, Node decline, Node? keep) Show(StandInConsent consent, bool? current = null, bool canKeep = false)
     {
-        var (root, _, card) = DialogTemplate.Create(NodeName, "txt_consent_title", new Vector2(900, 980));
+        var (root, _, card) = DialogTemplate.Create(NodeName, "txt_consent_title", new Vector2(900, 980), cornerButtons: canKeep);
         root.SetActive(false);
         consent.Scene.Attach(root, consent.overlay);
         var info = Ui.Label(card, "txt_consent_info", 46, Ui.Ink, new Vector2(0.5f), new Vector2(0, 130), new Vector2(780, 360));
@@ -32,12 +32,7 @@ public static class StandInConsentTemplate
         Now(card, "txt_consent_now_accept", current == true);
         Now(card, "txt_consent_now_decline", current == false);
         if (current is { } answer) Tick(answer ? accept : decline, consent.Runtime.Resources);
-        Node? keep = null;
-        if (canKeep)
-        {
-            keep = Ui.Button(card, "Keep", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
-            Ui.Picture(Ui.Stretched(keep, "Icon", 26, 26, 26, 26), consent.Runtime.Resources.LoadSprite(UiSprites.Close)).color = Color.White;
-        }
+        var keep = canKeep ? DialogTemplate.CloseButton(card, consent.Runtime.Resources, "Keep") : null;
         var focus = root.AddComponent<StandInFocus>();
         focus.back = keep;
         root.SetAsLastSibling();

@@ -10,16 +10,31 @@ namespace Mintery.UI.Panels;
 /// <summary>The shared shape of the dialogs: a dimmed backdrop and a rounded card with a title.</summary>
 internal static class DialogTemplate
 {
-    public static (Node root, Node backdrop, Node card) Create(string name, string titleKey, Vector2 cardSize)
+    // A round button in a top corner of the card: its size, and its centre's distance from either edge.
+    private const float CornerSize = 110, CornerInset = 40;
+
+    /// <param name="cornerButtons">Whether round buttons sit in the card's top corners (<see cref="CornerButton"/>):
+    /// the title then keeps clear of them on both sides, so it stays centred.</param>
+    public static (Node root, Node backdrop, Node card) Create(string name, string titleKey, Vector2 cardSize, bool cornerButtons = false)
     {
         var root = Ui.Node(null, name);
         root.Rect().Stretch();
         var backdrop = Ui.Backdrop(root);
         var card = Ui.Placed(root, "m_UI_Obj", new Vector2(0.5f), new Vector2(0, 60), cardSize);
         Ui.Image(card, Ui.Paper, 56, shadow: 14);
-        var title = Ui.Label(card, titleKey, 72, Ui.Ink, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(cardSize.X - 80, 110));
+        var titleWidth = cornerButtons ? cardSize.X - 2 * (CornerInset + CornerSize / 2 + 20) : cardSize.X - 80;
+        var title = Ui.Label(card, titleKey, 72, Ui.Ink, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(titleWidth, 110));
         title.bold = true;
         return (root, backdrop, card);
+    }
+
+    /// <summary>A round button with a white picture in the card's top right corner (or top left).</summary>
+    public static Node CornerButton(Node card, string name, Sprite? icon, Color color, bool left = false, float iconInset = 26)
+    {
+        var b = Ui.Button(card, name, new Vector2(left ? 0 : 1, 1), new Vector2(left ? CornerInset : -CornerInset, -CornerInset),
+            new Vector2(CornerSize, CornerSize), color, CornerSize / 2);
+        Ui.Picture(Ui.Stretched(b, "Icon", iconInset, iconInset, iconInset, iconInset), icon).color = Color.White;
+        return b;
     }
 
     /// <summary>The open animation that <see cref="DialogAnimation"/> plays forward and back: the backdrop
@@ -59,10 +74,9 @@ internal static class DialogTemplate
     }
 
     /// <summary>The round close button at a card's top right corner, Esc (B) named under it.</summary>
-    public static Node CloseButton(Node card, Resources res)
+    public static Node CloseButton(Node card, Resources res, string name = "m_Close_Btn_Obj")
     {
-        var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
-        Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
+        var close = CornerButton(card, name, res.LoadSprite(UiSprites.Close), Color.FromHex(0xD55E00));
         KeyPrompt.On(close, "{esc}", "B", below: true);
         return close;
     }

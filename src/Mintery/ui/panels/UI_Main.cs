@@ -38,6 +38,11 @@ public sealed class UI_Main : UIParent
     public Node m_Undo_Btn_Obj = null!;
     public Node? m_Redo_Btn_Obj;
     public Node m_Hint_Btn_Obj = null!;
+    public Node m_TrackBg_Obj = null!;
+    public Node m_Level_Obj = null!;
+
+    /// <summary>The part of the window the board fills: the camera frames the grid into it.</summary>
+    public Node m_Board_Area = null!;
 
     /// <summary>Esc skips the walkthrough while it runs; otherwise the board has no button of its own for it.</summary>
     public override Node? EscapeButton => Walkthrough.instance is { isRunning: true } w ? w.m_Skip_Btn_Obj : null;

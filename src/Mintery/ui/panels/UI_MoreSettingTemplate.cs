@@ -21,7 +21,7 @@ public static class UI_MoreSettingTemplate
 
     public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_MoreSetting, () =>
     {
-        var (root, backdrop, card) = DialogTemplate.Create("UI_MoreSetting", "txt_more_settings", CardSize);
+        var (root, backdrop, card) = DialogTemplate.Create("UI_MoreSetting", "txt_more_settings", CardSize, cornerButtons: true);
         var s = root.AddComponent<UI_MoreSetting>();
         s.m_Panel_Obj = backdrop;
         s.m_UI_Obj = card;

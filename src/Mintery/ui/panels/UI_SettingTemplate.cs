@@ -22,7 +22,7 @@ public static class UI_SettingTemplate
 
     public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_Setting, () =>
     {
-        var (root, backdrop, card) = DialogTemplate.Create("UI_Setting", "txt_settings", CardSize);
+        var (root, backdrop, card) = DialogTemplate.Create("UI_Setting", "txt_settings", CardSize, cornerButtons: true);
         var s = root.AddComponent<UI_Setting>();
         s.m_Panel_Obj = backdrop;
         s.m_UI_Obj = card;
@@ -41,10 +41,10 @@ public static class UI_SettingTemplate
         s.m_PageDot_Colors = new[] { DotOff, Ui.Accent };
 
         s.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
-        var more = Ui.Button(card, "m_More_Btn_Obj", new Vector2(0, 1), new Vector2(40, -40), new Vector2(110, 110), Ui.Accent, 55);
-        Ui.Picture(Ui.Stretched(more, "Icon", 22, 22, 22, 22), res.LoadSprite(UiSprites.More)).color = Color.White;
-        more.AddComponent<MoreSettingButton>();
-        var stats = Ui.Button(card, "m_Stats_Btn_Obj", new Vector2(0, 1), new Vector2(170, -40), new Vector2(110, 110), Ui.Accent, 55);
+        DialogTemplate.CornerButton(card, "m_More_Btn_Obj", res.LoadSprite(UiSprites.More), Ui.Accent, left: true, iconInset: 22)
+            .AddComponent<MoreSettingButton>();
+        // The statistics, in the card's lower corner: clear of the title and of the pager's dots.
+        var stats = Ui.Button(card, "m_Stats_Btn_Obj", new Vector2(0, 0), new Vector2(95, 80), new Vector2(110, 110), Ui.Accent, 55);
         Ui.Picture(Ui.Stretched(stats, "Icon", 24, 24, 24, 24), res.LoadSprite(UiSprites.Stats)).color = Color.White;
         stats.AddComponent<MoreSettingButton>().panel = UIID.UI_Statistics;
 
