@@ -15,7 +15,7 @@ public static class MainScreenArrangement
     public const float ButtonsTop = 345, Margin = 20;
 
     /// <summary>Undo and Redo share the place of one wide button left of the level's label.</summary>
-    public const float UndoX = -460, RedoX = -310;
+    public const float UndoX = -450, RedoX = -305;
 
     public static void Arrange(UI_Main main, ScreenLayout layout)
     {
