@@ -92,7 +92,9 @@ public sealed class RaylibBackend : IBackend
         if (RL.IsWindowReady()) return;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the 3D view smooths its own edges in one pass, far cheaper on a software rasteriser.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        // High-DPI: on a display that scales windows the framebuffer has more pixels than the window has units, and
+        // the game lays out and draws in those pixels (the screen it is told about), so text and coins stay crisp.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
         SoftwareGl.PreferFewThreads();
         RL.InitWindow(Remembered?.Width ?? _width, Remembered?.Height ?? _height, Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
@@ -116,7 +118,7 @@ public sealed class RaylibBackend : IBackend
         var fps = refresh > 0 ? refresh : 60;
         _pacer = new FramePacer(1f / fps);
         if (_fullscreen) _fullscreenSwitch.Toggle();
-        runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        runtime.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
         if (PadMappingsFile != null) RaylibPads.LoadMappings(PadMappingsFile, runtime.Log);
         _textures = new TextureCache(runtime.Log);
         _text = new TextRenderer(_fontsDirectory, runtime.Log);
@@ -182,7 +184,7 @@ public sealed class RaylibBackend : IBackend
             _minimized = minimized;
             runtime.NotifyPause(minimized);
         }
-        runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        runtime.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
         // Asking where the window is waits on the display server, so the windowed place is read twice a
         // second (and once more when the window leaves for fullscreen or is asked for its place).
         if (!minimized && runtime.Time.frameCount % 30 == 0) _fullscreenSwitch.Remember();
@@ -205,7 +207,8 @@ public sealed class RaylibBackend : IBackend
         }
         else
         {
-            var m = RL.GetMousePosition();
+            // The mouse comes in window units; the game's screen is the framebuffer's pixels.
+            var m = RL.GetMousePosition() * PixelsPerUnit();
             pointer = new Vector2(m.X, runtime.Screen.height - m.Y);
             held = RL.IsMouseButtonDown(MouseButton.Left);
             down = RL.IsMouseButtonPressed(MouseButton.Left) || (held && !_wasHeld);
@@ -229,6 +232,13 @@ public sealed class RaylibBackend : IBackend
         _input |= RaylibPads.Poll(runtime.Input);
         _lastFrameSeconds = _pacer.NextFrameSeconds();
         return _lastFrameSeconds;
+    }
+
+    /// <summary>Framebuffer pixels per window unit: 1 unless the display scales the window.</summary>
+    private static Vector2 PixelsPerUnit()
+    {
+        var (w, h) = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        return w > 0 && h > 0 ? new Vector2((float)RL.GetRenderWidth() / w, (float)RL.GetRenderHeight() / h) : Vector2.One;
     }
 
     /// <summary>
@@ -255,6 +265,7 @@ public sealed class RaylibBackend : IBackend
         // The part of the 3D view's picture that changes (null: all of it) joins what changes on the canvas.
         (int X, int Y, int W, int H)? scenePart = hasScene && _gate.SceneChanged ? _scene!.RenderOffscreen(_gate.DrawnScene, w, h) : (0, 0, 0, 0);
         RL.BeginDrawing();
+        PixelScissor.DrawInPixels(w, h);
         var background = RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5));
         // Where the last frame is known to stay in the back buffer, only what changed is drawn again: the
         // breathing goal at rest, the board and what lies over it in play. The gate's other lists now hold
@@ -267,11 +278,11 @@ public sealed class RaylibBackend : IBackend
         {
             foreach (var part in _parts)
             {
-                RL.BeginScissorMode(part.X, part.Y, part.W, part.H);
+                PixelScissor.Begin(part.X, part.Y, part.W, part.H);
                 RL.ClearBackground(background);
                 if (hasScene) _scene!.Present(part);
                 _ui.Submit(_gate.DrawnUi, part);
-                RL.EndScissorMode();
+                PixelScissor.End();
             }
             _pacer.Wait();
             RL.EndDrawing();

@@ -97,11 +97,11 @@ internal sealed class UiRenderer
                 case UiOp.Clip:
                     var mask = ((int)c.TopLeft.X, (int)c.TopLeft.Y, (int)c.Size.X, (int)c.Size.Y);
                     var (x, y, w, h) = only is { } o ? Intersect(mask, o) : mask;
-                    RL.BeginScissorMode(x, y, w, h);
+                    PixelScissor.Begin(x, y, w, h);
                     break;
                 case UiOp.EndClip:
-                    if (only is { } outer) RL.BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
-                    else RL.EndScissorMode();
+                    if (only is { } outer) PixelScissor.Begin(outer.X, outer.Y, outer.W, outer.H);
+                    else PixelScissor.End();
                     break;
                 case UiOp.Image:
                     DrawImage(c);

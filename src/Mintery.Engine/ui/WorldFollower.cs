@@ -12,9 +12,12 @@ public sealed class WorldFollower : Component
 
     /// <summary>
     /// The widest the node may show, as a width in the world across its point (the width of the box it labels):
-    /// the node shrinks to fit when the view is small, and never grows past its own size. 0 leaves its size alone.
+    /// the node shrinks to fit when the view is small, and grows with a large view up to <see cref="maxScale"/>
+    /// times its own size. 0 leaves its size alone.
     /// </summary>
     public float fitWorldWidth;
+
+    public float maxScale = 1;
 
     protected internal override void LateUpdate() => Follow();
 
@@ -31,7 +34,7 @@ public sealed class WorldFollower : Component
         {
             var half = cam.right * (fitWorldWidth * 0.5f);
             var span = MathF.Abs(cam.WorldToScreenPoint(at + half).X - cam.WorldToScreenPoint(at - half).X);
-            var fit = MathF.Min(1, span / (rt.width * scale));
+            var fit = MathF.Min(maxScale, span / (rt.width * scale));
             node.localScale = new Vector3(fit, fit, 1);
             scale *= fit;
         }

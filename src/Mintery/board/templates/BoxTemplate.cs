@@ -129,6 +129,7 @@ internal static class BoxTemplate
         follow.target = root;
         follow.worldOffset = new Vector3(0, box.boxSize.Y * 0.5f, -box.boxSize.Z * 0.5f);
         follow.fitWorldWidth = box.boxSize.X * 0.92f;
+        follow.maxScale = LabelGrowth;
         // A little below the wall's top: there is more room down to the next box's numerals than up to this one's.
         follow.screenOffset = new Vector2(0, -6);
         Ui.Image(Ui.Stretched(pill, "Bg"), Color.FromHex(0x3B3F4A, 0.88f), 24, hits: false);
@@ -148,6 +149,9 @@ internal static class BoxTemplate
         return (pill, text);
     }
 
+    /// <summary>How much larger than their own size the labels grow over large boxes, so they keep in proportion.</summary>
+    private const float LabelGrowth = 1.5f;
+
     /// <summary>The count pill's width in reference units with the total alone, before it shrinks to its box, and what the chip adds.</summary>
     public const float CountWidth = 96, RunWidth = 48;
 
@@ -160,6 +164,7 @@ internal static class BoxTemplate
         follow.target = box;
         follow.worldOffset = new Vector3(0, 0.15f, -owner.boxSize.Z * 0.24f);
         follow.fitWorldWidth = owner.boxSize.X * 0.92f;
+        follow.maxScale = LabelGrowth;
         Ui.Image(Ui.Stretched(badge, "Bg"), Color.FromHex(0x3B3F4A, 0.92f), 34, shadow: 4, hits: false);
         var icon = Ui.Placed(badge, "Coin", new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(50, 50));
         Ui.Picture(icon, resources.LoadSprite(UiSprites.Gold));

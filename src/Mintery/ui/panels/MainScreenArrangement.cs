@@ -14,8 +14,8 @@ public static class MainScreenArrangement
     /// <summary>The top of the tall window's Deal and Merge row, and the margin kept round the board.</summary>
     public const float ButtonsTop = 345, Margin = 20;
 
-    /// <summary>Undo and Redo share the place of one wide button left of the level's label.</summary>
-    public const float UndoX = -450, RedoX = -305;
+    /// <summary>Undo and Redo share the room Hint has on the other side of the level's label.</summary>
+    public const float UndoX = -452, RedoX = -318;
 
     public static void Arrange(UI_Main main, ScreenLayout layout)
     {
@@ -24,7 +24,7 @@ public static class MainScreenArrangement
         shape.AtTop(main.m_LevelList_Obj, 0, -330);
         shape.AtTop(main.m_Level_Obj, 0, -500);
         shape.AtTop(main.m_Undo_Btn_Obj, UndoX, -500);
-        if (main.m_Redo_Btn_Obj is { } redo) shape.AtTop(redo, RedoX, -500);
+        if (main.m_Redo_Btn_Obj != null) shape.AtTop(main.m_Redo_Btn_Obj, RedoX, -500);
         shape.AtTop(main.m_Hint_Btn_Obj, 385, -500);
         shape.AtBottom(main.m_Deal_Btn_Obj, -240, 250);
         shape.AtBottom(main.m_Merge_Btn_Obj, 240, 250);

@@ -221,7 +221,7 @@ public sealed class UI_Main : UIParent
             coin.localEulerAngles = new Vector3(90, 0, 0);
             coin.position = startPos;
             coin.TweenLocalRotate(game.m_AnimRotate, 1f, RotateMode.FullTurn);
-            coin.TweenLocalMove(new Vector3(0, 4, -1.72f), 1f).SetEase(Ease.InOutQuad);
+            coin.TweenMove(TowardsTrack(t, startPos), 1f).SetEase(Ease.InOutQuad);
             Scene.Destroy(coin, 1.6f);
         }
         if (t == -1 || c == game.curLevelData!.endCoinLevel) return;
@@ -254,6 +254,21 @@ public sealed class UI_Main : UIParent
         OnInit_Btn();
     }
 
+    /// <summary>
+    /// Where the new coin flies: the world point that shows on the track's target (the goal when none is reached),
+    /// as far from the camera as the coin starts, so it heads for the track in either layout however the board is framed.
+    /// </summary>
+    private Vector3 TowardsTrack(int t, Vector3 startPos)
+    {
+        var cam = Runtime.MainCamera;
+        var shown = 0;
+        foreach (var child in m_LevelList_Obj.Children) if (child.activeSelf) shown++;
+        if (cam == null || shown == 0) return startPos;
+        var item = m_LevelList_Obj.GetChild(t >= 0 && t < shown ? t : shown - 1);
+        var ray = cam.ScreenPointToRay(new Vector2(item.position.X, item.position.Y));
+        return ray.GetPoint(Vector3.Distance(cam.node.position, startPos));
+    }
+
     private IEnumerator IOnAnim_GetTarget(int c, int t)
     {
         yield return new WaitForSeconds(1.5f);
@@ -269,7 +284,8 @@ public sealed class UI_Main : UIParent
         // The badge's first image is its glow; the coin picture is the child named "Coin".
         if (UI_Config.GetModelData(c) is { } model && badge.Find("Coin")?.GetComponent<Image>() is { } picture)
             picture.sprite = UI_Config.LoadSprite(model.sprite);
-        badge.position = node.position;
+        // From the middle of the board, wherever the layout puts it.
+        badge.position = m_Board_Area.position;
         yield return new WaitForSeconds(0.1f);
         badge.TweenScale(0.4f, 0.6f);
         badge.TweenMove(m_LevelList_Obj.GetChild(t).position, 0.6f).SetEase(Ease.InOutQuad);

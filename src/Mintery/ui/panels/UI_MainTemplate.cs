@@ -45,9 +45,9 @@ public static class UI_MainTemplate
         BuildItem(res).SetParent(list, false);
         main.m_LevelList_Obj = list;
 
-        // Room for a second line under the level's number: the level's moves and time.
+        // The level's number, and under it the moves and the time of the level.
         var levelLabel = Ui.Placed(root, "LevelNumber", new Vector2(0.5f, 1), new Vector2(0, -500), new Vector2(480, 110));
-        var number = Ui.Placed(levelLabel, "Number", new Vector2(0.5f, 1), new Vector2(0, -29), new Vector2(480, 58));
+        var number = Ui.Placed(levelLabel, "Number", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(480, 60));
         main.m_Level_Text = Ui.Value(number, "Text", 40, Ui.Ink);
         main.m_Level_Obj = levelLabel;
         var run = Ui.Placed(levelLabel, "LevelRun", new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(420, 52));
@@ -111,7 +111,7 @@ public static class UI_MainTemplate
     /// <summary>Undo or Redo: a round arrow on a small button of the helpers' colour.</summary>
     private static Node HistoryButton(Node root, Resources res, string name, string icon, float x, bool isRedo)
     {
-        var b = Ui.Button(root, name, new Vector2(0.5f, 1), new Vector2(x, -500), new Vector2(140, 120), Ui.Accent, 60);
+        var b = Ui.Button(root, name, new Vector2(0.5f, 1), new Vector2(x, -500), new Vector2(125, 120), Ui.Accent, 60);
         Ui.Picture(Ui.Stretched(b, "Icon", 26, 16, 26, 16), res.LoadSprite(icon)).color = Color.White;
         var button = b.AddComponent<Board.HistoryButton>();
         button.isRedo = isRedo;
