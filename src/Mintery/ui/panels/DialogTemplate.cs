@@ -28,10 +28,10 @@ internal static class DialogTemplate
         return (root, backdrop, card);
     }
 
-    /// <summary>A round button with a white picture in the card's top right corner (or top left).</summary>
-    public static Node CornerButton(Node card, string name, Sprite? icon, Color color, bool left = false, float iconInset = 26)
+    /// <summary>A round button with a white picture in one of the card's corners: top right unless told otherwise.</summary>
+    public static Node CornerButton(Node card, string name, Sprite? icon, Color color, bool left = false, float iconInset = 26, bool bottom = false)
     {
-        var b = Ui.Button(card, name, new Vector2(left ? 0 : 1, 1), new Vector2(left ? CornerInset : -CornerInset, -CornerInset),
+        var b = Ui.Button(card, name, new Vector2(left ? 0 : 1, bottom ? 0 : 1), new Vector2(left ? CornerInset : -CornerInset, bottom ? CornerInset : -CornerInset),
             new Vector2(CornerSize, CornerSize), color, CornerSize / 2);
         Ui.Picture(Ui.Stretched(b, "Icon", iconInset, iconInset, iconInset, iconInset), icon).color = Color.White;
         return b;

@@ -43,10 +43,9 @@ public static class UI_SettingTemplate
         s.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
         DialogTemplate.CornerButton(card, "m_More_Btn_Obj", res.LoadSprite(UiSprites.More), Ui.Accent, left: true, iconInset: 22)
             .AddComponent<MoreSettingButton>();
-        // The statistics, in the card's lower corner: clear of the title and of the pager's dots.
-        var stats = Ui.Button(card, "m_Stats_Btn_Obj", new Vector2(0, 0), new Vector2(95, 80), new Vector2(110, 110), Ui.Accent, 55);
-        Ui.Picture(Ui.Stretched(stats, "Icon", 24, 24, 24, 24), res.LoadSprite(UiSprites.Stats)).color = Color.White;
-        stats.AddComponent<MoreSettingButton>().panel = UIID.UI_Statistics;
+        // The statistics sit in the card's lower corner, where the title needs no room.
+        DialogTemplate.CornerButton(card, "m_Stats_Btn_Obj", res.LoadSprite(UiSprites.Stats), Ui.Accent, left: true, iconInset: 24, bottom: true)
+            .AddComponent<MoreSettingButton>().panel = UIID.UI_Statistics;
 
         DialogTemplate.AddOpenAnimation(backdrop, card);
         root.SetActive(false);

@@ -98,10 +98,8 @@ public sealed class ConsentSceneTests
     [InlineData(false, "Esc")]
     public void Ads_and_privacy_shows_the_answer_that_holds_and_can_be_left_without_changing_it(bool accepted, string leave)
     {
-        using var g = OnTheBoard(consent: accepted);
-        // With ads allowed, the launch's app-open ad comes first.
-        g.Seconds(2);
-        if (g.AdView is { activeInHierarchy: true }) g.CloseAd();
+        // No ad fills, so no app-open ad comes over the board at launch when ads are allowed.
+        using var g = OnTheBoard(consent: accepted, fillRate: 0);
         var before = File.ReadAllText(Path.Combine(g.DataDir, StandInConsent.FileName));
         g.Click(UI_Top.instance!.m_Setting_Btn_Obj);
         var settings = UIManager.GetUi(UIID.UI_Setting)!.GetComponent<UI_Setting>()!;
