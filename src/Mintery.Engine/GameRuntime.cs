@@ -40,6 +40,9 @@ public sealed class GameRuntime
     public IPreferenceStore Store { get; }
     public GameRandom Random { get; }
 
+    /// <summary>The game's class-wide components, loaded configuration and caches, this runtime's own.</summary>
+    public RuntimeServices Services { get; } = new();
+
     /// <summary>Draws for looks only (scatter of flying icons, confetti), kept apart so they never shift the game's own draws.</summary>
     public GameRandom EffectsRandom { get; }
 
@@ -54,6 +57,10 @@ public sealed class GameRuntime
     /// <summary>Language of the interface text as a culture code ("en", "ar", "ja", "zh-Hans" …); picks fonts and direction.</summary>
     public string TextLanguage { get; set; } = "en";
 
+    /// <summary>Why the backend cannot draw a language's text (its font is missing or damaged), or null when it can.
+    /// A backend that draws no text can draw every language.</summary>
+    public Func<string, string?> TextLanguageProblem { get; set; } = _ => null;
+
     /// <summary>Asks the host to switch between windowed and fullscreen.</summary>
     public bool ToggleFullscreenRequested { get; set; }
 
@@ -63,7 +70,11 @@ public sealed class GameRuntime
     /// <summary>Pause (true) and resume (false) notices: the window minimised and restored.</summary>
     public event Action<bool>? ApplicationPause;
 
-    public void NotifyPause(bool paused) => ApplicationPause?.Invoke(paused);
+    public void NotifyPause(bool paused)
+    {
+        using var current = Engine.Use(this);
+        ApplicationPause?.Invoke(paused);
+    }
 
     /// <summary>Builds a node tree from a template and puts it under a parent (or at the root).</summary>
     public Node Instantiate(Template template, Node? parent = null)
@@ -76,6 +87,7 @@ public sealed class GameRuntime
     /// <summary>Runs one frame of the given length in seconds.</summary>
     public void Step(float frameSeconds)
     {
+        using var current = Engine.Use(this);
         MainThread.Drain(_reportError);
         var fixedSteps = Time.Advance(frameSeconds);
         Canvas?.Layout(Screen.width, Screen.height);

@@ -26,8 +26,10 @@ public sealed class Scene
     public GameRuntime Runtime { get; }
     public RoutineRunner Routines { get; }
 
-    /// <summary>The enabled mesh renderers, so the 3D view is gathered without walking the whole canvas each frame.</summary>
-    internal List<Scene3D.MeshRenderer> MeshRenderers { get; } = new();
+    /// <summary>The enabled mesh renderers, so a backend gathers the 3D view without walking the whole canvas each frame.</summary>
+    public IReadOnlyList<Scene3D.MeshRenderer> MeshRenderers => EnabledMeshRenderers;
+
+    internal List<Scene3D.MeshRenderer> EnabledMeshRenderers { get; } = new();
     public IReadOnlyList<Node> Roots => _roots;
 
     /// <summary>Creates an active root node in this scene.</summary>

@@ -6,11 +6,13 @@ try
     var options = CommandLine.Parse(args);
     if (options.Help)
     {
+        ParentConsole.Attach();
         Console.WriteLine(CommandLine.Usage);
         return 0;
     }
     if (options.Version)
     {
+        ParentConsole.Attach();
         Console.WriteLine($"Mintery {CommandLine.GameVersion}");
         return 0;
     }
@@ -20,6 +22,7 @@ try
 }
 catch (CommandLineException e)
 {
+    ParentConsole.Attach();
     Console.Error.WriteLine($"mintery: {e.Message}");
     Console.Error.WriteLine("Run with --help to see the options.");
     return 2;

@@ -5,7 +5,9 @@
 # is packed as artifacts/mintery-VERSION-PLATFORM.tar.gz (.zip for Windows). What a build is (single file,
 # trimmed framework, ReadyToRun) is set in src/Mintery/Mintery.csproj, so a hand-made
 # `dotnet publish -r PLATFORM` gives the same. The Linux build also carries the desktop entry, the icons and
-# install-linux.sh, so its archive installs by itself.
+# install-linux.sh, so its archive installs by itself. The macOS build is the bundle Mintery.app: the program,
+# its libraries and Resources/ in Contents/MacOS, with Info.plist and the icon, so Finder starts it as an
+# application and the Dock shows its icon.
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 root=$(cd "$here/../.." && pwd)
@@ -36,7 +38,15 @@ for p in "${platforms[@]}"; do
   dotnet publish "$project" -c Release -r "$p" -o "$out" -nologo -v:q
   if [ "$p" = linux-x64 ]; then
     cp "$here/install-linux.sh" "$here/mintery.desktop" "$out/"
-    cp -r "$here/icons" "$out/"
+    mkdir -p "$out/icons"
+    cp -r "$here/icons/hicolor" "$out/icons/"
+  fi
+  if [ "$p" = osx-arm64 ]; then
+    contents="$out/Mintery.app/Contents"
+    mkdir -p "$contents/MacOS" "$contents/Resources"
+    find "$out" -mindepth 1 -maxdepth 1 ! -name Mintery.app -exec mv {} "$contents/MacOS/" \;
+    sed "s/@VERSION@/$(tr -d '[:space:]' < VERSION)/g" "$here/Info.plist" > "$contents/Info.plist"
+    cp "$here/icons/mintery.icns" "$contents/Resources/"
   fi
   name="mintery-$version-$p"
   # Only the newest archive of each platform stays, so artifacts/ never offers an old one by mistake.

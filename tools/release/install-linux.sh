@@ -2,7 +2,7 @@
 # Installs a Linux release build for this user, the XDG way, with no root and nothing outside ~/.local:
 #   the game        ~/.local/lib/mintery/            (the program, its native libraries, Resources/)
 #   the launcher    ~/.local/bin/mintery
-#   the menu entry  $XDG_DATA_HOME/applications/mintery.desktop   (XDG_DATA_HOME defaults to ~/.local/share)
+#   the menu entry  $XDG_DATA_HOME/applications/mintery.desktop   (XDG_DATA_HOME, when absolute, else ~/.local/share)
 #   the icon        $XDG_DATA_HOME/icons/hicolor/SIZE/apps/mintery.png
 # Usage: install-linux.sh [BUILD_DIR]     install (BUILD_DIR: an unpacked release, by default the one this
 #                                         script sits in, else artifacts/linux-x64 of the repository)
@@ -11,7 +11,11 @@
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 [ -n "${HOME:-}" ] || { echo "install-linux.sh: HOME is not set" >&2; exit 1; }
-data_home=${XDG_DATA_HOME:-$HOME/.local/share}
+# A relative XDG_DATA_HOME is ignored, as the XDG base-directory rules say (the game does the same).
+case "${XDG_DATA_HOME:-}" in
+  /*) data_home=$XDG_DATA_HOME ;;
+  *) data_home=$HOME/.local/share ;;
+esac
 lib="$HOME/.local/lib/mintery"
 bin="$HOME/.local/bin"
 apps="$data_home/applications"

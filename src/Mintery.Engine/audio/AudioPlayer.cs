@@ -13,7 +13,7 @@ public sealed class AudioPlayer : Component
     public bool isPlaying { get; private set; }
     public float time { get; private set; }
     /// <summary>Bumped by each Play so the device restarts its voice.</summary>
-    internal int PlayCount { get; private set; }
+    public int PlayCount { get; private set; }
 
     public void Play()
     {

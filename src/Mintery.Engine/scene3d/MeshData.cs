@@ -43,6 +43,6 @@ public sealed class MeshData
     public Vector3 BoundsMin { get; }
     public Vector3 BoundsMax { get; }
 
-    /// <summary>The backend's uploaded copy, made on first draw.</summary>
-    internal object? BackendHandle { get; set; }
+    /// <summary>The backend's uploaded copy, made on first draw; the engine never reads it.</summary>
+    public object? BackendHandle { get; set; }
 }

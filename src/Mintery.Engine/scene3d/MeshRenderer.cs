@@ -18,7 +18,7 @@ public sealed class MeshRenderer : Component
 
     protected override void OnEnable()
     {
-        _joined = node.Scene?.MeshRenderers;
+        _joined = node.Scene?.EnabledMeshRenderers;
         _joined?.Add(this);
     }
 

@@ -1,8 +1,8 @@
 namespace Mintery.Platform.Store;
 
 /// <summary>
-/// Integers, floats and texts by key. Reading a key that holds another kind gives the default,
-/// as a key-value preference store does.
+/// Integers, floats and texts by key. Reading a key that holds another kind converts its value when
+/// nothing is lost (the text "10" reads as the int 10), and gives the default otherwise.
 /// </summary>
 public interface IPreferenceStore
 {

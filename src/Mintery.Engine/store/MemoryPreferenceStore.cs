@@ -5,14 +5,32 @@ public class MemoryPreferenceStore : IPreferenceStore
 {
     protected readonly Dictionary<string, PrefValue> Values = new();
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && !v.Deleted && v.Kind == PrefKind.Int ? (int)v.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!Values.TryGetValue(key, out var v) || v.Deleted) return defaultValue;
+        if (v.Kind == PrefKind.Int) return (int)v.Int;
+        var read = v.TryAsInt(out var n);
+        OnOtherKind(key, v, "an int", read ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : null);
+        return read ? n : defaultValue;
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out var v) && !v.Deleted && v.Kind == PrefKind.Float ? (float)v.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!Values.TryGetValue(key, out var v) || v.Deleted) return defaultValue;
+        if (v.Kind == PrefKind.Float) return (float)v.Float;
+        var read = v.TryAsFloat(out var f);
+        OnOtherKind(key, v, "a float", read ? f.ToString("R", System.Globalization.CultureInfo.InvariantCulture) : null);
+        return read ? f : defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && !v.Deleted && v.Kind == PrefKind.Text ? v.Text! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!Values.TryGetValue(key, out var v) || v.Deleted) return defaultValue;
+        if (v.Kind == PrefKind.Text) return v.Text!;
+        var read = v.TryAsText(out var text);
+        OnOtherKind(key, v, "a text", read ? text : null);
+        return read ? text : defaultValue;
+    }
 
     public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
     public void SetFloat(string key, float value) => Put(key, PrefValue.Of(value));
@@ -26,6 +44,10 @@ public class MemoryPreferenceStore : IPreferenceStore
     }
 
     protected virtual void Put(string key, PrefValue value) => Values[key] = value;
+
+    /// <summary>A key was read as another kind than it holds; <paramref name="readAs"/> is what it was read as,
+    /// or null when it does not convert exactly and the default was answered instead.</summary>
+    protected virtual void OnOtherKind(string key, PrefValue held, string asked, string? readAs) { }
 
     public virtual void Tick(double nowSeconds) { }
 

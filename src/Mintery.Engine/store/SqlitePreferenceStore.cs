@@ -39,6 +39,13 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     public static SqlitePreferenceStore Open(string path, Log log)
     {
+        // SQLite would wait on a named pipe for good: what is not a file is left alone, and nothing is saved over it.
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            if (SpecialFile.KindAt(file) is not { } kind) continue;
+            log.Error($"Saved data '{file}' is {kind}, not a file; it is left as it is and nothing is saved this run.");
+            return Made(path, log, null, new(), problem: $"'{System.IO.Path.GetFileName(file)}' is {kind}, not a file");
+        }
         SqliteConnection? conn = null;
         try
         {
@@ -152,6 +159,16 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         var store = Made(path, log, conn, rows);
         store.SetAside = aside;
         return store;
+    }
+
+    private readonly HashSet<string> _otherKindsReported = new();
+
+    /// <summary>Said once a key: a value of another kind is kept in the file as it is until the game writes the key.</summary>
+    protected override void OnOtherKind(string key, PrefValue held, string asked, string? readAs)
+    {
+        if (!_otherKindsReported.Add(key)) return;
+        if (readAs != null) _log.Info($"Saved value '{key}' in '{Path}' holds {held.Describe()}; it is read as {asked}, {readAs}.");
+        else _log.Warn($"Saved value '{key}' in '{Path}' holds {held.Describe()}, which is not {asked}; its default is used and the saved value is kept until the game changes it.");
     }
 
     protected override void Put(string key, PrefValue value)

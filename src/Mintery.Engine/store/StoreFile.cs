@@ -9,6 +9,14 @@ internal static class StoreFile
     /// that gives up is tried again a flush interval later, so a short wait keeps the exit flush short.</summary>
     public const int BusySeconds = 1;
 
+    /// <summary>Pages the write-ahead file gathers before SQLite folds it back into the file. Its default, 1,000
+    /// pages (4 MB), outgrows a small disk long before the saved game (under 100 KB) does.</summary>
+    public const int CheckpointPages = 32;
+
+    /// <summary>The most the write-ahead file is left holding on disk: SQLite cuts it back to this after a
+    /// checkpoint, and it reaches it only by one commit larger than the checkpoint's worth of pages.</summary>
+    public const int WalLimitBytes = 256 * 1024;
+
     public static SqliteConnection Connect(string path, bool readOnly = false, bool immutable = false)
     {
         var conn = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -39,13 +47,36 @@ internal static class StoreFile
         {
             Exec(conn, "PRAGMA journal_mode=WAL;");
             Exec(conn, "PRAGMA synchronous=NORMAL;");
+            Exec(conn, $"PRAGMA wal_autocheckpoint={CheckpointPages};");
+            Exec(conn, $"PRAGMA journal_size_limit={WalLimitBytes};");
             Exec(conn, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, kind TEXT NOT NULL, value);");
+            // A write-ahead file left large (by a build without the limit, or a checkpoint a full disk stopped) is
+            // folded in now, before it stands in the way of this run's commits.
+            TryTruncateWal(conn);
             return conn;
         }
         catch
         {
             conn.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>Folds the write-ahead file into the file and empties it; false when that could not be done now
+    /// (a full disk, another connection reading).</summary>
+    public static bool TryTruncateWal(SqliteConnection conn)
+    {
+        try
+        {
+            using var cmd = conn.CreateCommand();
+            cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
+            using var r = cmd.ExecuteReader();
+            // The first column is 1 when the checkpoint could not finish because another connection held it up.
+            return r.Read() && r.GetInt32(0) == 0;
+        }
+        catch (SqliteException)
+        {
+            return false;
         }
     }
 

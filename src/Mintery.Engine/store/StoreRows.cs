@@ -4,8 +4,9 @@ using Microsoft.Data.Sqlite;
 namespace Mintery.Platform.Store;
 
 /// <summary>
-/// Reads the saved rows one by one. A row that cannot be read as one of the three kinds (unknown kind, an int
-/// beyond 32 bits, a missing key, kind or value) is logged by key and skipped, so its default is used and
+/// Reads the saved rows one by one. A value stored otherwise than its kind says is read when it converts exactly
+/// (an int kept as the text "10"). A row that cannot be read as one of the three kinds (unknown kind, an int
+/// beyond 32 bits or with decimals, a missing key, kind or value) is logged by key and skipped, so its default is used and
 /// every other row is kept; the row itself stays in the file untouched until the game writes that key.
 /// </summary>
 internal static class StoreRows
@@ -42,24 +43,37 @@ internal static class StoreRows
         if (key == null) return "it has no text key";
         if (r.GetString(4) != "text") return "it has no kind";
         var storage = r.GetString(5);
+        PrefValue? raw = storage switch
+        {
+            "integer" => new PrefValue(PrefKind.Int, r.GetInt64(2), 0, null),
+            "real" => new PrefValue(PrefKind.Float, 0, r.GetDouble(2), null),
+            "text" => PrefValue.Of(r.GetString(2)),
+            _ => null,
+        };
+        // A value whose storage differs from its kind (the int 10 written as the text "10") is read when it converts exactly.
         switch (r.GetString(1))
         {
             case "int":
-                if (storage != "integer") return $"an int stored as {storage}";
-                var n = r.GetInt64(2);
-                if (n is < int.MinValue or > int.MaxValue) return $"{n.ToString(CultureInfo.InvariantCulture)} does not fit in 32 bits";
-                value = PrefValue.Of((int)n);
-                return null;
+                if (raw is { } i && i.TryAsInt(out var n))
+                {
+                    value = PrefValue.Of(n);
+                    return null;
+                }
+                return storage == "integer" ? $"{r.GetInt64(2).ToString(CultureInfo.InvariantCulture)} does not fit in 32 bits" : $"an int stored as {storage}";
             case "float":
-                if (storage is not ("real" or "integer")) return $"a float stored as {storage}";
-                var d = r.GetDouble(2);
-                if (double.IsFinite(d) && Math.Abs(d) > float.MaxValue) return $"{d.ToString("R", CultureInfo.InvariantCulture)} does not fit in a float";
-                value = PrefValue.Of((float)d);
-                return null;
+                if (raw is { } f && f.TryAsFloat(out var x))
+                {
+                    value = PrefValue.Of(x);
+                    return null;
+                }
+                return storage == "real" ? $"{r.GetDouble(2).ToString("R", CultureInfo.InvariantCulture)} does not fit in a float" : $"a float stored as {storage}";
             case "text":
-                if (storage != "text") return $"a text stored as {storage}";
-                value = PrefValue.Of(r.GetString(2));
-                return null;
+                if (raw is { } t && t.TryAsText(out var text))
+                {
+                    value = PrefValue.Of(text);
+                    return null;
+                }
+                return $"a text stored as {storage}";
             default:
                 return $"unknown kind '{r.GetString(1)}'";
         }

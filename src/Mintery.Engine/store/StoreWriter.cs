@@ -88,7 +88,7 @@ internal sealed class StoreWriter : IDisposable
         {
             _conn ??= _reopen?.Invoke();
             if (_conn == null) return;
-            Commit(_conn);
+            CommitMakingRoom(_conn);
             _log.Debug($"Saved {_unsaved.Count} values to '{_path}'.");
             _unsaved.Clear();
             _reindexTried = false;
@@ -106,6 +106,22 @@ internal sealed class StoreWriter : IDisposable
                 _reindexTried = true;
                 if (StoreFile.TryReindex(_conn)) _log.Info($"The indexes of '{_path}' were rebuilt.");
             }
+        }
+    }
+
+    /// <summary>A disk too full for the commit may still have room once the write-ahead file is folded into
+    /// the file and emptied, which frees all but the pages the saved game itself needs: then it is tried again.</summary>
+    private void CommitMakingRoom(SqliteConnection conn)
+    {
+        try
+        {
+            Commit(conn);
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SqliteErrors.Full)
+        {
+            // Here, not in the filter: the filter runs before the failed transaction has been rolled back.
+            if (!StoreFile.TryTruncateWal(conn)) throw;
+            Commit(conn);
         }
     }
 
@@ -170,8 +186,7 @@ internal sealed class StoreWriter : IDisposable
         _statements?.Dispose();
         if (_conn != null)
         {
-            try { StoreFile.Exec(_conn, "PRAGMA wal_checkpoint(TRUNCATE);"); }
-            catch (SqliteException) { }
+            StoreFile.TryTruncateWal(_conn);
             _conn.Dispose();
         }
         _batches.Dispose();

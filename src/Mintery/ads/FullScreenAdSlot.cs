@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.State;
 
 namespace Mintery.Ads;
@@ -29,6 +30,19 @@ internal sealed class FullScreenAdSlot<TAd> where TAd : class, IAdvertisingFullS
 
     /// <summary>Consecutive failures, for the retry delay.</summary>
     public int Failures { get; set; }
+
+    /// <summary>
+    /// The ad is on screen as far as the SDK has told: asked to show or reported open, and neither closed nor
+    /// failed to show since.
+    /// </summary>
+    public bool Showing { get; private set; }
+
+    /// <summary>Shows the ad at hand through <paramref name="show"/>; from now until it closes or fails, it takes the input.</summary>
+    public void Show(TAd ad, Action<TAd> show)
+    {
+        Showing = true;
+        show(ad);
+    }
 
     /// <summary>Whether open content mutes sound and freezes game time.</summary>
     public bool PausesPlay { get; init; }
@@ -103,6 +117,7 @@ internal sealed class FullScreenAdSlot<TAd> where TAd : class, IAdvertisingFullS
         if (Clicked != null) ad.OnAdClicked += _owner.OnMain(Clicked);
         ad.OnAdFullScreenContentOpened += _owner.OnMain(() =>
         {
+            Showing = true;
             _owner.isShowingAd = true;
             if (PausesPlay) UI_Config.IsPauseSound_True();
         });
@@ -110,11 +125,16 @@ internal sealed class FullScreenAdSlot<TAd> where TAd : class, IAdvertisingFullS
         {
             if (closed) return;
             closed = true;
+            Showing = false;
             Load();
             _owner.ClearShowingSoon();
             if (PausesPlay) UI_Config.IsPauseSound_False();
             Closed?.Invoke();
         });
-        if (ShowFailed != null) ad.OnAdFullScreenContentFailed += _owner.OnMain(ShowFailed);
+        ad.OnAdFullScreenContentFailed += _owner.OnMain<AdError>(error =>
+        {
+            Showing = false;
+            ShowFailed?.Invoke(error);
+        });
     }
 }

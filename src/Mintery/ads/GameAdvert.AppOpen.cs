@@ -39,7 +39,7 @@ public sealed partial class GameAdvert
         var level = UserData.GetRecentLevel();
         if (level < opedAD_NoHasTimeLevel && SecondsSinceAppOpenLoad() > loodTime_OpenAD) return;
         if (level < AdvertOdd.startAppOpenAD_Level || isShowingAd) return;
-        if (appOpenAd != null && appOpenAd.CanShowAd()) appOpenAd.Show();
+        if (appOpenAd != null && appOpenAd.CanShowAd()) _appOpen.Show(appOpenAd, a => a.Show());
     }
 
     // An app-open ad leaves sound and game time alone.

@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.State;
 namespace Mintery.Ads;
 

@@ -11,6 +11,9 @@ public sealed partial class GameAdvert
     /// <summary>The player allowed ads; false before an answer, after a decline, and when consent failed.</summary>
     public bool adsAllowed;
 
+    /// <summary>The consent form was asked for and has not answered yet, so it may be on screen and takes the input.</summary>
+    public bool consentFormShowing { get; private set; }
+
     private bool _sdkInitialising;
     private bool _sdkReady;
 
@@ -22,11 +25,13 @@ public sealed partial class GameAdvert
             ApplyConsent(false);
             return;
         }
+        consentFormShowing = true;
         consent!.LoadAndShowConsentFormIfRequired(OnMain<string?>(OnConsentFormDone));
     }
 
     private void OnConsentFormDone(string? error)
     {
+        consentFormShowing = false;
         if (error != null)
         {
             Runtime.Log.Warn("The consent form failed: " + error);
@@ -39,10 +44,18 @@ public sealed partial class GameAdvert
     }
 
     /// <summary>Shows the consent form again, whatever was answered before; the settings offer it.</summary>
-    public static void ShowPrivacyOptions() => instance?.consent?.ShowPrivacyOptionsForm(instance.OnMain<string?>(instance.OnPrivacyOptionsDone));
+    public static void ShowPrivacyOptions() => instance?.AskPrivacyOptions();
+
+    private void AskPrivacyOptions()
+    {
+        if (consent == null) return;
+        consentFormShowing = true;
+        consent.ShowPrivacyOptionsForm(OnMain<string?>(OnPrivacyOptionsDone));
+    }
 
     private void OnPrivacyOptionsDone(string? error)
     {
+        consentFormShowing = false;
         if (error != null)
         {
             Runtime.Log.Warn("The privacy options form failed: " + error);

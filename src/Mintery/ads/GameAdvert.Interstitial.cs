@@ -46,7 +46,7 @@ public sealed partial class GameAdvert
         StatisticData.instance?.OnStatistic_Interstitial();
         intersCoolTime = 0;
         isIntersCool = true;
-        ad.Show();
+        _interstitial.Show(ad, a => a.Show());
     }
 
     private FullScreenAdSlot<IAdvertisingInterstitial> InterstitialSlot() =>

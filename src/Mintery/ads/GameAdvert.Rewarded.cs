@@ -37,7 +37,7 @@ public sealed partial class GameAdvert
         isRewardShow = false;
         action = _action;
         awardName = name;
-        rewarded.Show(OnMain(OnRewardEarned));
+        _rewarded.Show(rewarded, a => a.Show(OnMain(OnRewardEarned)));
     }
 
     private void OnNoRewardedAd()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.State;
 
@@ -12,7 +13,7 @@ namespace Mintery.Ads;
 /// </summary>
 public sealed partial class GameAdvert : Component
 {
-    public static GameAdvert? instance;
+    public static GameAdvert? instance => Singleton.Of<GameAdvert>();
 
     /// <summary>Cap on the exponent of the retry delay.</summary>
     public int adLoadFailSum = 6;
@@ -51,9 +52,7 @@ public sealed partial class GameAdvert : Component
     public IAdvertisingRewardedAd? rewarded => _rewarded.Ad;
     public IAdvertisingInterstitial? appOpenAd => _appOpen.Ad;
 
-    public int intersLoodNum => _interstitial.Failures;
     public int rewardedLoodNum => _rewarded.Failures;
-    public int appOpenLoodNum => _appOpen.Failures;
 
     private FullScreenAdSlot<IAdvertisingInterstitial> _interstitial = null!;
     private FullScreenAdSlot<IAdvertisingRewardedAd> _rewarded = null!;
@@ -78,6 +77,12 @@ public sealed partial class GameAdvert : Component
     /// <summary>Full-screen content is open, or closed less than a second ago.</summary>
     public bool isShowingAd;
 
+    /// <summary>
+    /// A full-screen ad is on screen, as the SDK has told (asked to show or opened, not yet closed or failed),
+    /// or the ad-break panel announces one: either covers everything and takes the input.
+    /// </summary>
+    public bool fullScreenAdShowing => _interstitial.Showing || _rewarded.Showing || _appOpen.Showing || uiObj is { activeInHierarchy: true };
+
     /// <summary>When the current app-open ad finished loading (UTC); also set when the launch request is made.</summary>
     public DateTime appOpenAd_LoadTime;
 
@@ -88,7 +93,7 @@ public sealed partial class GameAdvert : Component
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(this)) return;
         _mainThread = Runtime.MainThread;
         _interstitial = InterstitialSlot();
         _rewarded = RewardedSlot();
@@ -104,7 +109,7 @@ public sealed partial class GameAdvert : Component
     protected override void OnDestroy()
     {
         Runtime.ApplicationPause -= OnApplicationPause;
-        if (instance == this) instance = null;
+        Singleton.Release(this);
     }
 
     protected override void Start()

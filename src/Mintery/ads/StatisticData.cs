@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.State;
 
@@ -13,7 +14,7 @@ namespace Mintery.Ads;
 /// </summary>
 public class StatisticData : Component
 {
-    public static StatisticData? instance { get; private set; }
+    public static StatisticData? instance => Singleton.Of<StatisticData>();
 
     /// <summary>The attribution SDK's developer key: an account secret, never logged, sent or shown.</summary>
     public string appKey = "";
@@ -45,7 +46,15 @@ public class StatisticData : Component
     private readonly List<Action> _waiting = new();
     private bool _measuring;
 
-    protected override void Awake() => instance = this;
+    // The controller whose daily reset reports the login-day milestones to this sender.
+    private UI_Config? _controller;
+
+    protected override void Awake()
+    {
+        if (!Singleton.Claim(this)) return;
+        _controller = UI_Config.Instance;
+        if (_controller != null) _controller.LoginDaysReached += OnStatistic_LoginDays;
+    }
 
     protected override void Start()
     {
@@ -91,7 +100,8 @@ public class StatisticData : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(this);
+        if (_controller != null) _controller.LoginDaysReached -= OnStatistic_LoginDays;
         (analytics as IDisposable)?.Dispose();
         (attribution as IDisposable)?.Dispose();
     }

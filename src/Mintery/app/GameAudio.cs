@@ -11,9 +11,10 @@ namespace Mintery.App;
 /// </summary>
 public static class GameAudio
 {
-    /// <summary>A full-screen ad is showing. Its opening and closing are the only calls that stop and restart
-    /// game time (<see cref="MuteForFullScreen"/>, <see cref="UnmuteAfterFullScreen"/>), so the time scale tells.</summary>
-    public static bool IsFullScreenContentOpen => Engine.Runtime.Time.timeScale == 0;
+    /// <summary>Full-screen content is open: the ads muted the game when it opened and have not said it closed.</summary>
+    public static bool IsFullScreenContentOpen => Mute.on;
+
+    private static FullScreenMute Mute => Engine.Runtime.Services.GetOrAdd<FullScreenMute>();
 
     public static AudioClip? Load(string path) => Engine.Runtime.Resources.LoadClip(path);
 
@@ -36,6 +37,7 @@ public static class GameAudio
     /// <summary>Full-screen content opened: silence everything and stop game time.</summary>
     public static void MuteForFullScreen()
     {
+        Mute.on = true;
         Engine.Runtime.Audio.listenerVolume = 0;
         Engine.Runtime.Time.timeScale = 0;
     }
@@ -43,6 +45,7 @@ public static class GameAudio
     /// <summary>Full-screen content closed: sound comes back only if the setting is on; game time always resumes.</summary>
     public static void UnmuteAfterFullScreen()
     {
+        Mute.on = false;
         if (UserData.IsOpenSound()) Engine.Runtime.Audio.listenerVolume = 1;
         Engine.Runtime.Time.timeScale = 1;
     }

@@ -3,29 +3,34 @@ using Mintery.Platform;
 namespace Mintery.App;
 
 /// <summary>
-/// The one rule for the game's class-wide references (<c>instance</c>, <c>Instance</c>): the first copy
-/// created keeps the reference, and a second copy in the same running game destroys itself at once. A
-/// copy left behind by a runtime that has been replaced (a test's, or a restarted host's) no longer
-/// counts, so the new game's copy takes over.
+/// The one rule for the game's class-wide references (<c>instance</c>, <c>Instance</c>): each reads the copy
+/// held by the runtime current on this thread, so two games in one process never see each other's. The first
+/// copy created in a runtime keeps the reference, and a second copy in the same runtime destroys itself at once.
 /// </summary>
 public static class Singleton
 {
+    /// <summary>The copy the current runtime holds, or null.</summary>
+    /// <exception cref="InvalidOperationException">No runtime is current on this thread.</exception>
+    public static T? Of<T>() where T : Component => Engine.Runtime.Services.Get<T>();
+
     /// <summary>Called first in <c>Awake</c> (by the prompt, which takes the reference when first shown, in
     /// <c>OnEnable</c>); false means this copy is a duplicate, is being destroyed, and must do no more of its start-up.</summary>
-    public static bool Claim<T>(ref T? instance, T self) where T : Component
+    public static bool Claim<T>(T self) where T : Component
     {
-        if (instance != null && instance != self && !instance.IsDestroyed && instance.node.Scene == self.node.Scene)
+        var services = self.Runtime.Services;
+        if (services.Get<T>() is { IsDestroyed: false } held && held != self)
         {
             self.Scene.Destroy(self.node);
             return false;
         }
-        instance = self;
+        services.Set(self);
         return true;
     }
 
     /// <summary>Called in <c>OnDestroy</c>: only the copy that holds the reference clears it.</summary>
-    public static void Release<T>(ref T? instance, T self) where T : Component
+    public static void Release<T>(T self) where T : Component
     {
-        if (instance == self) instance = null;
+        var services = self.Runtime.Services;
+        if (services.Get<T>() == self) services.Set<T>(null);
     }
 }

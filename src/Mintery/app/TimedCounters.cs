@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mintery.Ads;
 using Mintery.Config;
 using Mintery.Platform;
@@ -19,15 +20,21 @@ public sealed class TimedCounters
     // off it alone rounds away (or to a whole step); the remainder is carried until it moves the value.
     private double _infinitePowerOwed, _specialOfferOwed;
 
+    /// <summary>The login days reached 3, 5 or 7 on a new day: the day count and the recent level, for the analytics.</summary>
+    public event Action<int, int>? LoginDaysReached;
+
     /// <summary>Applies the time spent away and, on a new day, the daily reset; running it twice changes nothing.</summary>
     public void ApplyTimeAway(Log log)
     {
         var a = SecondsAway("InfinitePower", log);
-        var x = ReadTimer("InfinitePower", UserData.GetInfinitePower(), log);
+        var x = ReadTimer("InfinitePower", UserData.GetInfinitePower(), 0, MostTimerSeconds, log);
         UserData.SetInfinitePower(x - a <= 0 ? 0 : x - a);
-        if (!float.IsFinite(UserData.GetSpecialOffer())) UserData.SetSpecialOffer(ReadTimer("SpecialOffer", UserData.GetSpecialOffer(), log));
+        // Below its pause the offer cycle starts a new offer by itself, so only its top is bounded here.
+        var offer = UserData.GetSpecialOffer();
+        if (ReadTimer("SpecialOffer", offer, float.MinValue, MostTimerSeconds, log) is var readOffer && readOffer != offer) UserData.SetSpecialOffer(readOffer);
         UserData.SubSpecialOffer(SecondsAway("SpecialOffer", log));
-        if (!float.IsFinite(UserData.GetOnlineTime())) UserData.SetOnlineTime(ReadTimer("OnlineTime", UserData.GetOnlineTime(), log));
+        var online = UserData.GetOnlineTime();
+        if (ReadTimer("OnlineTime", online, 0, MostPlaySeconds, log) is var readOnline && readOnline != online) UserData.SetOnlineTime(readOnline);
         _infinitePowerOwed = _specialOfferOwed = 0;
         if (!UserData.IsPassDay()) return;
         UserData.SetFreeRelive(StaticData.freeReliveNum);
@@ -35,7 +42,7 @@ public sealed class TimedCounters
         if (days is 3 or 5 or 7)
         {
             var level = UserData.GetRecentLevel();
-            UI_Config.SendWhenReady(() => StatisticData.instance?.OnStatistic_LoginDays(days, level));
+            UI_Config.SendWhenReady(() => LoginDaysReached?.Invoke(days, level));
         }
         UserData.SetFreeDrawGoldNum(0);
         UserData.SetFirstGame();
@@ -90,11 +97,24 @@ public sealed class TimedCounters
         return 0;
     }
 
-    // A timer that is not a number (a hand-edited or damaged save) would stay one for good.
-    private static float ReadTimer(string key, float value, Log log)
+    // Unlimited energy and the offer are never granted for more than days; only a clock moved back a long way
+    // raises them, and not past this. Play time is counted a second at a time.
+    private const float MostTimerSeconds = 365 * 24 * 3600f;
+    private const float MostPlaySeconds = 100 * MostTimerSeconds;
+
+    // A timer that is not a number, or past anything the game writes (a hand-edited or damaged save), would stay
+    // so for good: one not a number starts again from 0, one out of its range is read as the nearest bound.
+    private static float ReadTimer(string key, float value, float least, float most, Log log)
     {
-        if (float.IsFinite(value)) return value;
-        log.Warn($"saved timer \"{key}\" = {value} is not a number of seconds; it starts again from 0");
-        return 0;
+        if (!float.IsFinite(value))
+        {
+            log.Warn($"saved timer \"{key}\" = {value} is not a number of seconds; it starts again from 0");
+            return 0;
+        }
+        if (value >= least && value <= most) return value;
+        var bound = Math.Clamp(value, least, most);
+        var side = value < least ? "below" : "above";
+        log.Warn($"saved timer \"{key}\" = {value.ToString(CultureInfo.InvariantCulture)} is {side} the {bound.ToString(CultureInfo.InvariantCulture)} seconds it can hold; it is read as {bound.ToString(CultureInfo.InvariantCulture)}");
+        return bound;
     }
 }

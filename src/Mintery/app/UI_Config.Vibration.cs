@@ -1,4 +1,3 @@
-using Mintery.Feedback;
 using Mintery.Platform;
 
 namespace Mintery.App;

@@ -14,7 +14,7 @@ namespace Mintery.App;
 /// </summary>
 public partial class UI_Config : Component
 {
-    public static UI_Config? Instance;
+    public static UI_Config? Instance => Singleton.Of<UI_Config>();
 
     public bool isloadeddone;
     public Camera? MainCamera;
@@ -29,7 +29,23 @@ public partial class UI_Config : Component
     public StaticData.Lang? languageChoice;
 
     private readonly TimedCounters _counters = new();
+
+    /// <summary>The environment the desktop's wishes are read from; set before the controller starts.</summary>
+    public Func<string, string?> environment = Environment.GetEnvironmentVariable;
+
+    // Asked once at start-up; GNOME's setting off the main thread, as reading it starts a program.
+    private Task<bool>? _desktopMotion;
+
+    /// <summary>The desktop asks for fewer animations (known once its settings have been read, a moment after start).</summary>
+    public bool desktopAsksForLessMotion => _desktopMotion is { IsCompletedSuccessfully: true } t && t.Result;
     private bool _refreshedOnce;
+
+    /// <summary>The login days reached 3, 5 or 7 on a new day: the day count and the recent level, for the analytics.</summary>
+    public event Action<int, int>? LoginDaysReached
+    {
+        add => _counters.LoginDaysReached += value;
+        remove => _counters.LoginDaysReached -= value;
+    }
 
     /// <summary>Fixed-step time not yet added to the saved play time.</summary>
     public float time { get => _counters.time; set => _counters.time = value; }
@@ -38,15 +54,19 @@ public partial class UI_Config : Component
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref Instance, this)) return;
+        if (!Singleton.Claim(this)) return;
         MainCamera ??= Runtime.MainCamera;
+        var env = environment;
+        _desktopMotion = DesktopMotion.ReadsGnome(env)
+            ? Task.Run(() => DesktopMotion.AsksForLess(env, DesktopMotion.ReadGnomeAnimations))
+            : Task.FromResult(DesktopMotion.AsksForLess(env, () => null));
         try
         {
             LoadConfigs();
             ConfigStore.RejectUnplayableLevels();
             foreach (var problem in ConfigStore.LevelContentProblems()) Runtime.Log.Warn("Level content: " + problem);
             _text.CollectLabels(node);
-            SetLang(languageChoice ?? DeviceLanguage.ToLang(deviceLanguage));
+            SetLang(languageChoice ?? StartLanguage());
         }
         catch (ConfigException e)
         {
@@ -54,6 +74,7 @@ public partial class UI_Config : Component
             Runtime.Log.Error("Start-up stopped: " + e.Message);
             return;
         }
+        UserData.MendLevelBelowOne(Runtime.Log);
         if (UserData.GetFirstLoginGame() == 0)
         {
             UserData.SetTodayTime("power");
@@ -61,6 +82,15 @@ public partial class UI_Config : Component
         }
         isloadeddone = true;
         Runtime.ApplicationPause += OnApplicationPause;
+    }
+
+    /// <summary>The device's language (or --lang) as the game's; one it does not start in is said in the log.</summary>
+    private StaticData.Lang StartLanguage()
+    {
+        var lang = DeviceLanguage.ToLang(deviceLanguage);
+        if (lang == StaticData.defaultLang && deviceLanguage.Length > 0 && !DeviceLanguage.IsEnglish(deviceLanguage))
+            Runtime.Log.Warn($"The language \"{deviceLanguage}\" is not one the game starts in; it is shown in {StaticData.defaultLang}.");
+        return lang;
     }
 
     protected override void OnEnable()
@@ -73,7 +103,7 @@ public partial class UI_Config : Component
     protected override void OnDestroy()
     {
         Runtime.ApplicationPause -= OnApplicationPause;
-        Singleton.Release(ref Instance, this);
+        Singleton.Release(this);
     }
 
     private void OnApplicationPause(bool paused)
@@ -100,7 +130,7 @@ public partial class UI_Config : Component
     /// <summary>Sends an analytics event now, or, during start-up, on the first frame, once every sender runs.</summary>
     public static void SendWhenReady(Action send)
     {
-        if (Instance is { _sendersReady: false, isloadeddone: true } controller && controller.Runtime == Engine.Runtime)
+        if (Instance is { _sendersReady: false, isloadeddone: true } controller)
             controller._pendingSends.Add(send);
         else send();
     }

@@ -1,4 +1,4 @@
-using Mintery.Feedback;
+using Mintery.Platform;
 using Mintery.State;
 
 namespace Mintery.App;
@@ -47,10 +47,12 @@ public sealed class Vibration
         else shakeTime -= deltaTime;
     }
 
-    /// <summary>One pulse on the given device, or on the view's shake when there is none.</summary>
+    /// <summary>One pulse on the given device, or on the game's own when there is none (the desktop's shake of the view).</summary>
     public static void Play(HapticPulse pulse, IHaptics? device)
     {
         if (!UserData.IsOpenShake()) return;
-        (device ?? ViewShake.instance)?.Play(pulse);
+        // The desktop's vibration is a shake of the picture, which reduced motion leaves out.
+        if (device == null && ReducedMotion.IsOn()) return;
+        (device ?? Engine.Runtime.Services.Get<IHaptics>())?.Play(pulse);
     }
 }

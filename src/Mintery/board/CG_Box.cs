@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
@@ -25,7 +26,14 @@ public sealed class CG_Box : Component
     public BoxState boxState;
     public float boxSpacing = 0.1f;
     public int boxCapacity = 10;
-    public Vector3 boxSize = new(1, 0.2f, 2);
+    // As deep as a full stack of leaning coins needs, and no deeper: deep grids get the room.
+    public Vector3 boxSize = new(1, 0.2f, 1.6f);
+
+    /// <summary>
+    /// Points in the box's own space that bound what it shows: its tray, a full stack of resting coins and its
+    /// count label. The board is framed to them; set by the box template, which knows its coins.
+    /// </summary>
+    public Vector3[] viewPoints = [];
     public Node m_Model_Tra = null!;
     public Node m_Complete_Obj = null!;
     public Node m_Lock_Obj = null!;
@@ -42,10 +50,19 @@ public sealed class CG_Box : Component
     /// <summary>The coin count on the tray's near edge ("7/10"), a UI label like the price badge.</summary>
     public Node m_Count_Obj = null!;
     public Text m_Count_Text = null!;
-    private int _shownCount = -1;
+    /// <summary>The chip on the count that says how many coins the top run holds, shown when other coins lie beneath it.</summary>
+    public Node m_Run_Obj = null!;
+    public Image m_Run_Img = null!;
+    public Text m_Run_Text = null!;
+    private (int count, int run, int top) _shownCount = (-1, -1, -1);
 
     /// <summary>The tray's renderer, brightened while the mouse is over the box.</summary>
     public MeshRenderer? m_Tray_Renderer;
+
+    /// <summary>Outline flashed when a drop on this box is refused; the tray takes a red tint meanwhile.</summary>
+    public Node m_Refused_Obj = null!;
+    internal static readonly Color RefusedTint = new(1f, 0.72f, 0.66f);
+    private Routine? _refusal;
 
     private float BeginPosZ => (boxCapacity - 1) * 0.5f;
 
@@ -65,19 +82,46 @@ public sealed class CG_Box : Component
         if (m_Count_Obj.Parent != node) Scene.Destroy(m_Count_Obj);
     }
 
-    /// <summary>Shows how many coins the box holds; called by every change of the stack, locked boxes show none.</summary>
+    /// <summary>Shows how many coins the box holds and its top run; called by every change of the stack, locked boxes show none.</summary>
     private void RefreshCount()
     {
         m_Count_Obj.SetActive(boxState != BoxState.Locked);
         var n = boxModel_Stack.Count;
-        if (n == _shownCount) return;
-        _shownCount = n;
+        var top = Get_TopModelID();
+        var run = Get_TopRunNum();
+        if ((n, run, top) == _shownCount) return;
+        _shownCount = (n, run, top);
         m_Count_Text.text = CountTexts[Math.Min(n, CountTexts.Length - 1)];
+        var mixed = run < n;
+        m_Run_Obj.SetActive(mixed);
+        var pill = m_Count_Obj.GetComponent<RectTransform>()!;
+        pill.sizeDelta = new Vector2(Templates.BoxTemplate.CountWidth + (mixed ? Templates.BoxTemplate.RunWidth : 0), pill.sizeDelta.Y);
+        if (!mixed) return;
+        m_Run_Text.text = RunTexts[Math.Min(run, RunTexts.Length - 1)];
+        m_Run_Img.color = CoinLook.ColorOf(top);
+        m_Run_Text.color = CoinLook.InkOf(top);
+    }
+
+    /// <summary>How many coins the top run holds: the coins a tap lifts.</summary>
+    public int Get_TopRunNum()
+    {
+        var run = 0;
+        var top = Get_TopModelID();
+        foreach (var m in boxModel_Stack)
+        {
+            if (m.modelID != top) break;
+            run++;
+        }
+        return run;
     }
 
     private string[] CountTexts => _countTexts ??= Enumerable.Range(0, boxCapacity + 1)
         .Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + boxCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     private string[]? _countTexts;
+
+    private string[] RunTexts => _runTexts ??= Enumerable.Range(0, boxCapacity + 1)
+        .Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    private string[]? _runTexts;
 
     private static CG_Game Game => CG_Game.instance!;
 
@@ -141,6 +185,14 @@ public sealed class CG_Box : Component
     private IEnumerator IOnInitLock()
     {
         var bg = m_canUnlock_Bg1_Img_Obj;
+        if (ReducedMotion.IsOn())
+        {
+            // The same look at the same moment, without the pop.
+            bg.SetActive(true);
+            yield return new WaitForSeconds(0.5f);
+            ShowPrice();
+            yield break;
+        }
         bg.SetActive(false);
         var full = bg.localScale;
         bg.localScale = full * 0.5f;
@@ -149,6 +201,11 @@ public sealed class CG_Box : Component
         yield return new WaitForSeconds(0.3f);
         bg.TweenScale(full, 0.2f);
         yield return new WaitForSeconds(0.2f);
+        ShowPrice();
+    }
+
+    private void ShowPrice()
+    {
         m_cannotUnlock_Bg2_Img_Obj.SetActive(false);
         m_GoldNum_Text.text = boxData.unlockPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_Gold_Obj.SetActive(true);
@@ -211,6 +268,8 @@ public sealed class CG_Box : Component
             boxModel_Stack.Push(putModels[j]);
         }
         RefreshCount();
+        // Data first: the box saves the coins it took now, so a game closed while they fly keeps them where they went.
+        SetBoxData();
         for (var j = 0; j < putModels.Count; j++)
         {
             // A coin lifted again before its turn is no longer this animation's to place.
@@ -264,18 +323,51 @@ public sealed class CG_Box : Component
         return Math.Clamp(slot * coin.modelSize.Z * tanPitch, StaticData.modelMoveHeight, MathF.Max(StaticData.modelMoveHeight, coin.modelLift_Height));
     }
 
+    /// <summary>Every coin shakes; with reduced motion none does, and the red flash of a refusal shows it alone.</summary>
     public void OnShake_Model()
     {
         foreach (var m in boxModel_Stack) m.OnShake();
     }
 
+    /// <summary>
+    /// A refused drop: besides the coins' shake, the box flashes red twice over half a second, so the refusal reads
+    /// at a glance and without sound, and an empty-looking tray of a full box shows it too.
+    /// </summary>
+    public void OnRefuse_Drop()
+    {
+        OnShake_Model();
+        StopCoroutine(_refusal);
+        _refusal = StartCoroutine(IOnRefuse_Drop());
+    }
+
+    private IEnumerator IOnRefuse_Drop()
+    {
+        SetRefused(true);
+        yield return new WaitForSeconds(0.18f);
+        SetRefused(false);
+        yield return new WaitForSeconds(0.08f);
+        SetRefused(true);
+        yield return new WaitForSeconds(0.3f);
+        SetRefused(false);
+        _refusal = null;
+    }
+
+    private void SetRefused(bool on)
+    {
+        m_Refused_Obj.SetActive(on);
+        if (m_Tray_Renderer != null) m_Tray_Renderer.color = on ? RefusedTint : Color.White;
+    }
+
+    /// <summary>A box full of one coin is ready to merge, unless no coin follows that one: the last coin has nothing to become.</summary>
     public void OnCheck_IsComplete()
     {
         if (boxModel_Stack.Count == 0) return;
         var top = boxModel_Stack.Peek().modelID;
         var allSame = true;
         foreach (var m in boxModel_Stack) allSame &= m.modelID == top;
-        if (BoardRules.IsComplete(boxModel_Stack.Count, boxCapacity, allSame)) OnInit_BoxState(BoxState.Complete);
+        if (!BoardRules.IsComplete(boxModel_Stack.Count, boxCapacity, allSame)) return;
+        if (UI_Config.GetModelData(top + 1) is not { } next || UI_Config.LoadObj(next.prefab) == null) return;
+        OnInit_BoxState(BoxState.Complete);
     }
 
     public void OnUnLock()
@@ -286,11 +378,28 @@ public sealed class CG_Box : Component
             var burst = g.CreateEffect(g.m_UnLockBoxEffect_Template, node.position);
             Scene.Destroy(burst, 1f);
             OnInit_BoxState(BoxState.Normal);
-            LevelMoves.Add(g.curLevelData!.level);
             UI_Main.instance?.OnInit_Btn();
             g.curMaxBoxID += 1;
             g.OnModify_BoxState(boxID);
         }
+        SetBoxData();
+    }
+
+    /// <summary>
+    /// Puts the box as a step of the level's history left it: the bottom <paramref name="keep"/> coins stay where
+    /// they are, the rest give way to <paramref name="top"/>, which come in with <paramref name="type"/> from
+    /// <paramref name="from"/>; a locked box holds nothing. The box saves itself.
+    /// </summary>
+    public void OnRestore_Model(int keep, List<int> top, bool locked, AnimType type, Vector3 from)
+    {
+        while (boxModel_Stack.Count > keep) Scene.Destroy(boxModel_Stack.Pop().node);
+        OnInit_BoxState(locked ? BoxState.Locked : BoxState.Normal);
+        if (!locked)
+        {
+            OnInit_Model(top, type, from);
+            return;
+        }
+        RefreshCount();
         SetBoxData();
     }
 
@@ -329,6 +438,12 @@ public sealed class CG_Box : Component
         var ids = new List<int>(boxModel_Stack.Count);
         foreach (var m in boxModel_Stack) ids.Add(m.modelID);
         ids.Reverse();
+        SetBoxData(ids);
+    }
+
+    /// <summary>Saves the box as holding <paramref name="ids"/>, bottom first.</summary>
+    private void SetBoxData(List<int> ids)
+    {
         boxData.modelIDs = ids;
         boxData.isUnlock = boxState == BoxState.Locked ? 0 : 1;
         UserData.SetBoxData(boxData, Game.curLevelData!.level, boxID);
@@ -370,6 +485,9 @@ public sealed class CG_Box : Component
             UI_Main.instance?.OnCheck_IsGameWin();
         }
         OnAddGold(BoardRules.MergeGold(k, g.curLevelData!.startCoinLevel), p);
+        // Data first: the box is saved holding its new coins now, so a game closed before they appear neither loses
+        // them nor finds the old ones there to merge and be paid for again.
+        SetBoxData(Enumerable.Repeat(k + 1, Math.Min(g.curLevelData.makeNewModelNum, boxCapacity)).ToList());
         StartCoroutine(IOnMerge_Model(k, p));
     }
 

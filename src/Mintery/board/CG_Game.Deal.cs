@@ -17,7 +17,7 @@ public sealed partial class CG_Game
         var n = _candidates.Count;
         if (n <= 1 || curLevelData == null) return false;
 
-        var random = Runtime.Random;
+        var random = dealRandom;
         var skip = random.Range(0, n);
         var cl = UserData.GetCoinLevel(curLevelData.level);
         var ids = new List<int>(n - 1);
@@ -52,6 +52,44 @@ public sealed partial class CG_Game
         PutBack(source, selectedObj_List);
     }
 
+    /// <summary>
+    /// Whether a deal would put a coin on the board: two open boxes with room, and a deal table for the coin level
+    /// that lists an id the deal hands out (the lower ids in turn, or a weighted draw). The Deal button is dimmed
+    /// otherwise, as pressing it would only take the price and give it back.
+    /// </summary>
+    public bool OnCheck_CanDeal()
+    {
+        if (curLevelData == null) return false;
+        var n = 0;
+        foreach (var b in boxList)
+            if (b.boxState == BoxState.Normal && b.Get_EmptyNum() >= 1) n++;
+        if (n <= 1) return false;
+        var cl = UserData.GetCoinLevel(curLevelData.level);
+        if (Get_CoinWeight(curLevelData.coinDealProbability, cl) is { } rec)
+        {
+            for (var id = 1; id < Math.Min(cl, n); id++)
+                if (PileRow(rec, id) >= 0) return true;
+            if (cl < n && rec.dealWeight != null && rec.dealCoinID != null)
+                for (var i = 0; i < rec.dealWeight.Count && i < rec.dealCoinID.Count; i++)
+                    if (rec.dealWeight[i] > 0 && PileRow(rec, rec.dealCoinID[i]) >= 0) return true;
+        }
+        if (FirstReport(cl)) Runtime.Log.Error($"Level {curLevelData.level}: the deal tables have nothing to deal at coin level {cl}; Deal is unavailable.");
+        return false;
+    }
+
+    /// <summary>The row of the table that sizes a pile of <paramref name="id"/>, or −1 when the table does not list it whole.</summary>
+    private static int PileRow(CoinProbabilityData rec, int id)
+    {
+        var i = rec.dealCoinID?.LastIndexOf(id) ?? -1;
+        return i >= 0 && i < rec.dealCoinNum_Max.Count && i < rec.dealCoinNum_Min.Count ? i : -1;
+    }
+
+    // A table that cannot serve a coin level is a fault of the content, said once per level and coin level: the
+    // button refresh asks after every tap, and one deal can miss a dozen piles.
+    private readonly HashSet<(int level, int coinLevel)> _reportedTables = new();
+
+    private bool FirstReport(int coinLevel) => _reportedTables.Add((curLevelData?.level ?? 0, coinLevel));
+
     public CoinProbabilityData? Get_CoinWeight(List<CoinProbabilityData>? _config, int _coinLevel)
     {
         if (_config == null) return null;
@@ -65,12 +103,12 @@ public sealed partial class CG_Game
         var rec = Get_CoinWeight(curLevelData?.coinDealProbability, curlevel);
         if (rec?.dealWeight == null || rec.dealWeight.Count == 0)
         {
-            Runtime.Log.Warn("have not random weight in " + curlevel + " level Config");
+            if (FirstReport(curlevel)) Runtime.Log.Warn("have not random weight in " + curlevel + " level Config");
             return -1;
         }
         var total = 0;
         foreach (var w in rec.dealWeight) total += w;
-        var r = Runtime.Random.Range(1, total + 1);
+        var r = dealRandom.Range(1, total + 1);
         var sum = 0;
         for (var i = 0; i < rec.dealWeight.Count; i++)
         {
@@ -86,8 +124,8 @@ public sealed partial class CG_Game
         var count = _idList.Count;
         for (var t = 0; t < count / 2; t++)
         {
-            var a = Runtime.Random.Range(0, count);
-            var b = Runtime.Random.Range(0, count);
+            var a = dealRandom.Range(0, count);
+            var b = dealRandom.Range(0, count);
             (_idList[a], _idList[b]) = (_idList[b], _idList[a]);
         }
         return _idList;
@@ -102,17 +140,17 @@ public sealed partial class CG_Game
         if (targetModelID == -1 || curLevelData == null) return 0;
         var cl = UserData.GetCoinLevel(curLevelData.level);
         var rec = Get_CoinWeight(curLevelData.coinDealProbability, cl);
-        var i = rec?.dealCoinID?.LastIndexOf(targetModelID) ?? -1;
-        if (rec == null || i < 0 || i >= rec.dealCoinNum_Max.Count || i >= rec.dealCoinNum_Min.Count)
+        var i = rec == null ? -1 : PileRow(rec, targetModelID);
+        if (rec == null || i < 0)
         {
-            Runtime.Log.Error($"Level {curLevelData.level}: the deal table for coin level {cl} does not list coin {targetModelID}; that pile is left out.");
+            if (FirstReport(cl)) Runtime.Log.Error($"Level {curLevelData.level}: the deal table for coin level {cl} does not list coin {targetModelID}; that pile is left out.");
             return 0;
         }
         var max = rec.dealCoinNum_Max[i];
         if (_boxObj != null) max = Math.Min(max, _boxObj.Get_EmptyNum());
         var min = rec.dealCoinNum_Min[i];
         if (max < min) min = 1;
-        var count = Runtime.Random.Range(min, max + 1);
+        var count = dealRandom.Range(min, max + 1);
         if (_boxObj == null) return 0;
         var ids = new List<int>(count);
         for (var k = 0; k < count; k++) ids.Add(targetModelID);
@@ -146,6 +184,41 @@ public sealed partial class CG_Game
             if (free == 10) return true;
             if (free >= 1 && free <= 9) partial++;
         }
-        return partial > StaticData.emptyBoxNum;
+        // Counting boxes alone calls a board stuck that still has a move worth making; Shuffle waits until none is left.
+        return partial > StaticData.emptyBoxNum || HasMoveWorthMaking();
+    }
+
+    /// <summary>
+    /// A drop the boxes take that gets the board somewhere: a top run that fits whole on a box topped by its own coin
+    /// (the runs on the board become fewer), or one that fills a box holding only its coin (which can then merge).
+    /// Other drops can go back and forth for ever, so they do not count.
+    /// </summary>
+    private bool HasMoveWorthMaking()
+    {
+        foreach (var source in boxList)
+        {
+            if (source.boxState == BoxState.Locked || source.boxModel_Stack.Count == 0) continue;
+            var coin = source.Get_TopModelID();
+            var run = TopRunOf(source);
+            foreach (var target in boxList)
+            {
+                if (target == source || target.boxState == BoxState.Locked || target.Get_TopModelID() != coin) continue;
+                var room = target.Get_EmptyNum();
+                if (room >= run || room > 0 && TopRunOf(target) == target.boxModel_Stack.Count) return true;
+            }
+        }
+        return false;
+    }
+
+    private static int TopRunOf(CG_Box box)
+    {
+        var run = 0;
+        var top = box.Get_TopModelID();
+        foreach (var m in box.boxModel_Stack)
+        {
+            if (m.modelID != top) break;
+            run++;
+        }
+        return run;
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Mintery.Board.History;
 using Mintery.Config;
 using Mintery.Feedback;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
 using Mintery.Platform.UI;
-using Mintery.State;
+using Mintery.UI.Framework;
 using Mintery.UI.Panels;
 
 namespace Mintery.Board;
@@ -37,7 +38,7 @@ public sealed partial class CG_Game
         var input = Runtime.Input;
         if (input.pointerDown) clickUIObj = GetClickUIObject();
         UpdateHover();
-        if (GameManager.instance?.gameState != GameState.Playing) return;
+        if (!Playing) return;
         if (mouseState == MouseState.Stop || !input.pointerUp || clickUIObj != null) return;
         var box = BoxUnderPointer();
         if (box == null) return;
@@ -51,7 +52,10 @@ public sealed partial class CG_Game
         var state = Walkthrough.instance?.StateFor(box, mouseState) ?? mouseState;
         if (box.boxState == BoxState.Locked)
         {
-            if (state == MouseState.Free) box.OnUnLock();
+            if (state != MouseState.Free) return;
+            var start = BeginStep();
+            box.OnUnLock();
+            EndStep(StepKind.Unlock, start);
             return;
         }
         switch (state)
@@ -77,19 +81,20 @@ public sealed partial class CG_Game
     private void Drop(CG_Box target)
     {
         var source = lastBox_Tra!;
+        var start = BeginStep();
         source.OnInit_BoxState(BoxState.Normal);
         var held = selectedObj_List.Count;
         var rest = target.OnAdd_Model(selectedObj_List, AnimType.MoveAndRotate);
         if (rest == null)
         {
-            target.OnShake_Model();
+            target.OnRefuse_Drop();
+            foreach (var coin in selectedObj_List) coin.OnRefused();
             MusicManager.instance?.OnPlay_Game_PutDownFail(1f);
             return;
         }
-        var moved = held - rest.Count;
-        if (moved > 0 && target != source) LevelMoves.Add(curLevelData!.level);
         PutBack(source, rest);
-        UndoStep.instance?.OnDrop(source, target, moved);
+        // Dropped back where they came from, the coins make no step: the pictures before and after are the same.
+        EndStep(StepKind.Move, start);
         MusicManager.instance?.OnPlay_Game_PutDown(1f);
     }
 
@@ -126,9 +131,15 @@ public sealed partial class CG_Game
         return null;
     }
 
+    /// <summary>
+    /// Board taps count: the game is in play and nothing above the board takes the input. A press that began on
+    /// the canvas never reaches the board either, but an SDK's ad or form may be drawn outside it.
+    /// </summary>
+    private static bool Playing => GameManager.instance?.gameState == GameState.Playing && InputOwner.BoardTakesInput;
+
     private void UpdateHover()
     {
-        var playing = GameManager.instance?.gameState == GameState.Playing;
+        var playing = Playing;
         // The canvas is hit-tested only over a box: asked every frame, it cost more than the rest of the board's frame.
         var under = playing ? BoxUnderPointer() : null;
         var over = keyboardFocus.Steer(under != null && GetClickUIObject() == null ? under : null, Runtime.Input, playing);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
@@ -12,7 +13,7 @@ namespace Mintery.Board;
 /// </summary>
 public sealed partial class CG_Game : Component
 {
-    public static CG_Game? instance;
+    public static CG_Game? instance => Singleton.Of<CG_Game>();
 
     public LevelData? curLevelData;
     public int curMaxBoxID;
@@ -27,9 +28,9 @@ public sealed partial class CG_Game : Component
     public Template m_WinEffect_Template = null!;
     public Node m_WinEffect_Tra = null!;
 
-    protected override void Awake() => Singleton.Claim(ref instance, this);
+    protected override void Awake() => Singleton.Claim(this);
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(this);
 
     public void Init()
     {
@@ -47,10 +48,24 @@ public sealed partial class CG_Game : Component
         var n = UI_Config.levelConfig?.levels?.Count ?? 0;
         // A won daily board gives way to the levels; one in play is rebuilt from its date.
         if (DailyState.Done) DailyState.Leave();
+        if (!DailyState.InPlay && r > n) StartOverIfWon(n);
         curLevelData = DailyState.InPlay ? DailyPlay.Level() : UI_Config.GetLevelData(Math.Min(r, n));
         OnInit_Camera();
         yield return null;
         foreach (var step in OnInit_BoxInSteps()) yield return step;
+        OnInit_History();
+    }
+
+    /// <summary>
+    /// Past the last level the last one is played again, and each time from its start: its saved board and the coin
+    /// level are those of the win just made, and playing on from there would merge the goal coin into a coin that
+    /// does not exist. A board saved partway through a replay is kept.
+    /// </summary>
+    private static void StartOverIfWon(int last)
+    {
+        if (UI_Config.GetLevelData(last) is not { } data || UserData.GetCoinLevel(last) < data.endCoinLevel) return;
+        UserData.InitBoxData(last);
+        UserData.InitCoinLevel(last);
     }
 
     public void OnInit_Camera()
@@ -68,11 +83,6 @@ public sealed partial class CG_Game : Component
         // The narrow level views stand far back; a near plane close to the eye would leave the depth buffer too coarse
         // for a thin coin's picture and face, which then fight over the same pixels.
         cam.nearClip = MathF.Max(0.1f, pos.Length() * 0.25f);
-    }
-
-    public void OnInit_Box()
-    {
-        foreach (var _ in OnInit_BoxInSteps()) { }
     }
 
     private IEnumerable<object?> OnInit_BoxInSteps()
@@ -107,6 +117,19 @@ public sealed partial class CG_Game : Component
             yield return null;
         }
         OnModify_BoxState(curMaxBoxID);
+        FrameBoard();
+    }
+
+    /// <summary>Has the camera frame the whole grid as its boxes show it; the camera keeps the place the level gave it.</summary>
+    private void FrameBoard()
+    {
+        var cam = Runtime.MainCamera;
+        if (cam == null) return;
+        var points = new List<Vector3>();
+        foreach (var box in boxList)
+            foreach (var p in box.viewPoints)
+                points.Add(box.node.TransformPoint(p));
+        cam.framePoints = points.Count > 0 ? points.ToArray() : null;
     }
 
     /// <summary>Marks the box at list index <paramref name="index"/> as the next one that can be bought open.</summary>

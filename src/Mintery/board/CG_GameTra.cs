@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Platform;
 
 namespace Mintery.Board;
@@ -5,7 +6,7 @@ namespace Mintery.Board;
 /// <summary>Fixed anchor nodes of the play area.</summary>
 public sealed class CG_GameTra : Component
 {
-    public static CG_GameTra? instance;
+    public static CG_GameTra? instance => Singleton.Of<CG_GameTra>();
 
     public Node m_Box_Tra = null!;
     public Node m_Effect_Tra = null!;
@@ -13,10 +14,10 @@ public sealed class CG_GameTra : Component
     /// <summary>UI layer under the panels for labels that follow boxes (price badges).</summary>
     public Node m_Label_Tra = null!;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(this);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.UI;
@@ -17,7 +18,7 @@ namespace Mintery.Board;
 /// </summary>
 public sealed class DailyPlay : Component
 {
-    public static DailyPlay? instance;
+    public static DailyPlay? instance => Singleton.Of<DailyPlay>();
 
     public Text m_Label_Text = null!;
     public Node m_Mesh_Img_Obj = null!;
@@ -32,11 +33,11 @@ public sealed class DailyPlay : Component
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instance, this)) return;
+        if (!Singleton.Claim(this)) return;
         node.Btn().AddListener(OnClick_Daily_Btn);
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(this);
 
     public static DateOnly Today => DateOnly.FromDateTime(Engine.Runtime.Clock.GetUtcNow().UtcDateTime);
 
@@ -95,13 +96,14 @@ public sealed class DailyPlay : Component
         }
         if (!isReady) return;
         var offer = _offer!;
+        // In play first: from here on the coin level, the counters and the history are the daily board's own.
+        DailyState.Enter();
         // A new day's board starts from its start; the same day's comes back as it was left.
         if (DailyState.Date != offer.Date || DailyState.Candidate != offer.Candidate)
         {
-            DailyState.Begin(offer.Date, offer.Candidate, offer.Proof.Length, offer.Level.startCoinLevel);
+            DailyState.Begin(offer.Date, offer.Candidate, offer.Proof.Moves.Count(m => m.Kind == SolverMoveKind.Drop), offer.Level.startCoinLevel);
             Lay(offer.Level);
         }
-        DailyState.Enter();
         main.Init();
     }
 
@@ -123,7 +125,7 @@ public sealed class DailyPlay : Component
     }
 
     /// <summary>The winning merge on the daily board: the day's best and the streak, no level progress.</summary>
-    public static void Won() => DailyState.Win(DailyState.Date ?? Today, LevelMoves.Count(DailyBoard.Number));
+    public static void Won() => DailyState.Win(DailyState.Date ?? Today, LevelRun.GetMoves());
 
     /// <summary>What the level label says on the daily board.</summary>
     public static string Label() => UI_Config.GetTxt("txt_daily_label").Replace("{0}", DailyState.Streak(Today).ToString(CultureInfo.InvariantCulture));
@@ -131,6 +133,8 @@ public sealed class DailyPlay : Component
     private static void Lay(LevelData level)
     {
         foreach (var box in level.boxDatas) UserData.SetBoxData(box, DailyBoard.Number, box.id);
-        LevelMoves.Reset(DailyBoard.Number);
+        // A new attempt: no steps to take back, no moves, no time.
+        Engine.Runtime.Store.DeleteKey(CG_Game.DailyHistoryKey);
+        LevelRun.Reset(DailyBoard.Number);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Feedback;
 using Mintery.Platform;
@@ -14,16 +15,16 @@ namespace Mintery.Board;
 /// <summary>Holds the game state and delivers awards: shows them, flies their icons, credits them.</summary>
 public sealed class GameManager : Component
 {
-    public static GameManager? instance;
+    public static GameManager? instance => Singleton.Of<GameManager>();
 
     public GameState gameState = GameState.Init;
     public Sprite?[] m_Award_Sprites = new Sprite?[7];
     public Template?[] m_AddAwardAnim_Templates = new Template?[7];
     public Template m_AddGoldAnim_Template_1 = null!;
 
-    protected override void Awake() => Singleton.Claim(ref instance, this);
+    protected override void Awake() => Singleton.Claim(this);
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(this);
 
     /// <summary>The icon slot of an award type, or −1 for types without an icon.</summary>
     public static int AwardIndex(AwardType type) => type switch
@@ -71,7 +72,7 @@ public sealed class GameManager : Component
             for (var i = 0; i < k; i++)
             {
                 var icon = Runtime.Instantiate(template, node);
-                icon.GetComponent<AddItem_Anim>()!.OnAnimInit(_startPos, top.m_Gold_Obj.position, node, -1, 0, null);
+                icon.GetComponent<AddItem_Anim>()!.OnAnimInit(_startPos, top.m_Gold_Obj.position, node, null);
             }
         }
         yield return new WaitForSeconds(0.5f);

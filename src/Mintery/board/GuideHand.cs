@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 
@@ -10,7 +11,7 @@ namespace Mintery.Board;
 /// </summary>
 public sealed class GuideHand : Component
 {
-    public static GuideHand? instance;
+    public static GuideHand? instance => Singleton.Of<GuideHand>();
 
     // Seconds of one tap on a point (resting, then pressed), and of the glide to the next.
     private const float Rest = 0.35f, Press = 0.3f, Glide = 0.45f;
@@ -31,13 +32,13 @@ public sealed class GuideHand : Component
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(this)) return;
         node.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(this);
     }
 
     /// <summary>Taps the points in turn, <paramref name="rounds"/> times over (0: until hidden).</summary>

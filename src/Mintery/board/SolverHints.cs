@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Solver;
@@ -19,7 +20,7 @@ public readonly record struct SolverAnswer(Hint? hint);
 /// </summary>
 public sealed class SolverHints : Component
 {
-    public static SolverHints? instance;
+    public static SolverHints? instance => Singleton.Of<SolverHints>();
 
     /// <summary>Prompt message of a dead end: "No winning moves left: Undo, Deal or Restart".</summary>
     public const int PromptNoWinningMoves = 4;
@@ -40,12 +41,12 @@ public sealed class SolverHints : Component
     private bool _winnable;
     private bool _hintWanted;
 
-    protected override void Awake() => Singleton.Claim(ref instance, this);
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnDestroy()
     {
         _cancel?.Cancel();
-        Singleton.Release(ref instance, this);
+        Singleton.Release(this);
     }
 
     /// <summary>The worker is searching the board as it is now.</summary>

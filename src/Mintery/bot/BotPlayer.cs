@@ -99,7 +99,7 @@ public sealed class BotPlayer : Component
         if (boxes.Any(b => b.boxState == BoxState.Complete))
         {
             var complete = boxes.Count(b => b.boxState == BoxState.Complete);
-            Runtime.Log.Info($"bot: merging {complete} full boxes");
+            Runtime.Log.Debug($"bot: merging {complete} full boxes");
             _tally!.merges += complete;
             _tally.mergePresses++;
             foreach (var b in boxes.Where(b => b.boxState == BoxState.Complete))
@@ -198,30 +198,16 @@ public sealed class BotPlayer : Component
     /// <summary>What covers the board: the consent form, an ad, the win panel, the restart question, the shop.</summary>
     private bool HandleOverlays()
     {
-        var overlay = Runtime.Canvas?.node.Find(KeyboardShortcuts.OverlayLayer);
-        if (overlay?.Find(StandInConsentTemplate.NodeName + "/m_UI_Obj/Accept") is { activeInHierarchy: true } accept)
+        switch (InputOwner.Current)
         {
-            Press(accept);
-            return true;
-        }
-        if (overlay?.Find(StandInAdTemplate.NodeName) is { activeInHierarchy: true } ad)
-        {
-            _fruitlessShuffles = 0;
-            // A rewarded video pays only once it has played to the end; an interstitial offers its close button late.
-            var close = ad.Find("Close");
-            var view = ad.GetComponent<StandInAdView>();
-            if (view is { isRewarded: true, rewardEarned: false } || close is not { activeInHierarchy: true })
-            {
-                _wait = 10;
-                _rewardCounted = false;
-            }
-            else
-            {
-                if (view is { rewardEarned: true } && !_rewardCounted && _tally != null) _tally.rewardedAds++;
-                _rewardCounted = true;
-                Press(close);
-            }
-            return true;
+            case InputLayer.Consent:
+                if (StandIn<StandInConsent>()?.accept is { activeInHierarchy: true } accept) Press(accept);
+                else _wait = 10;
+                return true;
+            case InputLayer.FullScreenAd:
+                _fruitlessShuffles = 0;
+                WatchAd(StandIn<StandInAdvertising>()?.OpenView);
+                return true;
         }
         if (GameAdvert.instance is { isShowingAd: true })
         {
@@ -262,6 +248,28 @@ public sealed class BotPlayer : Component
             return true;
         }
         return false;
+    }
+
+    /// <summary>A rewarded video pays only once it has played to the end; an interstitial offers its close button late.</summary>
+    private void WatchAd(StandInAdView? view)
+    {
+        if (view == null || view is { isRewarded: true, rewardEarned: false } || !view.m_Close_Btn_Obj.activeInHierarchy)
+        {
+            _wait = 10;
+            _rewardCounted = false;
+            return;
+        }
+        if (view.rewardEarned && !_rewardCounted && _tally != null) _tally.rewardedAds++;
+        _rewardCounted = true;
+        Press(view.m_Close_Btn_Obj);
+    }
+
+    /// <summary>The stand-in SDK of a kind in this scene, whose dialogs the bot answers as a player would.</summary>
+    private T? StandIn<T>() where T : Component
+    {
+        foreach (var root in Runtime.Scene.Roots)
+            if (root.GetComponent<T>() is { } sdk) return sdk;
+        return null;
     }
 
     private Vector2 ScreenPoint(CG_Box box)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Mintery.Platform;
 
 namespace Mintery.Config;
@@ -10,13 +11,28 @@ namespace Mintery.Config;
 /// </summary>
 public static class ConfigStore
 {
-    public static LevelConfig levelConfig = null!;
-    public static ModelConfig modelConfig = null!;
-    public static ShopConfig shopConfig = null!;
-    public static SignInConfig signInConfig = null!;
-    public static NameConfig nameConfig = null!;
-    public static HandConfig handConfig = null!;
-    public static NewbieConfig newbieConfig = null!;
+    // The records of the runtime current on this thread: each game has its own.
+    private sealed class Loaded
+    {
+        public LevelConfig levelConfig = null!;
+        public ModelConfig modelConfig = null!;
+        public ShopConfig shopConfig = null!;
+        public SignInConfig signInConfig = null!;
+        public NameConfig nameConfig = null!;
+        public HandConfig handConfig = null!;
+        public NewbieConfig newbieConfig = null!;
+        public LevelChecks? checks;
+    }
+
+    private static Loaded Records => Engine.Runtime.Services.GetOrAdd<Loaded>();
+
+    public static LevelConfig levelConfig { get => Records.levelConfig; set => Records.levelConfig = value; }
+    public static ModelConfig modelConfig { get => Records.modelConfig; set => Records.modelConfig = value; }
+    public static ShopConfig shopConfig { get => Records.shopConfig; set => Records.shopConfig = value; }
+    public static SignInConfig signInConfig { get => Records.signInConfig; set => Records.signInConfig = value; }
+    public static NameConfig nameConfig { get => Records.nameConfig; set => Records.nameConfig = value; }
+    public static HandConfig handConfig { get => Records.handConfig; set => Records.handConfig = value; }
+    public static NewbieConfig newbieConfig { get => Records.newbieConfig; set => Records.newbieConfig = value; }
 
     private sealed record StartupFiles(LevelConfig Level, ModelConfig Model, ShopConfig Shop, SignInConfig SignIn,
         NameConfig Name, HandConfig Hand, NewbieConfig Newbie, LevelChecks Checks);
@@ -24,28 +40,30 @@ public static class ConfigStore
     /// <summary>What the level checks found for these very records, worked out where they were read.</summary>
     private sealed record LevelChecks(LevelConfig Level, ModelConfig Model, List<string> Unplayable, List<string> Problems);
 
-    private static LevelChecks? _checks;
-
-    private static (string Root, Task<StartupFiles> Files)? _prefetched;
+    // A read-ahead waits on the very resources it reads, for the runtime that is given them; one nobody takes
+    // goes with them.
+    private static readonly ConditionalWeakTable<Resources, Task<StartupFiles>> Prefetched = new();
 
     /// <summary>
-    /// Starts reading the seven start-up files on a worker, for the next <see cref="Load"/> from the same resources
-    /// folder to take over. The mapper's first use is a good part of start-up; this way the window opens meanwhile.
+    /// Starts reading the seven start-up files on a worker, for the next <see cref="Load"/> of a runtime over these
+    /// resources to take over. The mapper's first use is a good part of start-up; this way the window opens meanwhile.
     /// The worker's records are not touched by anyone else until Load hands them over.
     /// </summary>
     public static void Prefetch(Resources resources) =>
-        _prefetched = (resources.Root, Task.Run(() => Read(resources)));
+        Prefetched.AddOrUpdate(resources, Task.Run(() => Read(resources)));
 
     /// <summary>Reads the seven start-up files, one after the other, or takes what <see cref="Prefetch"/> read.</summary>
     /// <exception cref="ConfigException">A file is missing or unreadable; start-up must not complete.</exception>
     public static void Load()
     {
+        var records = Records;
         if (TakePrefetched(Engine.Runtime.Resources) is { } files)
         {
-            (levelConfig, modelConfig, shopConfig, signInConfig, nameConfig, handConfig, newbieConfig, _checks) = files;
+            (records.levelConfig, records.modelConfig, records.shopConfig, records.signInConfig, records.nameConfig,
+                records.handConfig, records.newbieConfig, records.checks) = files;
             return;
         }
-        _checks = null;
+        records.checks = null;
         levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
         modelConfig = GameTools.readJson<ModelConfig>(StaticData.ModelUrl);
         shopConfig = GameTools.readJson<ShopConfig>(StaticData.ShopUrl);
@@ -56,17 +74,16 @@ public static class ConfigStore
     }
 
     /// <summary>
-    /// The files the worker read from this folder, or null. A worker that failed is not reported: the files are
+    /// The files the worker read from these resources, or null. A worker that failed is not reported: the files are
     /// then read again in order, so a problem surfaces exactly as it does without the prefetch.
     /// </summary>
     private static StartupFiles? TakePrefetched(Resources resources)
     {
-        var prefetched = _prefetched;
-        _prefetched = null;
-        if (prefetched is not { } early || early.Root != resources.Root) return null;
+        if (!Prefetched.TryGetValue(resources, out var early)) return null;
+        Prefetched.Remove(resources);
         try
         {
-            return early.Files.GetAwaiter().GetResult();
+            return early.GetAwaiter().GetResult();
         }
         catch (Exception)
         {
@@ -92,7 +109,7 @@ public static class ConfigStore
 
     /// <summary>The checks of the loaded records when the read-ahead made them for these very records, else null.</summary>
     private static LevelChecks? ChecksOfLoaded() =>
-        _checks is { } c && ReferenceEquals(c.Level, levelConfig) && ReferenceEquals(c.Model, modelConfig) ? c : null;
+        Records.checks is { } c && ReferenceEquals(c.Level, levelConfig) && ReferenceEquals(c.Model, modelConfig) ? c : null;
 
     /// <summary>Replaces the levels, and with them every live box record, by a fresh copy of the level file.</summary>
     public static void ReloadLevels() => levelConfig = GameTools.readJson<LevelConfig>(StaticData.LevelUrl);
@@ -102,9 +119,16 @@ public static class ConfigStore
     public static void RejectUnplayableLevels()
     {
         var errors = ChecksOfLoaded()?.Unplayable ?? LevelContentBounds.Check(levelConfig);
-        if (errors.Count == 0) return;
-        var file = Engine.Runtime.Resources.FindTextFile(StaticData.LevelUrl) ?? StaticData.LevelUrl;
-        throw new ConfigException($"{file}:" + Environment.NewLine + string.Join(Environment.NewLine, errors));
+        if (errors.Count > 0) throw Unplayable(StaticData.LevelUrl, errors);
+        // Every coin on the board is made from its model: without any, not one box could be drawn.
+        if (modelConfig.model is not { Count: > 0 })
+            throw Unplayable(StaticData.ModelUrl, ["model: the coin model file lists no coin models; no coin can be made."]);
+    }
+
+    private static ConfigException Unplayable(string url, List<string> errors)
+    {
+        var file = Engine.Runtime.Resources.FindTextFile(url) ?? url;
+        return new ConfigException($"{file}:" + Environment.NewLine + string.Join(Environment.NewLine, errors));
     }
 
     /// <summary>What <see cref="LevelContentRules"/> finds in the loaded levels and coin models.</summary>

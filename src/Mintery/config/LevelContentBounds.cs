@@ -14,10 +14,21 @@ public static class LevelContentBounds
     public const int MaxPile = 10;
     public const int MaxDealEntries = MaxCoinId;
 
+    /// <summary>A reached target pays its gold one flying coin at a time.</summary>
+    public const int MaxTargetPrice = 1000;
+
+    /// <summary>More gold than a whole game of play earns; a price past it can never be paid.</summary>
+    public const int MaxPrice = 1_000_000;
+
+    /// <summary>The camera's vertical field of view, in degrees: 0 or a half turn has no picture.</summary>
+    public const double MinFieldOfView = 1, MaxFieldOfView = 179;
+
     /// <summary>One error per value out of bounds, each naming its level and field; empty when every level is playable.</summary>
     public static List<string> Check(LevelConfig levelConfig)
     {
         var errors = new List<string>();
+        if (levelConfig.levels is not { Count: > 0 })
+            errors.Add("levels: the level file lists no levels; there is nothing to play.");
         foreach (var data in levelConfig.levels ?? new List<LevelData>()) CheckLevel(data, errors);
         return errors;
     }
@@ -39,8 +50,24 @@ public static class LevelContentBounds
         CheckCoinId(data.endCoinLevel, $"{name}: endCoinLevel", errors);
         if (data.makeNewModelNum > MaxPile)
             errors.Add($"{name}: makeNewModelNum {data.makeNewModelNum} is more than the {MaxPile} coins a box holds.");
+        if (data.cameraSize is < MinFieldOfView or > MaxFieldOfView)
+            errors.Add($"{name}: cameraSize {data.cameraSize} is outside the fields of view {MinFieldOfView} to {MaxFieldOfView} degrees.");
+        CheckPrice(data.dealGoldNum, MaxPrice, $"{name}: dealGoldNum", errors);
         foreach (var target in data.coinLevels ?? new List<TargetCoinData>())
+        {
             CheckCoinId(target.level, $"{name}: the track's target", errors);
+            CheckPrice(target.price, MaxTargetPrice, $"{name}: the track's target {target.level}: price", errors);
+        }
+        foreach (var box in data.boxDatas ?? new List<BoxData>())
+        {
+            // A price below 0 opens the box for nothing (said when the box is built); one past any gold never opens it.
+            if (box.unlockPrice > MaxPrice) errors.Add($"{name}: box {box.id}: unlockPrice {box.unlockPrice} is above the {MaxPrice} gold a price can be.");
+            foreach (var id in box.modelIDs ?? new List<int>())
+            {
+                if (id == -1) break;
+                CheckCoinId(id, $"{name}: box {box.id}: modelIDs entry", errors);
+            }
+        }
         var tables = data.coinDealProbability ?? new List<CoinProbabilityData>();
         if (tables.Count > MaxDealEntries)
             errors.Add($"{name}: coinDealProbability has {tables.Count} tables, more than the {MaxDealEntries} coin levels there can be.");
@@ -65,6 +92,12 @@ public static class LevelContentBounds
         {
             if (pile > MaxPile) errors.Add($"{name}: dealCoinNum_Max {pile} is more than the {MaxPile} coins a box holds.");
         }
+    }
+
+    private static void CheckPrice(int price, int most, string what, List<string> errors)
+    {
+        if (price < 0) errors.Add($"{what} {price} is below 0; a price never pays the player.");
+        else if (price > most) errors.Add($"{what} {price} is above the {most} gold it can be.");
     }
 
     private static void CheckCoinId(int id, string what, List<string> errors)

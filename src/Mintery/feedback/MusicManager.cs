@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Feedback.Audio;
 using Mintery.Platform;
@@ -17,7 +18,7 @@ public sealed class MusicManager : Component
     /// <summary>The silence between two tracks the game ships with.</summary>
     public const float ShippedWaitTime = 3f;
 
-    public static MusicManager? instance;
+    public static MusicManager? instance => Singleton.Of<MusicManager>();
 
     public List<AudioClip> PlayBgms = new();
     public float waitTime;
@@ -66,7 +67,7 @@ public sealed class MusicManager : Component
 
     protected override void Awake()
     {
-        instance = this;
+        if (!Singleton.Claim(this)) return;
         curWaitedTime = waitTime;
         _soundWasOn = UserData.IsOpenSound();
         if (PlayBgms.Count == 1)
@@ -93,7 +94,7 @@ public sealed class MusicManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(this);
     }
 
     protected override void Update()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.App;
 using Mintery.Platform;
 
 namespace Mintery.Feedback;
@@ -9,7 +10,7 @@ namespace Mintery.Feedback;
 /// </summary>
 public sealed class ViewShake : Component, IHaptics
 {
-    public static ViewShake? instance;
+    public static ViewShake? instance => Singleton.Of<ViewShake>();
 
     // Amplitudes are in pixels of a 960-pixel-high window and scale with the window.
     private const float ReferenceHeight = 960f;
@@ -37,11 +38,16 @@ public sealed class ViewShake : Component, IHaptics
     public static ViewShake Build(Node? parent = null) =>
         Engine.Runtime.Scene.CreateNode("ViewShake", parent).AddComponent<ViewShake>();
 
-    protected override void Awake() => Singleton.Claim(ref instance, this);
+    // The game's vibration device is this view's shake, unless a device is given to the controller.
+    protected override void Awake()
+    {
+        if (Singleton.Claim(this)) Runtime.Services.Set<IHaptics>(this);
+    }
 
     protected override void OnDestroy()
     {
-        Singleton.Release(ref instance, this);
+        if (Runtime.Services.Get<IHaptics>() == this) Runtime.Services.Set<IHaptics>(null);
+        Singleton.Release(this);
         if (_shaking) Runtime.ViewOffset = Vector2.Zero;
     }
 

@@ -8,13 +8,15 @@ namespace Mintery.Host;
 public static class CommandLine
 {
     public const string Usage = """
-        Usage: Mintery [options]
+        Usage: mintery [options]
 
+        Starts the game in a window. Options:
           --data-dir DIR       where the saved game, log and event files live
-                               (default: $XDG_DATA_HOME/mintery, else ~/.local/share/mintery)
+                               (default: $XDG_DATA_HOME/mintery if that is absolute, else ~/.local/share/mintery)
           --verbose            also log the detail lines, to the console and mintery.log
           --quiet              only warnings and errors on the console (mintery.log keeps the rest)
-          --lang CODE          use this language instead of the system's (e.g. en, ar, zh-Hans, zh-Hant, ja, fr)
+          --lang CODE          play as on a system set to this language (e.g. en, fr, ar, ja, zh-Hans);
+                               one the game does not start in, such as zh-Hant, plays English
           --frames N           quit after N frames
           --screenshot FILE    save the last frame as a PNG before quitting (needs a window)
           --headless           run without a window (needs --frames)
@@ -22,9 +24,31 @@ public static class CommandLine
           --seed N             seed the game's random draws, so a run repeats
           --window WxH         window size in pixels (default 540x960)
           --fullscreen         start fullscreen
-          --version            show the version of this build
           --stats FILE         write every frame's wall and CPU time to FILE (CSV) at exit
+          --version            show the version of this build
           --help               show this text
+
+        Keys:
+          arrow keys, Enter    move the highlight over the boxes and buttons; lift, drop, press
+          Tab, Shift+Tab       the next or previous button; on a dialog, Space presses too
+          Space or D           deal
+          M                    merge
+          S                    shuffle, when offered
+          H                    show a hint
+          Ctrl+Z               take back the last move
+          Esc                  close the dialog on top, skip the walkthrough, or open the settings
+          F1 or ?              every key and pad button on a card
+          F11                  fullscreen on and off
+        A game pad plays too: D-pad or left stick, A, B (back), LB deal, RB merge, LT shuffle, X hint,
+        Y undo, Start settings, Back the card of keys.
+
+        Exit codes:
+          0                    the game ran and everything was saved
+          1                    it could not start (no display, a broken file: see its error screen), the
+                               last save failed, the screenshot or statistics file was not written, or it
+                               crashed; mintery.log in the data directory says which
+          2                    a wrong option
+          3                    another game is running on the same data directory
         """;
 
     /// <summary>The version the build stamped in: VERSION's number and, from a git clone, the commit.</summary>
@@ -32,14 +56,15 @@ public static class CommandLine
         typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
         ?? "unknown";
 
-    public static string DefaultDataDir()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(root, "mintery");
-    }
+    public static string DefaultDataDir() =>
+        DefaultDataDir(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>A relative XDG_DATA_HOME is ignored, as the XDG base-directory rules say: it would put the saved game
+    /// in whatever folder the game was started from.</summary>
+    internal static string DefaultDataDir(string? xdgDataHome, string home) =>
+        Path.Combine(string.IsNullOrEmpty(xdgDataHome) || !Path.IsPathFullyQualified(xdgDataHome)
+            ? Path.Combine(home, ".local", "share")
+            : xdgDataHome, "mintery");
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {

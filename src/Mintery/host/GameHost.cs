@@ -12,47 +12,70 @@ namespace Mintery.Host;
 public sealed class GameHost
 {
     private readonly CommandLineOptions _options;
+    private readonly Func<IBackend>? _backend;
+    private readonly string _resourcesRoot;
     private volatile bool _stopRequested;
+    private volatile bool _looping;
 
-    public GameHost(CommandLineOptions options) => _options = options;
+    /// <summary>SDL-format pad mappings a player may put in the data directory for a pad the window does not know.</summary>
+    public const string PadMappingsFileName = "gamecontrollerdb.txt";
 
-    private void Stop(PosixSignalContext context)
+    public GameHost(CommandLineOptions options) : this(options, null, Resources.DefaultRoot) { }
+
+    /// <summary>For tests: a stand-in for the window (no display is looked for) and the resources it reads.</summary>
+    internal GameHost(CommandLineOptions options, Func<IBackend>? backend, string resourcesRoot)
     {
+        _options = options;
+        _backend = backend;
+        _resourcesRoot = resourcesRoot;
+    }
+
+    /// <summary>
+    /// A signal while the frames run ends the loop, which then flushes and closes everything. Before the loop runs,
+    /// start-up may be stuck on something that never answers, and nothing of this run needs closing: the signal
+    /// then ends the game as it ends any program.
+    /// </summary>
+    internal void Stop(PosixSignalContext context)
+    {
+        if (!_looping) return;
         context.Cancel = true;
         _stopRequested = true;
     }
 
     /// <summary>Says where the screenshot went and how many colours it holds; a screenshot that was not written
     /// fails the run, since whoever asked for it (a person or CI) would otherwise look at an old file.</summary>
-    private int ReportScreenshot(ScreenshotReport? report, Log log)
+    private bool ReportScreenshot(ScreenshotReport? report, Log log)
     {
         if (report == null)
         {
             log.Error($"No screenshot was taken: the window closed before frame {_options.Frames}.");
-            return 1;
+            return false;
         }
         if (!report.Saved)
         {
             log.Error($"The screenshot could not be written to '{report.Path}' (does its folder exist and can it be written?).");
-            return 1;
+            return false;
         }
         log.Info($"Screenshot saved to '{report.Path}': {report.DistinctColours} distinct colours.");
-        return 0;
+        return true;
     }
 
     /// <summary>The exit code when another game already runs on the data directory.</summary>
     public const int AlreadyRunning = 3;
 
-    private void WriteStats(FrameStats stats, Log log)
+    /// <summary>A file asked for and not written fails the run, as a screenshot does.</summary>
+    private bool WriteStats(FrameStats stats, Log log)
     {
         try
         {
             stats.Write(_options.Stats!);
             log.Info($"Frame statistics written to '{_options.Stats}'.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"The frame statistics could not be written to '{_options.Stats}': {e.Message}");
+            return false;
         }
     }
 
@@ -99,17 +122,9 @@ public sealed class GameHost
             Console.Error.WriteLine($"mintery: the data directory '{_options.DataDir}' cannot be used: {e.Message}");
             return 1;
         }
-        try
-        {
-            log.OpenFile(Path.Combine(_options.DataDir, "mintery.log"));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"The log file in '{_options.DataDir}' cannot be written ({e.Message}); lines go to the console only.");
-        }
-        log.Debug($"Data directory '{_options.DataDir}'; options {_options}.");
-
+        // The lock comes before the log: a refused second game must not write into the log of the one that runs.
         DataDirLock? dirLock;
+        string? noLock = null;
         try
         {
             dirLock = DataDirLock.TryTake(_options.DataDir);
@@ -122,76 +137,116 @@ public sealed class GameHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             dirLock = null;
-            log.Warn($"No lock could be taken in '{_options.DataDir}' ({e.Message}); a second game on it would not be noticed.");
+            noLock = e.Message;
         }
+        try
+        {
+            log.OpenFile(Path.Combine(_options.DataDir, "mintery.log"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"The log file in '{_options.DataDir}' cannot be written ({e.Message}); lines go to the console only.");
+        }
+        log.Debug($"Data directory '{_options.DataDir}'; options {_options}.");
+        if (noLock != null) log.Warn($"No lock could be taken in '{_options.DataDir}' ({noLock}); a second game on it would not be noticed.");
         using (dirLock)
             return RunGame(log);
     }
 
     private int RunGame(Log log)
     {
-        if (!_options.Headless && DisplayCheck.Problem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable) is { } noDisplay)
+        if (_backend == null && !_options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
             log.Error(noDisplay);
             return 1;
         }
         // A terminal's Ctrl+C and a desktop's or init's SIGTERM end the loop, which then flushes and closes
         // everything as a closed window would; letting the runtime exit at once would lose the last changes.
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; _stopRequested = true; };
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = _looping;
+            _stopRequested = true;
+        };
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
         // The configuration is read, and the saved data opened, on workers while the window opens; the window
         // stays hidden until the saved data has said where it was.
-        var resources = new Resources(Resources.DefaultRoot);
+        var resources = new Resources(_resourcesRoot);
         ConfigStore.Prefetch(resources);
-        IBackend backend = _options.Headless
+        var backend = _backend?.Invoke() ?? (_options.Headless
             ? new HeadlessBackend(_options.Width, _options.Height)
-            : new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, Path.Combine(Resources.DefaultRoot, "Fonts"))
-            { Title = "Mintery" };
+            : new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, Path.Combine(_resourcesRoot, "Fonts"))
+            { Title = "Mintery", PadMappingsFile = Path.Combine(_options.DataDir, PadMappingsFileName) });
         SqlitePreferenceStore? store = null;
         try
         {
-            using (backend)
+            int exit;
+            try
             {
-                store = OpenStoreBeside(Path.Combine(_options.DataDir, "prefs.db"), log, backend is RaylibBackend raylib ? raylib.OpenWindow : null);
-                var runtime = new GameRuntime(store, resources, log, seed: _options.Seed);
-                Engine.Runtime = runtime;
-                if (backend is RaylibBackend opening) opening.Remembered = WindowMemory.ToRestore(_options, store);
-                backend.Open(runtime);
-                var game = MinteryGame.Start(runtime, _options);
-                if (game.StartupError != null && _options.Headless)
-                {
-                    // Nobody can read an error screen without a window: say it and stop.
-                    Console.Error.WriteLine($"mintery: {game.StartupError}");
-                    return 1;
-                }
-                var frames = 0;
-                var stats = _options.Stats != null ? new FrameStats() : null;
-                while (!backend.ShouldClose && !_stopRequested)
-                {
-                    runtime.Step(backend.PollFrame(runtime));
-                    frames++;
-                    var last = _options.Frames is { } n && frames >= n;
-                    if (last && _options.Screenshot != null) backend.SaveScreenshot(runtime, _options.Screenshot);
-                    backend.Render(runtime);
-                    stats?.EndFrame();
-                    if (last) break;
-                }
-                if (backend is RaylibBackend window) WindowMemory.Save(store, window.Placement);
-                game.Stop();
-                log.Info($"Stopped after {frames} frames.");
-                if (stats != null) WriteStats(stats, log);
-                if (_options.Screenshot != null) return ReportScreenshot(backend.LastScreenshot, log);
+                exit = Play(backend, resources, log, out store);
             }
+            catch
+            {
+                // A backend that failed half-way (a missing native library) may fail again as it closes; the
+                // first error is the one to report.
+                try { backend.Dispose(); }
+                catch (Exception again) { log.Warn($"Closing the {(_options.Headless ? "headless run" : "window")} after that failed too ({again.GetType().Name})."); }
+                throw;
+            }
+            backend.Dispose();
+            if (store == null) return exit;
             // The store says in the log whether its last flush reached the disk; a run that lost changes does not report success.
             store.Dispose();
-            return store.AllSaved ? 0 : 1;
+            return store.AllSaved ? exit : 1;
         }
         finally
         {
             store?.Dispose();
         }
+    }
+
+    /// <summary>Runs the frames; the exit code is 1 when the game could not start or an output asked for was not written.</summary>
+    private int Play(IBackend backend, Resources resources, Log log, out SqlitePreferenceStore? store)
+    {
+        store = OpenStoreBeside(Path.Combine(_options.DataDir, "prefs.db"), log, backend is RaylibBackend raylib ? raylib.OpenWindow : null);
+        var runtime = new GameRuntime(store, resources, log, seed: _options.Seed);
+        Engine.Runtime = runtime;
+        if (backend is RaylibBackend opening) opening.Remembered = WindowMemory.ToRestore(_options, store);
+        backend.Open(runtime);
+        var game = MinteryGame.Start(runtime, _options);
+        if (game.StartupError != null && _options.Headless)
+        {
+            // Nobody can read an error screen without a window: say it and stop.
+            Console.Error.WriteLine($"mintery: {game.StartupError}");
+            return 1;
+        }
+        var frames = 0;
+        var stats = _options.Stats != null ? new FrameStats() : null;
+        _looping = true;
+        while (!backend.ShouldClose && !_stopRequested)
+        {
+            runtime.Step(backend.PollFrame(runtime));
+            frames++;
+            var last = _options.Frames is { } n && frames >= n;
+            if (last && _options.Screenshot != null) backend.SaveScreenshot(runtime, _options.Screenshot);
+            backend.Render(runtime);
+            stats?.EndFrame();
+            if (last) break;
+        }
+        if (backend is RaylibBackend window) WindowMemory.Save(store, window.Placement);
+        game.Stop();
+        log.Info($"Stopped after {frames} frames.");
+        var exit = 0;
+        if (stats != null && !WriteStats(stats, log)) exit = 1;
+        if (_options.Screenshot != null && !ReportScreenshot(backend.LastScreenshot, log)) exit = 1;
+        if (game.StartupError != null)
+        {
+            // The error screen said it to the player; the exit code says it to whoever started the game.
+            log.Error($"The game could not start: {game.StartupError}");
+            exit = 1;
+        }
+        return exit;
     }
 
     /// <summary>

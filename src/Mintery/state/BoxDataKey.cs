@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mintery.Config;
+using Mintery.Platform;
 
 namespace Mintery.State;
 
@@ -21,11 +22,15 @@ public static class BoxDataKey
 {
     private const string Prefix = "BoxData_";
 
-    private static LevelConfig? _config;
-    private static List<LevelData>? _levels;
-    private static int _levelCount;
-    private static readonly Dictionary<int, int> BoxCounts = new();
-    private static readonly HashSet<string> SharedDigits = new();
+    // Worked out per runtime, from the levels that runtime has loaded.
+    private sealed class Grids
+    {
+        public LevelConfig? config;
+        public List<LevelData>? levels;
+        public int levelCount;
+        public readonly Dictionary<int, int> boxCounts = new();
+        public readonly HashSet<string> sharedDigits = new();
+    }
 
     /// <summary>The key under which box <paramref name="id"/> of level <paramref name="level"/> is saved.</summary>
     public static string Of(int level, int id)
@@ -36,39 +41,42 @@ public static class BoxDataKey
 
     private static bool IsPlain(int level, int id, string digits)
     {
-        Refresh();
-        return BoxCounts.TryGetValue(level, out var boxes) && id >= 1 && id <= boxes && !SharedDigits.Contains(digits);
+        var grids = Refresh();
+        return grids.boxCounts.TryGetValue(level, out var boxes) && id >= 1 && id <= boxes && !grids.sharedDigits.Contains(digits);
     }
 
     // The grids are fixed for as long as one level configuration is loaded; a level reset replaces it.
-    private static void Refresh()
+    private static Grids Refresh()
     {
+        var grids = Engine.Runtime.Services.GetOrAdd<Grids>();
         var config = ConfigStore.levelConfig;
         var levels = config?.levels;
-        if (config == _config && levels == _levels && (levels?.Count ?? 0) == _levelCount) return;
-        _config = config;
-        _levels = levels;
-        _levelCount = levels?.Count ?? 0;
-        BoxCounts.Clear();
-        SharedDigits.Clear();
-        if (levels == null) return;
+        if (config == grids.config && levels == grids.levels && (levels?.Count ?? 0) == grids.levelCount) return grids;
+        grids.config = config;
+        grids.levels = levels;
+        grids.levelCount = levels?.Count ?? 0;
+        var boxCounts = grids.boxCounts;
+        boxCounts.Clear();
+        grids.sharedDigits.Clear();
+        if (levels == null) return grids;
 
         // A level number is looked up by its first record, and only 1 … N are ever played.
         foreach (var level in levels)
         {
-            if (level.level < 1 || level.level > _levelCount || BoxCounts.ContainsKey(level.level)) continue;
-            BoxCounts[level.level] = GameTools.TryParseGrid(level.boxArray, out var grid) ? grid.columns * grid.rows : 0;
+            if (level.level < 1 || level.level > grids.levelCount || boxCounts.ContainsKey(level.level)) continue;
+            boxCounts[level.level] = GameTools.TryParseGrid(level.boxArray, out var grid) ? grid.columns * grid.rows : 0;
         }
 
         var seen = new HashSet<string>();
-        foreach (var (level, boxes) in BoxCounts)
+        foreach (var (level, boxes) in boxCounts)
         {
             for (var id = 1; id <= boxes; id++)
             {
                 var digits = Text(level) + Text(id);
-                if (!seen.Add(digits)) SharedDigits.Add(digits);
+                if (!seen.Add(digits)) grids.sharedDigits.Add(digits);
             }
         }
+        return grids;
     }
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);

@@ -7,7 +7,7 @@ namespace Mintery.State;
 /// <summary>
 /// The daily board's saved state, kept apart from the levels: "DailyInPlay" (1 while it is the board shown, 2 once won
 /// until the levels return), "DailyDate" and "DailyCandidate" (which board it is), "DailyCoinLevel" (its own coin level),
-/// "DailySolverMoves" (the solver's solution), "DailyBest" for "DailyBestDate", and the streak: "DailyStreak" days in a
+/// "DailySolverMoves" (the moves of the solver's solution), "DailyBest" for "DailyBestDate", and the streak: "DailyStreak" days in a
 /// row up to "DailyLastWon". Dates are UTC days, "yyyy-MM-dd".
 /// </summary>
 public static class DailyState

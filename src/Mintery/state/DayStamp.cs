@@ -14,34 +14,42 @@ public static class DayStamp
 
     public static DateTime Now => Engine.Runtime.Clock.Now;
 
-    // The timers stamp the time every frame; the text changes once a second, so it is made once a second.
-    private static long _daySeen = long.MinValue, _secondSeen = long.MinValue;
-    private static string _day = "", _time = "";
+    // The timers stamp the time every frame; the text changes once a second, so it is made once a second, for
+    // each runtime's own clock.
+    private sealed class Texts
+    {
+        public long daySeen = long.MinValue, secondSeen = long.MinValue;
+        public string day = "", time = "";
+    }
 
     /// <summary>The current day, e.g. 2024-03-09.</summary>
     public static string Today()
     {
-        var now = Now;
+        var runtime = Engine.Runtime;
+        var texts = runtime.Services.GetOrAdd<Texts>();
+        var now = runtime.Clock.Now;
         var day = now.Ticks / TimeSpan.TicksPerDay;
-        if (day != _daySeen)
+        if (day != texts.daySeen)
         {
-            _day = now.ToString(DayFormat, CultureInfo.InvariantCulture);
-            _daySeen = day;
+            texts.day = now.ToString(DayFormat, CultureInfo.InvariantCulture);
+            texts.daySeen = day;
         }
-        return _day;
+        return texts.day;
     }
 
     /// <summary>The current time stamp, e.g. 2024-03-09-17:05:42.</summary>
     public static string TodayTime()
     {
-        var now = Now;
+        var runtime = Engine.Runtime;
+        var texts = runtime.Services.GetOrAdd<Texts>();
+        var now = runtime.Clock.Now;
         var second = now.Ticks / TimeSpan.TicksPerSecond;
-        if (second != _secondSeen)
+        if (second != texts.secondSeen)
         {
-            _time = now.ToString(TimeFormat, CultureInfo.InvariantCulture);
-            _secondSeen = second;
+            texts.time = now.ToString(TimeFormat, CultureInfo.InvariantCulture);
+            texts.secondSeen = second;
         }
-        return _time;
+        return texts.time;
     }
 
     /// <summary>Reads a time stamp; false for any text not in the stamp format.</summary>

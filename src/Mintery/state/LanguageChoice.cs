@@ -23,10 +23,6 @@ public static class LanguageChoice
         return null;
     }
 
-    /// <summary>Saves the pick and shows the game in it at once.</summary>
-    public static void Set(StaticData.Lang lang)
-    {
-        Engine.Runtime.Store.SetInt(Key, (int)lang);
-        UI_Config.SetLang(lang);
-    }
+    /// <summary>Saves the pick for the next start; showing the game in it is the controller's (<c>UI_Config.SetLang</c>).</summary>
+    public static void Set(StaticData.Lang lang) => Engine.Runtime.Store.SetInt(Key, (int)lang);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Store;
@@ -19,6 +20,18 @@ public static class UserData
     // ---- progress ----
 
     public static int GetRecentLevel() => Store.GetInt("recentlevel", StaticData.startLevel);
+
+    /// <summary>
+    /// Start-up reads a saved level below 1 (a damaged or hand-edited save) as level 1, and saves it so: no level is
+    /// numbered below 1, the board would have nothing to build, and each win would only count up towards 1 again.
+    /// </summary>
+    public static void MendLevelBelowOne(Log log)
+    {
+        var saved = GetRecentLevel();
+        if (saved >= 1) return;
+        log.Warn($"Saved level \"recentlevel\" = {saved} is below 1; level 1 is played.");
+        SetRecentLevel(1);
+    }
 
     /// <summary>Saves the level reached; the win that raises it reports the level won itself.</summary>
     public static void SetRecentLevel(int level) => Store.SetInt("recentlevel", level);
@@ -75,7 +88,6 @@ public static class UserData
         var levelData = LevelWithinLimit(_level);
         foreach (var box in levelData.boxDatas)
             SetBoxData(box, levelData.level, box.id);
-        LevelMoves.Reset(levelData.level);
     }
 
     // Saved texts are the game's own, but a hand-edited or truncated one must not stop the board.
@@ -189,13 +201,9 @@ public static class UserData
     }
 
     // Timers stamp themselves every frame, so their keys are built once, not on every write.
-    private static readonly Dictionary<string, string> StampKeys = new();
+    private static readonly ConcurrentDictionary<string, string> StampKeys = new();
 
-    private static string StampKey(string name)
-    {
-        if (!StampKeys.TryGetValue(name, out var key)) StampKeys[name] = key = "time_" + name;
-        return key;
-    }
+    private static string StampKey(string name) => StampKeys.GetOrAdd(name, static n => "time_" + n);
 
     public static string GetToday_1(string name) => Store.GetString("today_" + name, NeverCounted);
 

@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Board;
 using System.Numerics;
 using Mintery.Platform;

@@ -1,3 +1,4 @@
+using Mintery.Platform;
 using Mintery.Tests.Platform;
 
 namespace Mintery.Tests.App;
@@ -19,19 +20,32 @@ public class SingletonTests
     }
 
     [Fact]
-    public void A_copy_left_by_a_replaced_runtime_gives_way_and_a_destroyed_holder_clears_the_reference()
+    public void Two_runtimes_each_keep_their_own_copy_and_a_destroyed_holder_clears_only_its_own()
     {
-        OnlyCopy stale;
-        using (var old = new TestRuntime()) stale = old.Node("Old").AddComponent<OnlyCopy>();
+        using var a = new TestRuntime();
+        var inA = a.Node("A").AddComponent<OnlyCopy>();
+        using var b = new TestRuntime();
+        var inB = b.Node("B").AddComponent<OnlyCopy>();
 
+        Assert.True(inA.started && inB.started);
+        Assert.Same(inB, OnlyCopy.instance);
+        using (Engine.Use(a.Runtime)) Assert.Same(inA, OnlyCopy.instance);
+
+        a.Scene.Destroy(inA.node);
+        a.Step();
+        using (Engine.Use(a.Runtime)) Assert.Null(OnlyCopy.instance);
+        Assert.Same(inB, OnlyCopy.instance);
+    }
+
+    [Fact]
+    public void A_thread_with_no_runtime_of_its_own_reads_no_copy_of_another()
+    {
         using var t = new TestRuntime();
-        var fresh = t.Node("New").AddComponent<OnlyCopy>();
-        Assert.Same(fresh, OnlyCopy.instance);
-        Assert.True(fresh.started);
-
-        t.Scene.Destroy(fresh.node);
-        t.Step();
-        Assert.Null(OnlyCopy.instance);
-        Assert.NotSame(stale, OnlyCopy.instance);
+        t.Node("Only").AddComponent<OnlyCopy>();
+        Exception? seen = null;
+        var worker = new Thread(() => seen = Record.Exception(() => OnlyCopy.instance));
+        worker.Start();
+        worker.Join();
+        Assert.IsType<InvalidOperationException>(seen);
     }
 }

@@ -111,4 +111,18 @@ public sealed class TimerAndStampTests : IDisposable
         Assert.True(float.IsFinite(_store.GetFloat(timer)));
         Assert.Contains(_log.Recent, l => l.Contains($"\"{timer}\""));
     }
+
+    [Theory]
+    [InlineData("InfinitePower", 3e38f, 31_536_000f)]
+    [InlineData("InfinitePower", -5f, 0f)]
+    [InlineData("SpecialOffer", 3e38f, 31_536_000f)]
+    [InlineData("OnlineTime", -1e30f, 0f)]
+    [InlineData("OnlineTime", 1e30f, 3_153_600_000f)]
+    public void A_saved_timer_past_anything_the_game_writes_is_read_as_its_bound_with_a_log_line(string timer, float value, float bound)
+    {
+        _store.SetFloat(timer, value);
+        Start();
+        Assert.Equal(bound, _store.GetFloat(timer), 1f);
+        Assert.Contains(_log.Recent, l => l.Contains($"\"{timer}\"") && l.Contains("seconds it can hold"));
+    }
 }

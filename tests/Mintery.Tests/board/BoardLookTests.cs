@@ -25,7 +25,7 @@ public sealed class BoardLookTests
     }
 
     [Fact]
-    public void A_refused_drop_keeps_the_run_lifted_and_its_box_outlined()
+    public void A_refused_drop_flashes_the_target_the_held_run_shakes_its_head_and_stays_lifted_over_its_outlined_box()
     {
         using var g = Board();
         g.SetBox(1, BoxState.Normal, 1, 2, 3, 4, 6, 7, 8, 1, 5, 5);
@@ -36,20 +36,47 @@ public sealed class BoardLookTests
         foreach (var held in g.Board.selectedObj_List)
             Assert.True(held.node.localPosition.Y >= 0.6f, $"a held coin rose only {held.node.localPosition.Y:0.00}");
         Assert.True(g.Box(1).m_Selected_Obj.activeSelf);
-        g.Backend.Click(g.ScreenPointOf(g.Box(2)));
-        var shaken = g.Box(2).boxModel_Stack.Peek();
+        var target = g.Box(2);
+        var lifted = g.Board.selectedObj_List.Select(c => c.node.localPosition).ToList();
+        g.Backend.Click(g.ScreenPointOf(target));
+        var shaken = target.boxModel_Stack.Peek();
         var smallest = float.MaxValue;
-        for (var i = 0; i < 20; i++)
+        var sway = 0f;
+        var flashed = 0;
+        for (var i = 0; i < 30; i++)
         {
             g.Frames(1);
             smallest = MathF.Min(smallest, shaken.node.localScale.X / shaken.startScale.X);
+            sway = MathF.Max(sway, g.Board.selectedObj_List.Max(c => MathF.Abs(c.node.localPosition.X - lifted[0].X)));
+            if (target.m_Refused_Obj.activeSelf && target.m_Tray_Renderer!.color != Mintery.Platform.Color.White) flashed++;
         }
         Assert.True(smallest < 0.7f, $"the refusal shake squeezes the coins only to {smallest:0.00} of their size");
+        Assert.True(sway >= 0.15f, $"the held run sways only {sway:0.00} of a box sideways");
+        Assert.True(flashed >= 20, $"the target shows red in only {flashed} of the 30 frames after the refusal");
         g.Seconds(0.5f);
+        Assert.False(target.m_Refused_Obj.activeSelf);
+        Assert.Equal(Mintery.Platform.Color.White, target.m_Tray_Renderer!.color);
+        Assert.Equal(lifted, g.Board.selectedObj_List.Select(c => c.node.localPosition).ToList());
         Assert.Equal(MouseState.Seleted, g.Board.mouseState);
         Assert.True(g.Box(1).m_Selected_Obj.activeSelf);
         g.ClickBox(1);
         Assert.False(g.Box(1).m_Selected_Obj.activeSelf);
+    }
+
+    [Fact]
+    public void A_drop_made_while_the_held_run_still_shakes_its_head_lands_in_its_slots()
+    {
+        using var g = Board();
+        g.SetBox(1, BoxState.Normal, 2, 5, 5);
+        g.SetBox(2, BoxState.Normal, 3);
+        g.SetBox(3, BoxState.Normal, 5);
+        g.ClickBox(1);
+        g.Backend.Click(g.ScreenPointOf(g.Box(2)));
+        g.Frames(3);
+        g.Backend.Click(g.ScreenPointOf(g.Box(3)));
+        g.Seconds(0.8f);
+        Assert.Equal(new[] { 5, 5, 5 }, g.Coins(3));
+        Assert.All(g.Box(3).boxModel_Stack, c => Assert.Equal(0f, c.node.localPosition.Y, 3));
     }
 
     [Fact]

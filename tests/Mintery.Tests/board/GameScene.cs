@@ -18,56 +18,50 @@ namespace Mintery.Tests.Board;
 /// The real game on the headless backend: started, stepped frame by frame, and played by clicking at
 /// boxes' screen points and on buttons, as a player would.
 /// </summary>
-public sealed class GameScene : IDisposable
+public sealed class GameScene : HeadlessGame
 {
     public const float Frame = 1f / 60;
 
     /// <param name="consent">
-    /// The ad consent already given on an earlier start. Declined by default: the board's tests play
-    /// without advertisements in the way.
+    /// The ad consent already given on an earlier start, or none for a first start that asks. Declined by
+    /// default: the board's tests play without advertisements in the way.
     /// </param>
     /// <param name="walkthrough">
     /// Whether the first-level walkthrough may still show. Off by default: it is marked done in the store, so the
     /// board's tests tap freely.
     /// </param>
-    public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string? lang = "en", bool consent = false, bool bot = false,
-        bool walkthrough = false)
+    public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string? lang = "en", bool? consent = false, bool bot = false,
+        bool walkthrough = false, IReadOnlyDictionary<string, string>? environment = null)
+        : base(store, seed, consent, walkthroughDone: !walkthrough, lang, bot, clock, "mintery-scene-", environment)
     {
-        DataDir = Directory.CreateTempSubdirectory("mintery-scene-").FullName;
-        StandInConsent.Remember(DataDir, consent);
-        Store = store ?? new MemoryPreferenceStore();
-        if (!walkthrough) Store.SetInt(Walkthrough.DoneKey, 1);
-        Runtime = new GameRuntime(Store, new Resources(Resources.DefaultRoot), Log, seed: seed);
-        if (clock != null) Runtime.Clock = clock;
-        Engine.Runtime = Runtime;
-        Backend = new HeadlessBackend();
-        Backend.Open(Runtime);
-        Game = MinteryGame.Start(Runtime, new CommandLineOptions { Lang = lang, DataDir = DataDir, Seed = seed, Bot = bot });
     }
 
-    public string DataDir { get; }
-    public Log Log { get; } = new() { Console = false };
-    public IPreferenceStore Store { get; }
-    public GameRuntime Runtime { get; }
-    public HeadlessBackend Backend { get; }
-    public MinteryGame Game { get; }
-
-    public CG_Game Board => CG_Game.instance!;
+    // This scene's own, even while another scene's runtime is current on the thread.
+    public CG_Game Board => Get<CG_Game>()!;
     public CG_Box Box(int id) => Board.boxList[id - 1];
-    public UI_Main Main => UI_Main.instance!;
-    public GameState State => GameManager.instance!.gameState;
+    public UI_Main Main => Get<UI_Main>()!;
+    public GameState State => Get<GameManager>()!.gameState;
 
-    public void Frames(int n)
+    /// <summary>
+    /// The hint for the board now, once the solver's worker has answered for it (it searches in real time, beside the
+    /// frames): what the Hint button would show.
+    /// </summary>
+    public Hint? HintWhenReady()
     {
-        for (var i = 0; i < n; i++) Runtime.Step(Backend.PollFrame(Runtime));
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var hint = HintGiver.Choose(Board, Main);
+        while (hint == null && Get<SolverHints>()!.isSearching && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Frames(1);
+            hint = HintGiver.Choose(Board, Main);
+        }
+        return hint;
     }
-
-    public void Seconds(float s) => Frames((int)MathF.Ceiling(s / Frame));
 
     /// <summary>Runs past the loading screen until the main screen plays.</summary>
     public GameScene Ready()
     {
-        for (var i = 0; i < 600 && (UI_Main.instance == null || State != GameState.Playing || UIManager.Instance.curUIID != UIID.UI_Main); i++) Frames(1);
+        for (var i = 0; i < 600 && (Get<UI_Main>() == null || State != GameState.Playing || Get<UIManager>()!.curUIID != UIID.UI_Main); i++) Frames(1);
         Assert.Equal(GameState.Playing, State);
         return this;
     }
@@ -98,6 +92,7 @@ public sealed class GameScene : IDisposable
     /// <summary>Replaces a box's coins and state directly, for a fixture; saves it as the game would.</summary>
     public void SetBox(int id, BoxState state, params int[] ids)
     {
+        using var current = Engine.Use(Runtime);
         var box = Box(id);
         foreach (var m in box.boxModel_Stack) Runtime.Scene.Destroy(m.node);
         box.boxModel_Stack.Clear();
@@ -107,10 +102,19 @@ public sealed class GameScene : IDisposable
         Frames(1);
     }
 
-    public void Dispose()
+    /// <summary>Wins the level with one merge, a full box of the coin just below the goal, and waits for the win panel.</summary>
+    public UI_Win WinByOneMerge()
     {
-        Game.Stop();
-        Log.Dispose();
-        Directory.Delete(DataDir, recursive: true);
+        using (Engine.Use(Runtime))
+        {
+            var end = Board.curLevelData!.endCoinLevel;
+            UserData.SetCoinLevel(end - 1);
+            SetBox(1, BoxState.Normal, Enumerable.Repeat(end - 1, 10).ToArray());
+        }
+        Click(Main.m_Merge_Btn_Obj);
+        Seconds(1.2f);
+        var win = Get<UI_Win>()!;
+        Assert.True(win.node.activeInHierarchy);
+        return win;
     }
 }

@@ -23,7 +23,7 @@ public sealed class HintTests
     }
 
     [Fact]
-    public void H_shows_the_built_in_players_move_with_the_hand_and_the_move_is_taken()
+    public void H_lights_the_box_to_lift_from_and_the_hand_taps_where_the_coins_go()
     {
         using var g = Board();
         g.SetBox(1, BoxState.Normal, 2, 1, 1);
@@ -34,27 +34,56 @@ public sealed class HintTests
 
         Assert.Same(g.Box(1), hint.from);
         Assert.Same(g.Box(2), hint.to);
-        Assert.Equal(new[] { g.ScreenPointOf(g.Box(1)), g.ScreenPointOf(g.Box(2)) }, Hand.points.Select(p => p()));
+        Assert.Equal(new[] { g.ScreenPointOf(g.Box(2)) }, Hand.points.Select(p => p()));
+        Assert.Equal(new[] { 1 }, g.Board.boxList.Where(b => b.m_Selected_Obj.activeSelf).Select(b => b.boxID));
         g.ClickBox(1);
         Assert.False(Hand.isShowing);
+        Assert.True(g.Box(1).m_Selected_Obj.activeSelf);
         g.ClickBox(2);
         Assert.Equal(new List<int> { 1, 1, 1 }, g.Coins(2));
+        Assert.DoesNotContain(g.Board.boxList, b => b.m_Selected_Obj.activeSelf);
     }
 
     [Fact]
-    public void With_coins_held_the_hint_shows_where_to_drop_them()
+    public void A_hint_left_alone_puts_the_sources_light_out_with_the_hand()
     {
         using var g = Board();
         g.SetBox(1, BoxState.Normal, 2, 1, 1);
         g.SetBox(2, BoxState.Normal, 1);
-        g.SetBox(3, BoxState.Normal, 3);
+        AskWithH(g);
+        Assert.True(g.Box(1).m_Selected_Obj.activeSelf);
+        g.Seconds(4);
+        Assert.False(Hand.isShowing);
+        Assert.False(g.Box(1).m_Selected_Obj.activeSelf);
+    }
+
+    /// <summary>Boxes 1 to 4 open; the run on top of box 1 is lifted before the hint is asked.</summary>
+    public static TheoryData<string, int[][], int> HeldBoards => new()
+    {
+        // The built-in player's own pick is the 4 that completes box 2; the held 5s still have box 4.
+        { "another move is best", [[3, 5, 5], [4, 4, 4, 4, 4, 4, 4, 4, 4], [1, 4], [5]], 4 },
+        { "the best move is the held run's", [[2, 1, 1], [1], [3], [2]], 2 },
+        { "only an empty box takes them", [[3, 5, 5], [4], [], [2]], 3 },
+        { "no box takes them", [[3, 5, 5], [4], [1, 1, 1, 1, 1, 1, 1, 1, 1, 1], [2]], 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldBoards))]
+    public void With_coins_held_the_hint_names_a_box_that_takes_them_and_only_else_their_own(string board, int[][] coins, int expected)
+    {
+        using var g = new GameScene().Ready().Use(TestLevel.Create(locked: 8));
+        for (var id = 1; id <= 4; id++) g.SetBox(id, BoxState.Normal, coins[id - 1]);
         g.ClickBox(1);
 
         g.Click(g.Main.m_Hint_Btn_Obj);
 
-        Assert.Same(g.Box(2), HintGiver.instance!.shown!.from);
-        Assert.Null(HintGiver.instance.shown.to);
-        Assert.Equal(g.ScreenPointOf(g.Box(2)), Hand.points[0]());
+        var hint = HintGiver.instance!.shown!;
+        Assert.Same(g.Box(1), hint.from);
+        Assert.True(hint.to == (expected == 1 ? null : g.Box(expected)), $"{board}: the hint names box {hint.to?.boxID}");
+        Assert.Equal(g.ScreenPointOf(g.Box(expected)), Hand.points.Single()());
+        g.ClickBox(expected);
+        Assert.Equal(MouseState.Free, g.Board.mouseState);
+        Assert.Equal(coins[0][^1], g.Coins(expected)[^1]);
     }
 
     [Theory]

@@ -11,6 +11,23 @@ public class MergeTests
     private static GameScene Board() => new GameScene().Ready().Use(TestLevel.Create());
 
     [Fact]
+    public void A_box_full_of_the_last_coin_is_not_offered_for_a_merge_into_a_coin_that_does_not_exist()
+    {
+        using var g = Board();
+        var lastCoin = UI_Config.modelConfig.model.Max(m => m.id);
+        g.SetBox(1, BoxState.Normal, Enumerable.Repeat(lastCoin, 10).ToArray());
+        g.SetBox(2, BoxState.Normal, Tens);
+        Assert.Equal(BoxState.Normal, g.Box(1).boxState);
+        Assert.Equal(BoxState.Complete, g.Box(2).boxState);
+        g.Click(g.Main.m_Merge_Btn_Obj);
+        g.Seconds(0.7f);
+        Assert.Equal(10, g.Coins(1).Count);
+        Assert.Equal(lastCoin, UserData.GetCoinLevel(1));
+        Assert.DoesNotContain(g.Log.Recent, l => l.Contains("has no model record"));
+        Assert.False(g.Main.m_Merge_Btn_Obj.GetComponent<Mintery.Platform.UI.Button>()!.interactable);
+    }
+
+    [Fact]
     public void Two_complete_boxes_merge_together_pay_at_once_and_refill_after_a_pause()
     {
         using var g = Board();

@@ -1,4 +1,5 @@
 using Mintery.Board;
+using Mintery.Platform.Raylib;
 
 namespace Mintery.Tests.Board;
 /// <summary>Allocation is counted, not timed, so the check holds on a busy machine.</summary>
@@ -17,5 +18,17 @@ public class RestFrameAllocationTests
         g.Frames(600);
         var per = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
         Assert.True(per < 1, $"{per:F1} bytes per frame");
+    }
+
+    [Fact]
+    public void Gathering_the_3D_view_of_a_board_allocates_nothing()
+    {
+        using var g = new GameScene().Ready();
+        var builder = new SceneBuilder();
+        var list = new SceneDrawList();
+        builder.Build(g.Runtime, g.Runtime.MainCamera!, list);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) builder.Build(g.Runtime, g.Runtime.MainCamera!, list);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

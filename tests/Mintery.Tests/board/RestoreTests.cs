@@ -39,6 +39,25 @@ public class RestoreTests
         Directory.Delete(dir, true);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(int.MinValue)]
+    public void A_saved_level_below_1_starts_level_1_with_its_boxes_and_says_so(int saved)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("recentlevel", saved);
+
+        using var g = new GameScene(store).Ready();
+
+        Assert.Equal(1, g.Board.curLevelData!.level);
+        Assert.Equal(UI_Config.GetTxt("txt_level") + " 1", g.Main.m_Level_Text!.text);
+        Assert.NotEmpty(g.Board.boxList);
+        Assert.Contains(g.Log.Recent, l => l.Contains($"\"recentlevel\" = {saved} is below 1; level 1 is played"));
+        // Saved as level 1, so winning it goes on to level 2 rather than counting up from below 1.
+        Assert.Equal(1, store.GetInt("recentlevel"));
+    }
+
     [Fact]
     public void Rebuilding_the_grid_drops_a_pending_selection()
     {

@@ -1,4 +1,5 @@
 using Mintery.Config;
+using Mintery.Platform;
 using Mintery.State;
 
 namespace Mintery.Tests.Board;
@@ -59,6 +60,7 @@ public static class TestLevel
     /// <summary>Puts the level in place of level 1 and lays out the main screen for it.</summary>
     public static GameScene Use(this GameScene g, LevelData level)
     {
+        using var current = Engine.Use(g.Runtime);
         var levels = new List<LevelData> { level };
         levels.AddRange(UI_Config.levelConfig.levels.Skip(1));
         UI_Config.levelConfig = new LevelConfig { levels = levels };

@@ -100,6 +100,50 @@ public sealed class WalkthroughTests
         Assert.Same(g.Box(first.boxID), Guide.shownBox);
     }
 
+    /// <summary>Clicks where the guide hand points (its first point) until the walkthrough ends, at most a number of times.</summary>
+    private static int FollowTheHand(GameScene g, int most = 12)
+    {
+        var clicks = 0;
+        while (Guide.isRunning && clicks < most)
+        {
+            g.Backend.Click(Hand.points[0]());
+            g.Seconds(1);
+            clicks++;
+        }
+        return clicks;
+    }
+
+    [Theory]
+    [InlineData("Space")]
+    [InlineData("D")]
+    [InlineData("Deal")]
+    public void During_a_recorded_move_the_board_buttons_wait_and_following_the_hand_finishes_the_lesson(string press)
+    {
+        var store = new MemoryPreferenceStore();
+        using var g = new GameScene(store, walkthrough: true).Ready();
+        g.Frames(2);
+        var before = g.Board.boxList.Select(b => g.Coins(b.boxID)).ToList();
+        var gold = UserData.GetGold();
+        Assert.False(g.Main.m_Deal_Btn_Obj.GetComponent<Mintery.Platform.UI.Button>()!.interactable);
+        Assert.True(g.Main.m_Deal_Mesh_Img_Obj.activeSelf);
+
+        switch (press)
+        {
+            case "Space": g.Backend.PressKey(Key.Space); break;
+            case "D": g.Backend.PressKey(Key.D); break;
+            default: g.Backend.Click(BoardPoint.Of(g.Main.m_Deal_Btn_Obj)); break;
+        }
+        g.Seconds(1);
+
+        Assert.Equal(before, g.Board.boxList.Select(b => g.Coins(b.boxID)).ToList());
+        Assert.Equal(gold, UserData.GetGold());
+        Assert.True(Guide.isRunning);
+        var steps = 2 * LevelOneRecords().Count + 2;
+        Assert.Equal(steps, FollowTheHand(g));
+        Assert.False(Guide.isRunning);
+        Assert.Equal(1, store.GetInt(Walkthrough.DoneKey));
+    }
+
     [Theory]
     [InlineData("Skip")]
     [InlineData("Esc")]

@@ -124,22 +124,22 @@ public sealed class MusicManagerTests : IDisposable
         Assert.Equal(1f, music.bgm.volume);
     }
 
-    [Fact]
-    public void While_sound_is_paused_no_effect_plays_and_no_track_starts()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void While_sound_is_paused_no_effect_plays_and_no_track_starts(int tracks)
     {
         _rig.Config.isPauseSound = true;
-        var looped = _rig.Music(0.2f, FeedbackRig.Clip("theme", 1f));
-        var random = _rig.Music(0.2f, FeedbackRig.Clip("0", 1f), FeedbackRig.Clip("1", 1f));
+        var music = _rig.Music(0.2f, Enumerable.Range(0, tracks).Select(i => FeedbackRig.Clip(i.ToString(), 1f)).ToArray());
 
-        random.OnPlay_Game_PutDown(1f);
-        random.OnPlay_Game_Merge(1f);
-        Assert.Null(UI_Config.PlayMusic(FeedbackRig.Clip("x", 1f), random.node, true, 1f));
+        music.OnPlay_Game_PutDown(1f);
+        music.OnPlay_Game_Merge(1f);
+        Assert.Null(UI_Config.PlayMusic(FeedbackRig.Clip("x", 1f), music.node, true, 1f));
         _rig.StepSeconds(2f);
 
-        Assert.False(looped.bgm!.isPlaying);
-        Assert.False(random.bgm!.isPlaying);
+        Assert.False(music.bgm!.isPlaying);
         Assert.Empty(_rig.Playing());
-        Assert.Equal(0, random.m_PlaySound_Obj!.childCount);
+        Assert.Equal(0, music.m_PlaySound_Obj!.childCount);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Text.RegularExpressions;
 using Mintery.Host;
+using Mintery.Platform;
 
 namespace Mintery.Tests.Host;
 
@@ -28,6 +30,15 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(null, "/home/ann/.local/share/mintery")]
+    [InlineData("", "/home/ann/.local/share/mintery")]
+    [InlineData("/data/ann", "/data/ann/mintery")]
+    [InlineData("data", "/home/ann/.local/share/mintery")]
+    [InlineData("./.local/share", "/home/ann/.local/share/mintery")]
+    public void The_default_data_folder_follows_an_absolute_XDG_DATA_HOME_only(string? xdgDataHome, string dataDir) =>
+        Assert.Equal(dataDir, CommandLine.DefaultDataDir(xdgDataHome, "/home/ann"));
+
+    [Theory]
     [InlineData("Unknown option '--fast'", "--fast")]
     [InlineData("--frames needs a value", "--frames")]
     [InlineData("--stats needs a value", "--stats")]
@@ -42,5 +53,24 @@ public class CommandLineTests
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
         Assert.Contains(message, e.Message.Replace("Option ", ""));
+    }
+
+    [Fact]
+    public void The_help_is_for_the_installed_command_and_names_every_key_and_exit_code()
+    {
+        var help = CommandLine.Usage;
+        Assert.StartsWith("Usage: mintery [options]", help);
+        var keys = help[help.IndexOf("Keys:", StringComparison.Ordinal)..help.IndexOf("Exit codes:", StringComparison.Ordinal)];
+        var shown = new Dictionary<Key, string>
+        {
+            [Key.Escape] = "Esc", [Key.Up] = "arrow keys", [Key.Down] = "arrow keys", [Key.Left] = "arrow keys",
+            [Key.Right] = "arrow keys", [Key.Ctrl] = "Ctrl+Z", [Key.Z] = "Ctrl+Z",
+            [Key.Shift] = "Shift+Tab", [Key.Question] = "?",
+        };
+        foreach (var key in Enum.GetValues<Key>())
+            Assert.Matches($"(?<![A-Za-z]){Regex.Escape(shown.GetValueOrDefault(key, key.ToString()))}(?![A-Za-z])", keys);
+        var exits = help[help.IndexOf("Exit codes:", StringComparison.Ordinal)..];
+        foreach (var code in new[] { 0, 1, 2, GameHost.AlreadyRunning })
+            Assert.Matches($"\\n +{code} ", exits);
     }
 }

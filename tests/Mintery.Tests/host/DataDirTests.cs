@@ -40,15 +40,24 @@ public sealed class DataDirTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_on_the_same_data_directory_is_refused_while_the_first_runs()
+    public void A_second_game_on_the_same_data_directory_is_refused_while_the_first_runs_and_leaves_its_log_alone()
     {
         Directory.CreateDirectory(_dir);
         using (var first = DataDirLock.TryTake(_dir))
+        using (var firstLog = new Log { Console = false })
         {
             Assert.NotNull(first);
             Assert.Null(DataDirLock.TryTake(_dir));
+            firstLog.OpenFile(Path.Combine(_dir, "mintery.log"));
+            firstLog.Info("the first game's line");
+
             Assert.Equal(GameHost.AlreadyRunning, Run());
-            Assert.Contains($"already running on the data directory '{_dir}'", LogText());
+            firstLog.Info("and its next");
+
+            var lines = File.ReadAllLines(Path.Combine(_dir, "mintery.log"));
+            Assert.Equal(2, lines.Length);
+            Assert.EndsWith("[info] the first game's line", lines[0]);
+            Assert.EndsWith("[info] and its next", lines[1]);
             Assert.False(File.Exists(Path.Combine(_dir, "prefs.db")));
         }
         Assert.Equal(0, Run());

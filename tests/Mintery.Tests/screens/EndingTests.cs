@@ -17,16 +17,7 @@ public sealed class EndingTests
     private static int LastLevel => UI_Config.levelConfig.levels.Max(l => l.level);
 
     /// <summary>Wins the level on the board with one merge, then presses Next on the win panel.</summary>
-    private static void WinAndNext(GameScene g)
-    {
-        var end = g.Board.curLevelData!.endCoinLevel;
-        UserData.SetCoinLevel(end - 1);
-        g.SetBox(1, BoxState.Normal, Enumerable.Repeat(end - 1, 10).ToArray());
-        g.Click(g.Main.m_Merge_Btn_Obj);
-        g.Seconds(1.2f);
-        Assert.True(UI_Win.instance!.node.activeInHierarchy);
-        g.Click(UI_Win.instance.m_Next_Btn_Obj);
-    }
+    private static void WinAndNext(GameScene g) => g.Click(g.WinByOneMerge().m_Next_Btn_Obj);
 
     private static bool EndingShown() => UIManager.GetUi(UIID.UI_Ending)!.activeSelf;
 
@@ -53,7 +44,7 @@ public sealed class EndingTests
         Assert.Equal("2 h 05 min", ending.m_Time_Text.text);
         Assert.Equal(1, store.GetInt(PlayRecord.EndingKey));
         var gold = UserData.GetGold();
-        g.Backend.PressKey(Mintery.Platform.Key.Space);
+        g.Backend.PressKey(Mintery.Platform.Key.D);
         g.Frames(2);
         Assert.Equal(gold, UserData.GetGold());
         Assert.True(EndingShown());
@@ -65,6 +56,52 @@ public sealed class EndingTests
 
         WinAndNext(g);
         Assert.False(EndingShown());
+    }
+
+    /// <summary>The last level as its file has it: every box's coins bottom to top, or null for a locked box.</summary>
+    private static List<List<int>?> ConfiguredLastLevel() =>
+        GameTools.readJson<LevelConfig>(StaticData.LevelUrl).levels.Single(l => l.level == LastLevel).boxDatas.OrderBy(b => b.id)
+            .Select(b => b.isUnlock == 1 ? b.modelIDs.TakeWhile(id => id != -1).ToList() : null).ToList();
+
+    private static List<List<int>?> Shown(GameScene g) =>
+        g.Board.boxList.Select(b => b.boxState == BoxState.Locked ? null : g.Coins(b.boxID)).ToList();
+
+    [Fact]
+    public void Playing_on_past_the_last_level_starts_it_afresh_after_every_win()
+    {
+        var store = new MemoryPreferenceStore();
+        using var g = new GameScene(store).Ready();
+        store.SetInt("recentlevel", LastLevel);
+        g.Main.Init();
+        var start = g.Board.curLevelData!.startCoinLevel;
+
+        for (var win = 1; win <= 2; win++)
+        {
+            WinAndNext(g);
+            if (win == 1) g.Click(UI_Ending.instance!.m_Continue_Btn_Obj);
+            Assert.Equal(LastLevel + win, UserData.GetRecentLevel());
+            Assert.Equal(start, UserData.GetCoinLevel(UserData.GetRecentLevel()));
+            Assert.Equal(ConfiguredLastLevel(), Shown(g));
+            Assert.All(g.Main.m_LevelList_Obj.Children.Where(c => c.activeSelf),
+                item => Assert.False(item.GetComponent<UI_Main_LevelItem>()!.m_Complete_Obj.activeSelf));
+        }
+    }
+
+    [Fact]
+    public void A_save_left_on_a_won_board_past_the_last_level_opens_on_a_fresh_one()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var first = new GameScene(store).Ready())
+        {
+            store.SetInt("recentlevel", LastLevel);
+            first.Main.Init();
+            first.SetBox(1, BoxState.Normal, Enumerable.Repeat(first.Board.curLevelData!.endCoinLevel, 10).ToArray());
+            store.SetInt("recentlevel", LastLevel + 3);
+            UserData.SetCoinLevel(first.Board.curLevelData.endCoinLevel + 1);
+        }
+        using var g = new GameScene(store).Ready();
+        Assert.Equal(ConfiguredLastLevel(), Shown(g));
+        Assert.Equal(g.Board.curLevelData!.startCoinLevel, UserData.GetCoinLevel(UserData.GetRecentLevel()));
     }
 
     [Fact]

@@ -25,11 +25,12 @@ public sealed class DailyPlayTests
 
     private static Node Button => DailyPlay.instance!.node;
 
-    /// <summary>Everything the levels keep: every saved box of every level, the level reached, the coin level, the moves.</summary>
+    /// <summary>Everything the levels keep: every saved box of every level, the level reached, the coin level, the level's
+    /// history and move counter.</summary>
     private static string Levels(GameScene g) =>
         string.Join(";", UI_Config.levelConfig.levels.SelectMany(l => l.boxDatas.Select(b => BoxDataKey.Of(l.level, b.id)))
             .Where(g.Store.HasKey).Select(k => k + "=" + g.Store.GetString(k)))
-        + $"|recent {UserData.GetRecentLevel()}|coins {g.Store.GetInt("CoinLevel")}|moves {LevelMoves.Count(3)}";
+        + $"|recent {UserData.GetRecentLevel()}|coins {g.Store.GetInt("CoinLevel")}|history {g.Store.GetString(CG_Game.HistoryKey)}|moves {g.Store.GetInt("RunMoves")}";
 
     private static SettableClock AtNoon()
     {
@@ -68,9 +69,10 @@ public sealed class DailyPlayTests
         SolutionReplay.Play(g, resumed, offer.Proof.Moves.Skip(1).ToList());
         g.Seconds(1.5f);
         var rating = UI_Win.instance!.node.GetComponentInChildren<WinRating>()!;
-        Assert.Equal(WinRating.Line(offer.Proof.Length, offer.Proof.Length), rating.m_Moves_Text.text);
+        var drops = offer.Proof.Moves.Count(m => m.Kind == SolverMoveKind.Drop);
+        Assert.Equal(WinRating.Line(drops, drops), rating.m_Moves_Text.text);
         Assert.Equal(1, DailyState.Streak(DateOnly.FromDateTime(Noon.UtcDateTime)));
-        Assert.Equal(offer.Proof.Length, DailyState.Best(DateOnly.FromDateTime(Noon.UtcDateTime)));
+        Assert.Equal(drops, DailyState.Best(DateOnly.FromDateTime(Noon.UtcDateTime)));
 
         g.Click(UI_Win.instance.m_Next_Btn_Obj);
         Assert.Equal(3, g.Board.curLevelData!.level);

@@ -1,5 +1,6 @@
 using Mintery.Bot;
 using Mintery.Config;
+using Mintery.Host;
 using Mintery.Platform.Store;
 using Mintery.State;
 
@@ -21,11 +22,12 @@ public static class DealRun
         store.SetInt("recentlevel", level.level);
         store.SetInt("CoinLevel", level.startCoinLevel);
         store.SetInt("Gold", 100_000);
-        store.SetInt(Mintery.Board.Walkthrough.DoneKey, 1);
-        using var game = new BotGame(store, seed, consent: false);
-        game.Bot.dealEveryMoves = DealEveryMoves;
-        game.Bot.dealsOnPurpose = Deals;
-        game.Run(FrameLimit, () => UserData.GetRecentLevel() == level.level);
-        return game.Bot.Levels.FirstOrDefault(t => t.level == level.level && t.won);
+        using var game = new HeadlessGame(store, seed: seed, consent: false, bot: true, dataDirPrefix: "mintery-deals-");
+        if (game.Game.StartupError != null) throw new InvalidOperationException(game.Game.StartupError);
+        var bot = game.Runtime.Scene.Roots.Single(n => n.Name == "Bot").GetComponent<BotPlayer>()!;
+        bot.dealEveryMoves = DealEveryMoves;
+        bot.dealsOnPurpose = Deals;
+        for (var frame = 0; frame < FrameLimit && UserData.GetRecentLevel() == level.level; frame++) game.Frames(1);
+        return bot.Levels.FirstOrDefault(t => t.level == level.level && t.won);
     }
 }

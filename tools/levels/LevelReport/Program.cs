@@ -64,12 +64,9 @@ if (dealsOnly)
     return 0;
 }
 
-var runs = new List<IReadOnlyList<BotLevelTally>>();
-foreach (var seed in seeds)
-{
-    runs.Add(SeedRun.Play(seed, consent));
-    Console.Error.WriteLine($"seed {seed}: {runs[^1].Count(t => t.won)} levels won");
-}
+// Each seed's game has a runtime of its own, so the seeds play side by side.
+var runs = seeds.AsParallel().AsOrdered().Select(seed => SeedRun.Play(seed, consent)).ToList();
+for (var i = 0; i < seeds.Count; i++) Console.Error.WriteLine($"seed {seeds[i]}: {runs[i].Count(t => t.won)} levels won");
 var solves = config.levels.Select(level =>
 {
     var solve = LevelSolve.Of(level);

@@ -46,7 +46,7 @@ public sealed class StandInAdvertising : Component, IAdvertisingSdk
 
     public int CallbackThreadId => _thread?.ManagedThreadId ?? -1;
 
-    protected override void Awake() => _thread = new StandInSdkThread("advertising SDK", Runtime.Log);
+    protected override void Awake() => _thread = new StandInSdkThread("advertising SDK", Runtime);
 
     protected override void OnDestroy() => _thread?.Dispose();
 
@@ -133,7 +133,7 @@ public sealed class StandInAdvertising : Component, IAdvertisingSdk
     internal float Now => Time.unscaledTime;
 
     // The game thread waits here each frame until the SDK threads have run what they were given.
-    protected override void LateUpdate() => StandInSdkThread.WaitForAll();
+    protected override void LateUpdate() => StandInSdkThread.WaitForAll(Runtime);
 
     internal AdError? NextLoadError(StandInAdKind kind)
     {

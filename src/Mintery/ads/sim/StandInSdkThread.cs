@@ -12,7 +12,11 @@ namespace Mintery.Ads.Sim;
 /// </summary>
 public sealed class StandInSdkThread : IDisposable
 {
-    private static readonly List<StandInSdkThread> Live = new();
+    // The SDK threads of one runtime: its frames wait for these and no other game's.
+    private sealed class LiveThreads
+    {
+        public readonly List<StandInSdkThread> threads = new();
+    }
 
     /// <summary>A callback that has not returned by then is taken to hang; the frame goes on and says so.</summary>
     public static readonly TimeSpan IdleTimeout = TimeSpan.FromSeconds(2);
@@ -20,16 +24,19 @@ public sealed class StandInSdkThread : IDisposable
     private readonly BlockingCollection<Action> _work = new();
     private readonly Thread _thread;
     private readonly Log _log;
+    private readonly List<StandInSdkThread> _live;
     private readonly object _gate = new();
     private int _pending;
     private bool _reportedHang;
 
-    public StandInSdkThread(string name, Log log)
+    /// <summary>Starts an SDK thread for the game on <paramref name="runtime"/>, on the runtime's thread.</summary>
+    public StandInSdkThread(string name, GameRuntime runtime)
     {
-        _log = log;
+        _log = runtime.Log;
+        _live = runtime.Services.GetOrAdd<LiveThreads>().threads;
         _thread = new Thread(Run) { IsBackground = true, Name = name };
         _thread.Start();
-        lock (Live) Live.Add(this);
+        _live.Add(this);
     }
 
     public int ManagedThreadId => _thread.ManagedThreadId;
@@ -84,13 +91,11 @@ public sealed class StandInSdkThread : IDisposable
         return true;
     }
 
-    /// <summary>Waits for every live SDK thread in turn (see the class summary).</summary>
-    public static void WaitForAll()
+    /// <summary>Waits for every live SDK thread of the runtime's game in turn (see the class summary).</summary>
+    public static void WaitForAll(GameRuntime runtime)
     {
-        lock (Live)
-        {
-            for (var i = 0; i < Live.Count; i++) Live[i].WaitUntilIdle(IdleTimeout);
-        }
+        if (runtime.Services.Get<LiveThreads>() is not { threads: var live }) return;
+        for (var i = 0; i < live.Count; i++) live[i].WaitUntilIdle(IdleTimeout);
     }
 
     private void Run()
@@ -100,7 +105,7 @@ public sealed class StandInSdkThread : IDisposable
 
     public void Dispose()
     {
-        lock (Live) Live.Remove(this);
+        _live.Remove(this);
         _work.CompleteAdding();
     }
 }

@@ -22,8 +22,10 @@ public sealed class SaveProblemNotice : Component
     public static SaveProblemNotice Build(Node canvas, string dataDir)
     {
         var root = Ui.Stretched(canvas, NodeName);
-        var strip = Ui.Placed(root, "Strip", new Vector2(0.5f, 1), new Vector2(0, -500), new Vector2(1020, 130));
+        // A strip of its own under the level's label, so it hides no control for as long as saving fails.
+        var strip = Ui.Placed(root, "Strip", new Vector2(0.5f, 1), new Vector2(0, -640), new Vector2(1020, 130));
         Ui.Image(strip, Color.FromHex(0xB03A2E, 0.92f), 28, shadow: 6, hits: false);
+        strip.AddComponent<LayoutStrip>();
         var text = Ui.Value(Ui.Stretched(strip, "Message", 24, 8, 24, 8), "Text", 30, Ui.Paper);
         text.wrap = true;
         var notice = root.AddComponent<SaveProblemNotice>();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.State;
 
@@ -12,19 +13,18 @@ public sealed class UIManager : Component
 {
     public const string TemplateRoot = "Prefabs/UI/";
     private static readonly UIID[] Ids = Enum.GetValues<UIID>();
-    private static UIManager? _instance;
 
     public Template?[] m_UI_Templates = Array.Empty<Template?>();
     public Node?[] Uis = Array.Empty<Node?>();
     public UIID curUIID = UIID.UI_Main;
 
-    public static UIManager Instance => _instance ?? throw new InvalidOperationException("No panel manager exists.");
+    public static UIManager Instance => Singleton.Of<UIManager>() ?? throw new InvalidOperationException("No panel manager exists.");
 
-    public static bool HasInstance => _instance != null;
+    public static bool HasInstance => Singleton.Of<UIManager>() != null;
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref _instance, this)) return;
+        if (!Singleton.Claim(this)) return;
         m_UI_Templates = new Template?[Ids.Length];
         Uis = new Node?[Ids.Length];
         foreach (var id in Ids)
@@ -46,7 +46,7 @@ public sealed class UIManager : Component
 
     protected override void OnDestroy()
     {
-        Singleton.Release(ref _instance, this);
+        Singleton.Release(this);
     }
 
     private IEnumerator StartEnterPanel()

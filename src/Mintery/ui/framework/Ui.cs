@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.UI;

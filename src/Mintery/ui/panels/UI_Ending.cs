@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;
@@ -13,7 +14,7 @@ namespace Mintery.UI.Panels;
 /// </summary>
 public sealed class UI_Ending : UIParent
 {
-    public static UI_Ending? instance;
+    public static UI_Ending? instance => Singleton.Of<UI_Ending>();
 
     public Text m_Levels_Text = null!;
     public Text m_Merges_Text = null!;
@@ -22,7 +23,7 @@ public sealed class UI_Ending : UIParent
     public Node m_Continue_Btn_Obj = null!;
     private bool _wired;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnEnable()
     {
@@ -33,7 +34,7 @@ public sealed class UI_Ending : UIParent
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Singleton.Release(this);
     }
 
     /// <summary>Not seen yet, and the level just won was the last one configured (or one past it, on a replay).</summary>
@@ -72,6 +73,8 @@ public sealed class UI_Ending : UIParent
     }
 
     public override Node? EscapeButton => m_Continue_Btn_Obj;
+
+    public override Node? DefaultFocus => m_Continue_Btn_Obj;
 
     public void OnClick_Continue_Btn() => UIManager.CloseUI(node, false);
 }

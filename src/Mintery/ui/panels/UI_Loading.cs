@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.UI;
@@ -12,7 +13,7 @@ namespace Mintery.UI.Panels;
 /// </summary>
 public sealed class UI_Loading : UIParent
 {
-    public static UI_Loading? instance;
+    public static UI_Loading? instance => Singleton.Of<UI_Loading>();
 
     public Node m_Panel_Obj = null!;
     public ProgressBar m_Loading_Slider = null!;
@@ -26,9 +27,9 @@ public sealed class UI_Loading : UIParent
     private UI_LoadingWarmUp? _warmUp;
     private bool _shown;
 
-    protected override void Awake() => Singleton.Claim(ref instance, this);
+    protected override void Awake() => Singleton.Claim(this);
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(this);
 
     public override void OpenPanel()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Mintery.App;
 using Mintery.Board;
 using Mintery.Bot;
 using Mintery.Platform;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mintery.App;
 using Mintery.Board;
 using Mintery.Config;
 using Mintery.UI.Anim;
@@ -24,6 +25,9 @@ public sealed class UI_MoreSetting : UIParent
     public Node m_Effects_Btn_Obj = null!;
     /// <summary>0: effects off; 1: effects on.</summary>
     public Sprite?[] m_Effects_Sprites = new Sprite?[2];
+    public Node m_Motion_Btn_Obj = null!;
+    /// <summary>0: full motion; 1: reduced motion.</summary>
+    public Sprite?[] m_Motion_Sprites = new Sprite?[2];
     /// <summary>One button per <see cref="AnimationSpeed.Choices"/> entry, in order.</summary>
     public Node[] m_Speed_Btn_Objs = Array.Empty<Node>();
     /// <summary>One button per language, indexed by its <see cref="StaticData.Lang"/> value.</summary>
@@ -38,9 +42,10 @@ public sealed class UI_MoreSetting : UIParent
         if (_wired) return;
         _wired = true;
         m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
-        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
+        DialogTemplate.CloseOnBackdrop(m_Panel_Obj, OnClick_Close_Btn);
         m_Music_Btn_Obj.Btn().AddListener(OnClick_Music_Btn);
         m_Effects_Btn_Obj.Btn().AddListener(OnClick_Effects_Btn);
+        m_Motion_Btn_Obj.Btn().AddListener(OnClick_Motion_Btn);
         for (var i = 0; i < m_Speed_Btn_Objs.Length; i++)
         {
             var index = i;
@@ -78,6 +83,7 @@ public sealed class UI_MoreSetting : UIParent
     {
         SwitchImage(m_Music_Btn_Obj).sprite = m_Music_Sprites[SoundSwitches.IsOpenMusic() ? 1 : 0];
         SwitchImage(m_Effects_Btn_Obj).sprite = m_Effects_Sprites[SoundSwitches.IsOpenEffects() ? 1 : 0];
+        SwitchImage(m_Motion_Btn_Obj).sprite = m_Motion_Sprites[ReducedMotion.IsOn() ? 1 : 0];
     }
 
     public void OnInit_Speed_Btns()
@@ -106,12 +112,33 @@ public sealed class UI_MoreSetting : UIParent
     {
         SoundSwitches.SetMusic(!SoundSwitches.IsOpenMusic());
         OnInit_Sound_Btns();
+        OnInit_DialogSound_Btn();
     }
 
     public void OnClick_Effects_Btn()
     {
         SoundSwitches.SetEffects(!SoundSwitches.IsOpenEffects());
         OnInit_Sound_Btns();
+        OnInit_DialogSound_Btn();
+    }
+
+    /// <summary>
+    /// Either switch here can turn all sound off or back on, which the settings dialog beneath shows on its own
+    /// switch: it is brought up to date at once, not when the dialog next opens.
+    /// </summary>
+    private static void OnInit_DialogSound_Btn()
+    {
+        var uis = UIManager.Instance.Uis;
+        if ((int)UIID.UI_Setting < uis.Length && uis[(int)UIID.UI_Setting]?.GetComponent<UI_Setting>() is { } settings)
+            settings.OnInit_Sound_Btn();
+    }
+
+    /// <summary>The track's pulses are started or stopped at once; every other motion asks when it starts.</summary>
+    public void OnClick_Motion_Btn()
+    {
+        ReducedMotion.Set(!ReducedMotion.IsOn());
+        OnInit_Sound_Btns();
+        UI_Main.instance?.OnInit_LevelList();
     }
 
     public void OnClick_Speed_Btn(int index)
@@ -123,6 +150,7 @@ public sealed class UI_MoreSetting : UIParent
     public void OnClick_Lang_Btn(StaticData.Lang lang)
     {
         LanguageChoice.Set(lang);
+        UI_Config.SetLang(lang);
         Relabel();
         OnInit_Lang_Btns();
     }
@@ -142,6 +170,8 @@ public sealed class UI_MoreSetting : UIParent
     }
 
     public override Node? EscapeButton => m_Close_Btn_Obj;
+
+    public override Node? DefaultFocus => m_Music_Btn_Obj;
 
     public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
 }

@@ -1,3 +1,4 @@
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;
@@ -8,7 +9,7 @@ namespace Mintery.UI.Panels;
 /// <summary>A short message that closes itself after <see cref="showTime"/> seconds.</summary>
 public sealed class UI_Prompt : UIParent
 {
-    public static UI_Prompt? instance;
+    public static UI_Prompt? instance => Singleton.Of<UI_Prompt>();
 
     public Node m_Prompt_Obj = null!;
     public Text m_Prompt_Info_Text = null!;
@@ -16,9 +17,9 @@ public sealed class UI_Prompt : UIParent
     public float time;
     public bool isStart;
 
-    protected override void OnEnable() => Singleton.Claim(ref instance, this);
+    protected override void OnEnable() => Singleton.Claim(this);
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(this);
 
     public override void OpenPanel()
     {
@@ -27,11 +28,17 @@ public sealed class UI_Prompt : UIParent
         base.OpenPanel();
     }
 
-    public void Init(int _type)
+    public void Init(int _type) => InitText("txt_prompt_info_" + _type);
+
+    /// <summary>Shows the text of a language key.</summary>
+    public void InitText(string key)
     {
-        m_Prompt_Info_Text.text = UI_Config.GetTxt("txt_prompt_info_" + _type);
+        m_Prompt_Info_Text.text = UI_Config.GetTxt(key);
         isStart = true;
     }
+
+    /// <summary>Opens the prompt over everything with the text of a language key.</summary>
+    public static void Show(string key) => UIManager.OpenUI(UIID.UI_Prompt, UIID.UI_None, null)?.GetComponent<UI_Prompt>()?.InitText(key);
 
     protected override void Update() => OnUpdate_Show();
 

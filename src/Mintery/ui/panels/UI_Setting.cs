@@ -36,8 +36,7 @@ public sealed class UI_Setting : UIParent
         m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
         m_Sound_Btn_Obj.Btn().AddListener(OnClick_Sound_Btn);
         m_Shake_Btn_Obj.Btn().AddListener(OnClick_Shake_Btn);
-        // Presses on the backdrop close the dialog, as players expect of a dimmed modal.
-        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
+        DialogTemplate.CloseOnBackdrop(m_Panel_Obj, OnClick_Close_Btn);
         m_Shop_Btn_Obj.Btn().AddListener(OnClick_Shop_Btn);
         m_Privacy_Btn_Obj.Btn().AddListener(OnClick_Privacy_Btn);
         for (var i = 0; i < m_PageDot_Btn_Objs.Length; i++)
@@ -94,6 +93,8 @@ public sealed class UI_Setting : UIParent
     }
 
     public override Node? EscapeButton => m_Close_Btn_Obj;
+
+    public override Node? DefaultFocus => m_Sound_Btn_Obj;
 
     public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
 

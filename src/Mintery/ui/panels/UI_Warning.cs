@@ -1,5 +1,6 @@
 using Mintery.Ads;
 using Mintery.Board;
+using Mintery.App;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;
@@ -10,22 +11,25 @@ namespace Mintery.UI.Panels;
 /// <summary>Asks whether to start the level over; Yes resets its boxes and coin level.</summary>
 public sealed class UI_Warning : UIParent
 {
-    public static UI_Warning? instance;
+    public static UI_Warning? instance => Singleton.Of<UI_Warning>();
 
     public Node m_Yes_Btn_Obj = null!;
     public Node m_No_Btn_Obj = null!;
 
     protected override void Awake()
     {
-        if (!Singleton.Claim(ref instance, this)) return;
+        if (!Singleton.Claim(this)) return;
         m_Yes_Btn_Obj.Btn().AddListener(OnClick_Yes_Btn);
         m_No_Btn_Obj.Btn().AddListener(OnClick_No_Btn);
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(this);
 
     /// <summary>Esc declines: the level goes on, and the question costs the same ad pressure as No.</summary>
     public override Node? EscapeButton => m_No_Btn_Obj;
+
+    /// <summary>The keys start on No, so a stray Enter never throws the level away.</summary>
+    public override Node? DefaultFocus => m_No_Btn_Obj;
 
     public void OnClick_Yes_Btn()
     {
@@ -36,6 +40,9 @@ public sealed class UI_Warning : UIParent
             var level = UserData.GetRecentLevel();
             UserData.InitBoxData(level);
             UserData.InitCoinLevel(level);
+            // Started over, the level is a new attempt: no steps to take back, no moves, no time.
+            Runtime.Store.DeleteKey(Board.CG_Game.HistoryKey);
+            LevelRun.Reset(level);
         }
         CloseOthers();
         UIManager.OpenUI(UIID.UI_Main, UIID.UI_None, null);

@@ -1,4 +1,5 @@
 using Mintery.Ads;
+using Mintery.App;
 using Mintery.Board;
 using Mintery.Feedback;
 using Mintery.Platform;
@@ -11,13 +12,13 @@ namespace Mintery.UI.Panels;
 /// <summary>The level-won panel: the coin that was reached and the Next button.</summary>
 public sealed class UI_Win : UIParent
 {
-    public static UI_Win? instance;
+    public static UI_Win? instance => Singleton.Of<UI_Win>();
 
     public Node m_TargetCoin_Img_Obj = null!;
     public Node m_Next_Btn_Obj = null!;
     private bool _wired;
 
-    protected override void Awake() => Singleton.Claim(ref instance, this);
+    protected override void Awake() => Singleton.Claim(this);
 
     protected override void OnEnable()
     {
@@ -26,7 +27,7 @@ public sealed class UI_Win : UIParent
         m_Next_Btn_Obj.Btn().AddListener(OnClick_Next);
     }
 
-    protected override void OnDestroy() => Singleton.Release(ref instance, this);
+    protected override void OnDestroy() => Singleton.Release(this);
 
     public override void OpenPanel()
     {
@@ -45,6 +46,8 @@ public sealed class UI_Win : UIParent
 
     /// <summary>Next is the panel's one way out, so Esc takes it rather than leaving a won board behind.</summary>
     public override Node? EscapeButton => m_Next_Btn_Obj;
+
+    public override Node? DefaultFocus => m_Next_Btn_Obj;
 
     public void OnClick_Next()
     {

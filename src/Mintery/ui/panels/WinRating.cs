@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mintery.App;
 using Mintery.Board;
 using Mintery.Platform;
 using Mintery.Platform.UI;
@@ -8,9 +9,10 @@ using Mintery.State;
 namespace Mintery.UI.Panels;
 
 /// <summary>
-/// The win card's rating: "N moves — best known M" and one to three stars. M is the fewest moves known for the level:
-/// the solver's shipped solution or the player's own best, whichever is fewer, so three stars are always reachable.
-/// Read when the card opens, after the winning merge has closed the count.
+/// The win card's rating: "N moves — best known M" and one to three stars. N is the level's move counter (drops, as
+/// the level label counts them); M is the fewest known: the drops of the solver's solution (shipped with the levels,
+/// or found for the daily board) or the player's own best, whichever is fewer, so three stars are always reachable.
+/// Read when the card opens, after the winning merge.
 /// </summary>
 public sealed class WinRating : Component
 {
@@ -23,24 +25,42 @@ public sealed class WinRating : Component
     protected override void OnEnable()
     {
         if (CG_Game.instance?.curLevelData is not { } level) return;
-        var moves = LevelMoves.Count(level.level);
+        var moves = LevelRun.GetMoves();
         var best = BestKnown(level.level);
         m_Moves_Text.text = Line(moves, best);
-        var stars = LevelMoves.Stars(moves, best);
+        var stars = Stars(moves, best);
         for (var i = 0; i < m_Star_Imgs.Length; i++) m_Star_Imgs[i].color = i < stars ? Earned : Missed;
     }
 
     /// <summary>"N moves — best known M" in the language loaded.</summary>
-    public static string Line(int moves, int best) => UI_Config.GetTxt("txt_win_moves")
+    public static string Line(int moves, int best) => UI_Config.GetTxt("txt_win_best_known")
         .Replace("{0}", moves.ToString(CultureInfo.InvariantCulture))
         .Replace("{1}", best.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>The fewest moves known to win the level, or 0 when nothing is known.</summary>
+    /// <summary>
+    /// One to three stars for a win in <paramref name="moves"/> where <paramref name="best"/> is the best known: three
+    /// for matching it (always reachable: someone did it), two within a quarter more, one for any win.
+    /// </summary>
+    public static int Stars(int moves, int best)
+    {
+        if (best <= 0 || moves <= best) return 3;
+        return moves * 4 <= best * 5 ? 2 : 1;
+    }
+
+    /// <summary>The fewest moves known to win the board in play, or 0 when nothing is known.</summary>
     public static int BestKnown(int level)
     {
-        var daily = DailyState.InPlay && DailyState.Date != null;
-        var solver = daily ? DailyState.SolverMoves : LevelSolutions.Shipped()?.Of(level)?.moves?.Count ?? 0;
-        var player = daily ? DailyState.Best(DailyState.Date!.Value) : LevelMoves.Best(level);
+        int solver, player;
+        if (DailyState.InPlay && DailyState.Date is { } date)
+        {
+            solver = DailyState.SolverMoves;
+            player = DailyState.Best(date);
+        }
+        else
+        {
+            solver = LevelSolutions.Shipped()?.Of(level)?.Moves().Count(m => m.Kind == SolverMoveKind.Drop) ?? 0;
+            player = LevelRecords.GetBestMoves(level);
+        }
         return solver > 0 && player > 0 ? Math.Min(solver, player) : Math.Max(solver, player);
     }
 }

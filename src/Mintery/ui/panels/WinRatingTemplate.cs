@@ -4,12 +4,12 @@ using Mintery.UI.Framework;
 
 namespace Mintery.UI.Panels;
 
-/// <summary>The rating on the win card: three stars in a row over the line of moves, centred <c>y</c> reference units above the card's foot.</summary>
+/// <summary>The rating on the win card: three stars in a row over the line of moves, centred <c>y</c> reference units below the card's top.</summary>
 public static class WinRatingTemplate
 {
     public static void Add(Node card, Resources res, float y)
     {
-        var row = Ui.Placed(card, "m_Rating_Obj", new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(760, 200));
+        var row = Ui.Placed(card, "m_Rating_Obj", new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(760, 200));
         var rating = row.AddComponent<WinRating>();
         var star = res.LoadSprite(UiSprites.Star);
         rating.m_Star_Imgs = new Mintery.Platform.UI.Image[3];

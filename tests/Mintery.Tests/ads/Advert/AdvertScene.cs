@@ -12,7 +12,7 @@ namespace Mintery.Tests.Ads.Advert;
 /// The real game on the headless backend with the stand-in SDKs, over a data directory of its own
 /// (the consent decision lives there), clicked at as a player would.
 /// </summary>
-public sealed class AdvertScene : IDisposable
+public sealed class AdvertScene : HeadlessGame
 {
     public const float Frame = 1f / 60;
 
@@ -20,37 +20,25 @@ public sealed class AdvertScene : IDisposable
     /// <param name="prepare">Runs on the store before the game starts, to set up saved state.</param>
     /// <param name="fillRate">Share of ad loads that fill; every one by default, so no test waits for a retry.</param>
     public AdvertScene(bool? consent, Action<IPreferenceStore>? prepare = null, bool bot = false, float fillRate = 1)
+        : base(Prepared(prepare), seed: 3, consent, walkthroughDone: false, bot: bot, dataDirPrefix: "mintery-ads-")
     {
-        DataDir = Directory.CreateTempSubdirectory("mintery-ads-").FullName;
-        if (consent is { } accepted) StandInConsent.Remember(DataDir, accepted);
-        // The walkthrough is done: the advertising tests play the board freely.
-        Store.SetInt(Mintery.Board.Walkthrough.DoneKey, 1);
-        prepare?.Invoke(Store);
-        Runtime = new GameRuntime(Store, new Resources(Resources.DefaultRoot), Log, seed: 3);
-        Engine.Runtime = Runtime;
-        Backend.Open(Runtime);
-        Game = MinteryGame.Start(Runtime, new CommandLineOptions { Lang = "en", DataDir = DataDir, Seed = 3, Bot = bot });
         Sdk = Runtime.Scene.Roots.Single(n => n.Name == "AdvertisingSdk").GetComponent<StandInAdvertising>()!;
         Sdk.fillRate = fillRate;
     }
 
-    public string DataDir { get; }
-    public Log Log { get; } = new() { Console = false };
-    public IPreferenceStore Store { get; } = new MemoryPreferenceStore();
-    public GameRuntime Runtime { get; }
-    public HeadlessBackend Backend { get; } = new();
-    public MinteryGame Game { get; }
+    // The walkthrough is done: the advertising tests play the board freely, unless the preparation says otherwise.
+    private static MemoryPreferenceStore Prepared(Action<IPreferenceStore>? prepare)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Mintery.Board.Walkthrough.DoneKey, 1);
+        prepare?.Invoke(store);
+        return store;
+    }
+
     public StandInAdvertising Sdk { get; }
 
     public Node Overlay => Runtime.Canvas!.node.Find("Overlay")!;
     public Node? AdView => Overlay.Find(StandInAdTemplate.NodeName);
-
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) Runtime.Step(Backend.PollFrame(Runtime));
-    }
-
-    public void Seconds(float s) => Frames((int)MathF.Ceiling(s / Frame));
 
     /// <summary>Steps until a condition holds, for at most a number of seconds of frames.</summary>
     public void Until(Func<bool> condition, float seconds = 10)
@@ -71,12 +59,5 @@ public sealed class AdvertScene : IDisposable
     {
         Until(() => AdView?.Find("Close") is { activeInHierarchy: true } && AdView.GetComponent<StandInAdView>() is not { isRewarded: true, rewardEarned: false });
         Click(AdView!.Find("Close")!);
-    }
-
-    public void Dispose()
-    {
-        Game.Stop();
-        Log.Dispose();
-        Directory.Delete(DataDir, recursive: true);
     }
 }

@@ -83,7 +83,7 @@ public sealed class AdStandInTests : IDisposable
         _f.Runtime.Time.timeScale = 0;
 
         ad.Show(() => Heard("earned"));
-        StandInSdkThread.WaitForAll();
+        StandInSdkThread.WaitForAll(_f.Runtime);
         Assert.Equal(new[] { "opened", "impression", "paid USD some" }, Heard());
         Assert.True(CloseButton.node.activeInHierarchy);
         Assert.False(ad.CanShowAd());
@@ -119,7 +119,7 @@ public sealed class AdStandInTests : IDisposable
 
         first.Show();
         second.Show();
-        StandInSdkThread.WaitForAll();
+        StandInSdkThread.WaitForAll(_f.Runtime);
 
         Assert.Equal(new[] { "opened", "impression", "paid USD some", "failed: The ad was already shown.", "failed: Another ad is showing." }, Heard());
     }

@@ -167,8 +167,8 @@ public sealed class MisbehavingSdkTests
         };
 
         loaded.Show(() => { });
-        StandInSdkThread.WaitForAll();
-        StandInSdkThread.WaitForAll();
+        StandInSdkThread.WaitForAll(f.Runtime);
+        StandInSdkThread.WaitForAll(f.Runtime);
 
         Assert.Equal(new[] { "returned", "failed: The ad was already shown." }, heard);
     }

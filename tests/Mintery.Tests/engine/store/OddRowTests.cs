@@ -1,3 +1,5 @@
+using Mintery.Platform.Store;
+
 namespace Mintery.Tests.Platform.Store;
 
 public sealed class OddRowTests : IDisposable
@@ -23,7 +25,8 @@ public sealed class OddRowTests : IDisposable
         { "('Shake', 'int', 1099511627776)", "'Shake'", "does not fit in 32 bits" },
         { "('Shake', 'int', -2147483649)", "'Shake'", "does not fit in 32 bits" },
         { "('Shake', 'int', NULL)", "'Shake'", "an int stored as null" },
-        { "('Shake', 'int', '1')", "'Shake'", "an int stored as text" },
+        { "('Shake', 'int', 'one')", "'Shake'", "an int stored as text" },
+        { "('Shake', 'int', '1.0')", "'Shake'", "an int stored as text" },
         { "('Shake', 'int', 1.5)", "'Shake'", "an int stored as real" },
         { "('Shake', 'float', 'fast')", "'Shake'", "a float stored as text" },
         { "('Shake', 'float', 1e300)", "'Shake'", "does not fit in a float" },
@@ -64,6 +67,72 @@ public sealed class OddRowTests : IDisposable
         _d.Close(store);
 
         Assert.Equal(1, _d.Open().GetInt("Shake"));
+    }
+
+    public static TheoryData<string, string, string> ConvertedRows => new()
+    {
+        // The value column holds another storage than the row's kind says.
+        { "('Gold', 'int', '5450')", "int", "5450" },
+        { "('Gold', 'int', 5450.0)", "int", "5450" },
+        { "('Gold', 'int', '-7')", "int", "-7" },
+        { "('Gold', 'float', '2.5')", "float", "2.5" },
+        { "('Gold', 'text', 5450)", "text", "5450" },
+        // The row is of another kind than the game reads the key as.
+        { "('Gold', 'text', '5450')", "int", "5450" },
+        { "('Gold', 'float', 5450.0)", "int", "5450" },
+        { "('Gold', 'text', '1.5')", "float", "1.5" },
+        { "('Gold', 'int', 12)", "float", "12" },
+        { "('Gold', 'int', 12)", "text", "12" },
+    };
+
+    private static string Read(SqlitePreferenceStore store, string kind) => kind switch
+    {
+        "int" => store.GetInt("Gold", 120).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        "float" => store.GetFloat("Gold", 120f).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => store.GetString("Gold", "none"),
+    };
+
+    [Theory]
+    [MemberData(nameof(ConvertedRows))]
+    public void A_value_of_another_kind_that_converts_exactly_is_read_as_the_kind_asked_for(string row, string kind, string expected)
+    {
+        Seed("('Shake', 'int', 1)");
+        _d.Sql($"DELETE FROM prefs WHERE key = 'Gold'; INSERT INTO prefs VALUES {row};");
+
+        var store = _d.Open();
+
+        Assert.Equal(expected, Read(store, kind));
+        Assert.Equal(43, store.GetInt("recentlevel"));
+        Assert.DoesNotContain(_d.Log.Recent, l => l.Contains("'Gold'") && l.Contains("default"));
+    }
+
+    public static TheoryData<string, string> UnconvertedRows => new()
+    {
+        { "('Gold', 'text', 'lots')", "int" },
+        { "('Gold', 'text', '5450 gold')", "int" },
+        { "('Gold', 'float', 5450.5)", "int" },
+        { "('Gold', 'float', 3e9)", "int" },
+        { "('Gold', 'int', 16777217)", "float" },
+        { "('Gold', 'text', 'fast')", "float" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnconvertedRows))]
+    public void A_value_of_another_kind_that_does_not_convert_is_logged_by_key_and_kept_until_the_game_writes_the_key(string row, string kind)
+    {
+        _d.Sql($"CREATE TABLE prefs (key TEXT PRIMARY KEY, kind TEXT NOT NULL, value); INSERT INTO prefs VALUES {row};");
+        var before = _d.Scalar("SELECT kind || ':' || value FROM prefs WHERE key = 'Gold';");
+
+        var store = _d.Open();
+        Assert.Equal("120", Read(store, kind));
+        Read(store, kind);
+        store.Flush();
+
+        Assert.Single(_d.Log.Recent, l => l.Contains("Saved value 'Gold'") && l.Contains("its default is used"));
+        Assert.Equal(before, _d.Scalar("SELECT kind || ':' || value FROM prefs WHERE key = 'Gold';"));
+        store.SetInt("Gold", 130);
+        _d.Close(store);
+        Assert.Equal(130, _d.Open().GetInt("Gold"));
     }
 
     [Theory]

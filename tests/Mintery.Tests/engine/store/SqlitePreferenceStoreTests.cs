@@ -4,35 +4,8 @@ using Mintery.Platform.Store;
 
 namespace Mintery.Tests.Platform.Store;
 
-public sealed class SqlitePreferenceStoreTests : IDisposable
+public sealed class SqlitePreferenceStoreTests : StoreDir
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("mintery-prefs-").FullName;
-    private readonly Log _log = new() { Console = false };
-    private readonly List<SqlitePreferenceStore> _open = new();
-
-    private string DbPath => Path.Combine(_dir, "prefs.db");
-
-    public void Dispose()
-    {
-        foreach (var s in _open) s.Dispose();
-        _log.Dispose();
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(_dir, recursive: true);
-    }
-
-    private SqlitePreferenceStore Open()
-    {
-        var s = SqlitePreferenceStore.Open(DbPath, _log);
-        _open.Add(s);
-        return s;
-    }
-
-    private void Close(SqlitePreferenceStore s)
-    {
-        _open.Remove(s);
-        s.Dispose();
-    }
-
     /// <summary>What another reader of the file sees now, as (key, kind, value, SQLite storage class).</summary>
     private List<(string key, string kind, object value, string type)> OnDisk()
     {
@@ -104,12 +77,15 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Reading_a_key_as_another_kind_gives_the_default(bool reopen)
+    public void Reading_a_key_as_another_kind_converts_what_converts_exactly_and_gives_the_default_otherwise(bool reopen)
     {
         IPreferenceStore s = Open();
         s.SetFloat("f", 2.5f);
+        s.SetFloat("whole", 5450f);
         s.SetInt("i", 3);
+        s.SetInt("beyond a float", 16_777_217);
         s.SetString("t", "7");
+        s.SetString("word", "seven");
         if (reopen)
         {
             Close((SqlitePreferenceStore)s);
@@ -117,9 +93,12 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         }
 
         Assert.Equal(-1, s.GetInt("f", -1));
-        Assert.Equal(-1f, s.GetFloat("i", -1f));
-        Assert.Equal(-1, s.GetInt("t", -1));
-        Assert.Equal("none", s.GetString("i", "none"));
+        Assert.Equal(5450, s.GetInt("whole", -1));
+        Assert.Equal(3f, s.GetFloat("i", -1f));
+        Assert.Equal(-1f, s.GetFloat("beyond a float", -1f));
+        Assert.Equal(7, s.GetInt("t", -1));
+        Assert.Equal(-1, s.GetInt("word", -1));
+        Assert.Equal("3", s.GetString("i", "none"));
         Assert.Equal(-1, s.GetInt("missing", -1));
     }
 
@@ -202,8 +181,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         crashed.Tick(1.1);
 
         // The first store is never closed, as when the process is killed.
-        var next = SqlitePreferenceStore.Open(DbPath, _log);
-        _open.Add(next);
+        var next = Open();
 
         Assert.Equal(100, next.GetInt("gold"));
         Assert.Equal("[1,2]", next.GetString("box"));
@@ -224,20 +202,20 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         if (breakage == "random bytes") new Random(7).NextBytes(garbage);
         else garbage = "gold=5\nlevel=43\n"u8.ToArray();
         File.WriteAllBytes(DbPath, garbage);
-        File.WriteAllText(Path.Combine(_dir, "mintery.log"), "earlier run\n");
-        File.WriteAllText(Path.Combine(_dir, "analytics.jsonl"), "{}\n");
+        File.WriteAllText(Path.Combine(Dir, "mintery.log"), "earlier run\n");
+        File.WriteAllText(Path.Combine(Dir, "analytics.jsonl"), "{}\n");
 
         var store = Open();
 
         Assert.NotNull(store.SetAside);
         Assert.Contains("unreadable", Path.GetFileName(store.SetAside));
-        Assert.Equal(_dir, Path.GetDirectoryName(store.SetAside));
+        Assert.Equal(Dir, Path.GetDirectoryName(store.SetAside));
         Assert.Equal(garbage, File.ReadAllBytes(store.SetAside!));
-        Assert.Contains(_log.Recent, l => l.Contains(store.SetAside!) && l.Contains(DbPath));
+        Assert.Contains(Log.Recent, l => l.Contains(store.SetAside!) && l.Contains(DbPath));
         Assert.False(store.HasKey("gold"));
         Assert.Null(store.SaveProblem);
-        Assert.Equal("earlier run\n", File.ReadAllText(Path.Combine(_dir, "mintery.log")));
-        Assert.Equal("{}\n", File.ReadAllText(Path.Combine(_dir, "analytics.jsonl")));
+        Assert.Equal("earlier run\n", File.ReadAllText(Path.Combine(Dir, "mintery.log")));
+        Assert.Equal("{}\n", File.ReadAllText(Path.Combine(Dir, "analytics.jsonl")));
 
         store.SetInt("gold", 7);
         Close(store);

@@ -29,8 +29,8 @@ public sealed class Tmpfs : IDisposable
         }
     }
 
-    /// <summary>Fills what is left of the disk and returns the file that holds it.</summary>
-    public string Fill()
+    /// <summary>Fills what is left of the disk but <paramref name="leaveKiB"/> and returns the file that holds it.</summary>
+    public string Fill(int leaveKiB = 0)
     {
         var path = Path.Combine(Dir, "filler");
         using var f = new FileStream(path, FileMode.Create);
@@ -42,10 +42,22 @@ public sealed class Tmpfs : IDisposable
         catch (IOException)
         {
         }
+        f.SetLength(Math.Max(0, f.Length - leaveKiB * 1024L));
         return path;
     }
 
-    public void ReadOnly(bool on) => Run("mount", "-o", on ? "remount,ro" : "remount,rw", Dir);
+    /// <summary>Remounts the disk read-only or writable again. A file another process still holds open for writing
+    /// makes the kernel refuse for a moment (tests run side by side and start processes), so it is tried again.</summary>
+    /// <exception cref="InvalidOperationException">The disk could not be remounted: the test would not test what it says.</exception>
+    public void ReadOnly(bool on)
+    {
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            if (Run("mount", "-o", on ? "remount,ro" : "remount,rw", Dir)) return;
+            Thread.Sleep(50);
+        }
+        throw new InvalidOperationException($"cannot remount {Dir} {(on ? "read-only" : "writable")}");
+    }
 
     public void Dispose()
     {

@@ -21,9 +21,10 @@ public class MainButtonsTests
     public void Held_coins_dim_deal_and_merge_and_hide_the_shuffle_whatever_the_board()
     {
         using var g = Board();
-        // Stuck: every open box full but box 1, which has one free slot under a 5 on top.
-        for (var id = 2; id <= 9; id++) g.SetBox(id, BoxState.Normal, Full);
+        // Stuck: every open box full but box 1, which has one free slot under a 5 on top, and box 2, half full.
+        for (var id = 3; id <= 9; id++) g.SetBox(id, BoxState.Normal, Full);
         g.SetBox(1, BoxState.Normal, 1, 2, 1, 2, 1, 2, 1, 2, 5);
+        g.SetBox(2, BoxState.Normal, Full.Take(5).ToArray());
         Assert.Equal((true, true, false, true), Offered(g));
         g.ClickBox(1);
         Assert.Equal((false, false, false, false), Offered(g));
@@ -35,10 +36,11 @@ public class MainButtonsTests
     public void A_deal_dims_both_buttons_and_hides_the_shuffle_until_its_coins_have_landed()
     {
         using var g = Board();
-        // Stuck, with two boxes of one free slot each: a deal fills one of them and the board stays stuck.
+        // Stuck, with two half-full boxes whose tops match nothing: a deal adds to one of them, and the board stays
+        // stuck with room for another.
         for (var id = 3; id <= 9; id++) g.SetBox(id, BoxState.Normal, Full);
-        g.SetBox(1, BoxState.Normal, Full.Skip(1).ToArray());
-        g.SetBox(2, BoxState.Normal, Full.Skip(1).ToArray());
+        g.SetBox(1, BoxState.Normal, 1, 2, 1, 2, 5);
+        g.SetBox(2, BoxState.Normal, 2, 1, 2, 1, 6);
         Assert.Equal((true, true, false, true), Offered(g));
         g.Main.OnClick_Deal_Btn();
         Assert.Equal((false, false, false, false), Offered(g));

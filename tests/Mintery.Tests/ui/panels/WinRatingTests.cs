@@ -16,7 +16,7 @@ public sealed class WinRatingTests
     [InlineData(26, 20, 1)]
     [InlineData(7, 0, 3)]
     public void Stars_are_three_for_the_best_known_two_within_a_quarter_more_and_one_for_any_win(int moves, int best, int stars) =>
-        Assert.Equal(stars, LevelMoves.Stars(moves, best));
+        Assert.Equal(stars, WinRating.Stars(moves, best));
 
     /// <summary>Nine ones in box 1, a one in box 2, an empty box 3: the goal is one merge of ones away.</summary>
     private static void OneMergeFromTheGoal(GameScene g)
@@ -38,27 +38,19 @@ public sealed class WinRatingTests
     private static WinRating Rating => UI_Win.instance!.node.GetComponentInChildren<WinRating>()!;
 
     [Fact]
-    public void The_win_card_counts_drops_and_merges_against_the_best_known_and_keeps_the_best()
+    public void The_win_card_rates_the_moves_against_the_best_known()
     {
         using var g = new GameScene().Ready();
-        OneMergeFromTheGoal(g);
-        // Not moves: lifting and putting back, a refused drop, a deal.
-        g.ClickBox(2);
-        g.ClickBox(2);
-        UserData.SetGold(100);
-        g.Click(g.Main.m_Deal_Btn_Obj);
-        g.Seconds(0.5f);
         OneMergeFromTheGoal(g);
         g.ClickBox(2);
         g.ClickBox(1);
         Merge(g);
 
         Assert.True(UI_Win.instance!.node.activeInHierarchy);
-        Assert.Equal(2, LevelMoves.Best(1));
-        Assert.Equal(WinRating.Line(2, 2), Rating.m_Moves_Text.text);
+        Assert.Equal(WinRating.Line(1, 1), Rating.m_Moves_Text.text);
         Assert.All(Rating.m_Star_Imgs, s => Assert.Equal(WinRating.Earned, s.color));
 
-        // The level again, the long way round: three moves against the best of two, one star; the best stays.
+        // The level again, the long way round: two moves against the best of one, one star.
         g.Click(UI_Win.instance.m_Next_Btn_Obj);
         OneMergeFromTheGoal(g);
         g.ClickBox(2);
@@ -67,8 +59,7 @@ public sealed class WinRatingTests
         g.ClickBox(1);
         Merge(g);
 
-        Assert.Equal(WinRating.Line(3, 2), Rating.m_Moves_Text.text);
+        Assert.Equal(WinRating.Line(2, 1), Rating.m_Moves_Text.text);
         Assert.Equal(new[] { WinRating.Earned, WinRating.Missed, WinRating.Missed }, Rating.m_Star_Imgs.Select(s => s.color));
-        Assert.Equal(2, LevelMoves.Best(1));
     }
 }

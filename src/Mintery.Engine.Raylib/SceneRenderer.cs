@@ -1,0 +1,296 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Mintery.Platform.Scene3D;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Mintery.Platform.Raylib;
+
+/// <summary>
+/// Draws a <see cref="SceneDrawList"/> into an off-screen picture with one lit shader, one instanced draw
+/// per mesh, colour and picture, and smooths its edges into a second one. Frames whose 3D view did not
+/// change put that picture on screen again without drawing the view; frames where a few meshes moved draw
+/// again only round them, so a run of coins in flight costs what the run costs, not the whole board.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly TextureCache _textures;
+    private readonly Shader _shader, _fxaa;
+    private readonly int _lightLoc, _ambientLoc, _emissionLoc, _pictureLoc, _texelLoc;
+    private Material _material;
+    private readonly RlMesh _cube, _sphere;
+    private readonly List<RlMesh> _uploaded = new();
+    private readonly Dictionary<(MeshData?, Primitive, Sprite?, Color, float), int> _groupOf = new();
+    private readonly List<(SceneItem first, Matrix4x4[] worlds, int count)> _groups = new();
+    private readonly Matrix4x4[] _one = new Matrix4x4[1];
+    private RenderTexture2D _target, _smoothed;
+    /// <summary>What the off-screen picture shows, when <see cref="_holdsRendered"/>.</summary>
+    private readonly SceneDrawList _rendered = new();
+    private bool _holdsRendered;
+    private readonly SceneDamage _damage = new();
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        unsafe
+        {
+            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(_shader, "instanceTransform");
+        }
+        _lightLoc = RL.GetShaderLocation(_shader, "lightDir");
+        _ambientLoc = RL.GetShaderLocation(_shader, "ambient");
+        _emissionLoc = RL.GetShaderLocation(_shader, "emission");
+        _pictureLoc = RL.GetShaderLocation(_shader, "picture");
+        _fxaa = RL.LoadShaderFromMemory(null, FxaaShader.Fragment);
+        _texelLoc = RL.GetShaderLocation(_fxaa, "texel");
+        _material = RL.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _cube = RL.GenMeshCube(1, 1, 1);
+        _sphere = RL.GenMeshSphere(0.5f, 12, 12);
+    }
+
+    /// <summary>
+    /// Draws the list into the off-screen picture; call before the frame's drawing begins. When the picture
+    /// already holds the last list of the same view, only the part where the two lists differ is drawn again,
+    /// with just the items that reach into it. Returns the window pixels (top-left origin) whose picture
+    /// changed, or null when the whole window must be drawn again.
+    /// </summary>
+    public (int X, int Y, int W, int H)? RenderOffscreen(SceneDrawList list, int width, int height)
+    {
+        if (_target.Texture.Width != width || _target.Texture.Height != height)
+        {
+            // The smoothing pass reads between pixels; the picture it makes is copied pixel for pixel.
+            Resize(ref _target, width, height, TextureFilter.Bilinear);
+            Resize(ref _smoothed, width, height, TextureFilter.Point);
+            _holdsRendered = false;
+        }
+        (int X, int Y, int W, int H)? changed;
+        if (_holdsRendered && list.SameView(_rendered))
+        {
+            // Rasterising may touch a pixel beyond a box's exact edge; one more row keeps every such pixel inside.
+            var differs = _damage.Between(_rendered, list);
+            var part = differs.Pixels(1, width, height);
+            if (part.W > 0) Draw(list, part, width, height);
+            changed = differs.WindowPixels(1 + SmoothingReach, width, height);
+        }
+        else
+        {
+            Draw(list, null, width, height);
+            changed = _holdsRendered && list.Background == _rendered.Background
+                ? WindowParts.Union(list.Covered.WindowPixels(SmoothingReach, width, height), _rendered.Covered.WindowPixels(SmoothingReach, width, height))
+                : null;
+        }
+        _rendered.CopyFrom(list);
+        _holdsRendered = true;
+        return changed;
+    }
+
+    /// <summary>How far from a changed pixel the smoothing pass may change another: its widest reach along an edge.</summary>
+    private const int SmoothingReach = 6;
+
+    /// <summary>
+    /// Draws the view into the picture and smooths it: everything, or only the items reaching into
+    /// <paramref name="part"/> (pixels, y up), clipped to it, over the picture that is already there.
+    /// </summary>
+    private void Draw(SceneDrawList list, (int X, int Y, int W, int H)? part, int width, int height)
+    {
+        ScreenBox? box = part is { } p ? new ScreenBox(new Vector2(p.X, p.Y), new Vector2(p.X + p.W, p.Y + p.H)) : null;
+        RL.BeginTextureMode(_target);
+        if (part is { } clip)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(clip.X, clip.Y, clip.W, clip.H);
+        }
+        RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
+        // Light from above, slightly from the left and behind the viewer.
+        var light = Vector3.Normalize(RaylibConvert.ToRaylib(new Vector3(0.35f, -1f, 0.45f)));
+        RL.SetShaderValue(_shader, _lightLoc, light, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_shader, _ambientLoc, 0.55f, ShaderUniformDataType.Float);
+        Rlgl.SetClipPlanes(list.Near, list.Far);
+        BeginView(list);
+        // Faces turned away from the viewer (the back of a disc, the outer walls of a box) are never shaded.
+        Rlgl.EnableBackfaceCulling();
+        DrawOpaque(list.Opaque, box);
+        foreach (var item in list.Transparent)
+        {
+            if (box is { } b && !item.Box.Overlaps(b)) continue;
+            _one[0] = item.World;
+            DrawInstances(item, _one, 1);
+        }
+        RL.EndMode3D();
+        if (part != null) Rlgl.DisableScissorTest();
+        RL.EndTextureMode();
+
+        // Smoothing is the dearest pass on a software rasteriser: it runs only over the meshes' rectangle, or
+        // over the part drawn again and as far round it as an edge there can reach.
+        var tex = _target.Texture;
+        var smooth = part is { } q
+            ? new ScreenBox(new Vector2(q.X, q.Y), new Vector2(q.X + q.W, q.Y + q.H)).Pixels(SmoothingReach, width, height)
+            : list.Covered.Pixels(2, width, height);
+        RL.BeginTextureMode(_smoothed);
+        if (part == null) RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
+        if (smooth.W > 0)
+        {
+            var (x, y, w, h) = smooth;
+            RL.SetShaderValue(_fxaa, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
+            RL.BeginShaderMode(_fxaa);
+            // Screen y runs up here and down in raylib; the texture is stored upside down, so the rows match.
+            RL.DrawTexturePro(tex, new Rectangle(x, y, w, -h), new Rectangle(x, height - y - h, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+            RL.EndShaderMode();
+        }
+        RL.EndTextureMode();
+    }
+
+    /// <summary>
+    /// What raylib's BeginMode3D does, with the camera's own lens: a framed view is off the centre, which a field of
+    /// view alone cannot say. EndMode3D undoes it as it undoes its own.
+    /// </summary>
+    private static void BeginView(SceneDrawList list)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var (l, r, b, t) = list.Edges;
+        Rlgl.Frustum(l * list.Near, r * list.Near, b * list.Near, t * list.Near, list.Near, list.Far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(list.Eye, list.Target, list.Up));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void Resize(ref RenderTexture2D target, int width, int height, TextureFilter filter)
+    {
+        if (target.Id != 0) RL.UnloadRenderTexture(target);
+        target = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(target.Texture, filter);
+        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+    }
+
+    /// <summary>
+    /// Puts the last smoothed picture of the 3D view on screen, shifted by <paramref name="offset"/> pixels
+    /// (x right, y up). A framebuffer copy: under software GL it costs half of drawing the picture as a texture.
+    /// </summary>
+    public void Present(Vector2 offset)
+    {
+        var (w, h) = (_smoothed.Texture.Width, _smoothed.Texture.Height);
+        var (x, y) = ((int)offset.X, (int)offset.Y);
+        Blit(0, 0, w, h, x, y);
+    }
+
+    /// <summary>Puts one window rectangle (top-left origin) of the 3D view's picture on screen where it belongs.</summary>
+    public void Present((int X, int Y, int W, int H) part)
+    {
+        var bottom = _smoothed.Texture.Height - part.Y - part.H;
+        Blit(part.X, bottom, part.W, part.H, part.X, bottom);
+    }
+
+    private void Blit(int x, int y, int w, int h, int toX, int toY)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _smoothed.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        // Both framebuffers keep their rows bottom-up, so the copy needs no flip.
+        BlitFramebuffer(x, y, x + w, y + h, toX, toY, toX + w, toY + h, ColourBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
+    private const int ColourBufferBit = 0x4000;
+
+    // The binding's own declaration of this call lost its parameters; raylib's takes both rectangles' corners.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    private void DrawOpaque(List<SceneItem> items, ScreenBox? within)
+    {
+        _groupOf.Clear();
+        for (var g = 0; g < _groups.Count; g++) _groups[g] = (_groups[g].first, _groups[g].worlds, 0);
+        var used = 0;
+        foreach (var item in CollectionsMarshal.AsSpan(items))
+        {
+            // Groups take their turn from the whole list, so a part drawn again meets surfaces at equal
+            // depth in the order the whole picture met them.
+            if (!_groupOf.TryGetValue(item.Key, out var g))
+            {
+                g = used++;
+                _groupOf[item.Key] = g;
+                if (g == _groups.Count) _groups.Add((item, new Matrix4x4[16], 0));
+                else _groups[g] = (item, _groups[g].worlds, 0);
+            }
+            if (within is { } box && !item.Box.Overlaps(box)) continue;
+            var (first, worlds, count) = _groups[g];
+            if (count == worlds.Length) Array.Resize(ref worlds, count * 2);
+            worlds[count] = item.World;
+            _groups[g] = (first, worlds, count + 1);
+        }
+        for (var g = 0; g < used; g++)
+        {
+            var (first, worlds, count) = _groups[g];
+            if (count > 0) DrawInstances(first, worlds, count);
+        }
+    }
+
+    private void DrawInstances(SceneItem item, Matrix4x4[] worlds, int count)
+    {
+        var mesh = item.Mesh != null ? Upload(item.Mesh) : item.Primitive == Primitive.Sphere ? _sphere : _cube;
+        var tex = _textures.Get(item.Texture);
+        RL.SetShaderValue(_shader, _emissionLoc, item.Emission, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _pictureLoc, tex.HasValue ? 1f : 0f, ShaderUniformDataType.Float);
+        unsafe
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(item.Color);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        RL.DrawMeshInstanced(mesh, _material, worlds, count);
+    }
+
+    private unsafe RlMesh Upload(MeshData data)
+    {
+        if (data.BackendHandle is RlMesh ready) return ready;
+        var n = data.Positions.Length;
+        var mesh = new RlMesh
+        {
+            VertexCount = n,
+            TriangleCount = data.Indices.Length / 3,
+            Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float))),
+            TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float))),
+            Colors = (byte*)RL.MemAlloc((uint)(n * 4)),
+            Indices = (ushort*)RL.MemAlloc((uint)(data.Indices.Length * sizeof(ushort))),
+        };
+        for (var i = 0; i < n; i++)
+        {
+            var p = RaylibConvert.ToRaylib(data.Positions[i]);
+            var nm = RaylibConvert.ToRaylib(data.Normals[i]);
+            mesh.Vertices[3 * i] = p.X; mesh.Vertices[3 * i + 1] = p.Y; mesh.Vertices[3 * i + 2] = p.Z;
+            mesh.Normals[3 * i] = nm.X; mesh.Normals[3 * i + 1] = nm.Y; mesh.Normals[3 * i + 2] = nm.Z;
+            mesh.TexCoords[2 * i] = data.Uvs[i].X; mesh.TexCoords[2 * i + 1] = data.Uvs[i].Y;
+            var c = RaylibConvert.ToRaylib(data.Colors[i]);
+            mesh.Colors[4 * i] = c.R; mesh.Colors[4 * i + 1] = c.G; mesh.Colors[4 * i + 2] = c.B; mesh.Colors[4 * i + 3] = c.A;
+        }
+        // Flipping z mirrors each triangle, so its corners are taken in the opposite order to keep it facing out.
+        for (var i = 0; i < data.Indices.Length; i += 3)
+        {
+            mesh.Indices[i] = data.Indices[i];
+            mesh.Indices[i + 1] = data.Indices[i + 2];
+            mesh.Indices[i + 2] = data.Indices[i + 1];
+        }
+        RL.UploadMesh(ref mesh, false);
+        data.BackendHandle = mesh;
+        _uploaded.Add(mesh);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+        if (_smoothed.Id != 0) RL.UnloadRenderTexture(_smoothed);
+        RL.UnloadShader(_shader);
+        RL.UnloadShader(_fxaa);
+        RL.UnloadMesh(_cube);
+        RL.UnloadMesh(_sphere);
+        foreach (var m in _uploaded) RL.UnloadMesh(m);
+    }
+}
