@@ -5,7 +5,7 @@ namespace Mintery.UI.Panels;
 
 /// <summary>
 /// Where the main screen's parts go for the window's shape. The controls keep one order and size in both: the track,
-/// the level's label with Undo and Hint beside it, the notice strips, and Deal / Merge / Shuffle at the bottom. A tall
+/// the level's label with Undo, Redo and Hint beside it, the notice strips, and Deal / Merge / Shuffle at the bottom. A tall
 /// window gives the board what lies between them; a wide one puts them in the right-hand column and gives the board
 /// the rest of the window, top to bottom.
 /// </summary>
