@@ -1,3 +1,4 @@
+using Mintery.Board;
 using Mintery.Platform.Raylib;
 
 namespace Mintery.Tests.Board;
@@ -29,6 +30,10 @@ public class RestFrameAllocationTests
     {
         using var g = new GameScene().Ready();
         g.Frames(200);
+        // The solver's and the daily board's workers answer once, on the main thread: that is no cost of a frame at rest.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((SolverHints.instance!.isSearching || DailyPlay.instance!.isPreparing) && waited.Elapsed < TimeSpan.FromSeconds(30)) g.Frames(1);
+        g.Frames(2);
         var per = LeastAllocated(Windows, () => g.Frames(300)) / 300.0;
         Assert.True(per < 1, $"{per:F1} bytes per frame");
     }

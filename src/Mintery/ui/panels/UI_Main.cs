@@ -74,7 +74,8 @@ public sealed class UI_Main : UIParent
         OnInit_LevelList();
         var level = Game.curLevelData;
         m_Deal_Gold_Text.text = (level?.dealGoldNum ?? 0).ToString(CultureInfo.InvariantCulture);
-        if (m_Level_Text != null) m_Level_Text.text = UI_Config.GetTxt("txt_level") + " " + (level?.level ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (m_Level_Text != null)
+            m_Level_Text.text = DailyState.InPlay ? DailyPlay.Label() : UI_Config.GetTxt("txt_level") + " " + (level?.level ?? 0).ToString(CultureInfo.InvariantCulture);
         OnInit_Btn();
         gm.gameState = GameState.Playing;
         // Undo and Redo wait for play to run.
@@ -304,6 +305,13 @@ public sealed class UI_Main : UIParent
         if (gm.gameState != GameState.Playing) return;
         if (UserData.GetCoinLevel(UserData.GetRecentLevel()) < Game.curLevelData!.endCoinLevel) return;
         gm.gameState = GameState.Result;
+        if (DailyState.InPlay)
+        {
+            // The daily board is no level: nothing of the levels' progress or records moves on.
+            DailyPlay.Won();
+            StartCoroutine(IOnGameWin());
+            return;
+        }
         LevelRecords.OnWin(Game.curLevelData.level, LevelRun.GetMoves(), LevelRun.GetTime());
         var won = UserData.GetRecentLevel();
         UserData.SetRecentLevel(won + 1);
