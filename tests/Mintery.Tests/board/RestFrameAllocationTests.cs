@@ -2,9 +2,29 @@ using Mintery.Board;
 using Mintery.Platform.Raylib;
 
 namespace Mintery.Tests.Board;
-/// <summary>Allocation is counted, not timed, so the check holds on a busy machine.</summary>
+
+/// <summary>
+/// Allocation is counted, not timed, so the check holds on a busy machine. Each count is taken over several
+/// windows and the least is judged: an allocation made every frame shows in every window, while the runtime's
+/// own one-off work on the thread (compiling a method again once it is hot, while the rest of the suite keeps the
+/// compiler busy) lands in one window only.
+/// </summary>
 public class RestFrameAllocationTests
 {
+    private const int Windows = 4;
+
+    private static long LeastAllocated(int windows, Action work)
+    {
+        var least = long.MaxValue;
+        for (var w = 0; w < windows; w++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            work();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
+    }
+
     [Fact]
     public void A_level_at_rest_allocates_nothing_per_frame()
     {
@@ -14,9 +34,7 @@ public class RestFrameAllocationTests
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while ((SolverHints.instance!.isSearching || DailyPlay.instance!.isPreparing) && waited.Elapsed < TimeSpan.FromSeconds(30)) g.Frames(1);
         g.Frames(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        g.Frames(600);
-        var per = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
+        var per = LeastAllocated(Windows, () => g.Frames(300)) / 300.0;
         Assert.True(per < 1, $"{per:F1} bytes per frame");
     }
 
@@ -27,8 +45,9 @@ public class RestFrameAllocationTests
         var builder = new SceneBuilder();
         var list = new SceneDrawList();
         builder.Build(g.Runtime, g.Runtime.MainCamera!, list);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) builder.Build(g.Runtime, g.Runtime.MainCamera!, list);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, LeastAllocated(Windows, () =>
+        {
+            for (var i = 0; i < 100; i++) builder.Build(g.Runtime, g.Runtime.MainCamera!, list);
+        }));
     }
 }
