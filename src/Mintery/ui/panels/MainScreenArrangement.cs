@@ -22,6 +22,7 @@ public static class MainScreenArrangement
         var shape = layout.shape;
         shape.AtTop(main.m_TrackBg_Obj, 0, -335);
         shape.AtTop(main.m_LevelList_Obj, 0, -330);
+        if (main.m_Daily_Btn_Obj != null) shape.AtTop(main.m_Daily_Btn_Obj, Board.DailyPlayTemplate.MainDailyX, -335);
         shape.AtTop(main.m_Level_Obj, 0, -500);
         shape.AtTop(main.m_Undo_Btn_Obj, UndoX, -500);
         if (main.m_Redo_Btn_Obj != null) shape.AtTop(main.m_Redo_Btn_Obj, RedoX, -500);

@@ -38,6 +38,8 @@ public sealed class UI_Main : UIParent
     public Node m_Undo_Btn_Obj = null!;
     public Node? m_Redo_Btn_Obj;
     public Node m_Hint_Btn_Obj = null!;
+    /// <summary>The day's board, at the track's free left end.</summary>
+    public Node? m_Daily_Btn_Obj;
     public Node m_TrackBg_Obj = null!;
     public Node m_Level_Obj = null!;
 
