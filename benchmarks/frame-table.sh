@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # Frame table: the real window under Xvfb on levels 1 and 40 beside the bare raylib anchor, in one run, so
 # every figure is a ratio taken on one machine at one time. Run from the project root after a Release build:
-#   benchmarks/frame-table.sh [--shared ../shared] [--out /tmp/frame-table]
+#   benchmarks/frame-table.sh [--shared ../shared] [--out /tmp/frame-table] [--window WxH]
 # Needs Xvfb, sqlite3 and /usr/bin/time. Prints one Markdown table and leaves the runs' files in --out.
 set -eu
-shared=$(cd "$(dirname "$0")/../.." && pwd)/shared; out=/tmp/frame-table
+shared=$(cd "$(dirname "$0")/../.." && pwd)/shared; out=/tmp/frame-table; window=()
 while [ $# -gt 0 ]; do case "$1" in
-  --shared) shared=$2; shift 2;; --out) out=$2; shift 2;; *) echo "frame-table: unknown option $1" >&2; exit 2;; esac; done
+  --shared) shared=$2; shift 2;; --out) out=$2; shift 2;; --window) window=(--window "$2"); shift 2;;
+  *) echo "frame-table: unknown option $1" >&2; exit 2;; esac; done
 dll=$(pwd)/src/Mintery/bin/Release/net10.0/Mintery.dll
 release=$(pwd)/artifacts/linux-x64/Mintery
 [ -f "$dll" ] || { echo "frame-table: build first: dotnet build Mintery.slnx -c Release" >&2; exit 1; }
@@ -20,7 +21,8 @@ dotnet build "$out/anchor-src" -c Release -o "$out/anchor" >"$out/anchor-build.l
 anchor=$out/anchor/anchor-frame
 
 export DISPLAY=:$((400 + RANDOM % 200))
-Xvfb "$DISPLAY" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 & xp=$!
+# Room for the largest window the table is asked for (the game's own frame runs take --window).
+Xvfb "$DISPLAY" -screen 0 1920x1200x24 -nolisten tcp >/dev/null 2>&1 & xp=$!
 trap 'kill $xp 2>/dev/null || true' EXIT; sleep 1
 
 # A saved game on the given level, in the game's own store format. The consent answer is given too:
@@ -38,7 +40,7 @@ game() {
   local level=$1 frames=$2 name=$3; shift 3
   save "$level" "$out/$name.data"
   /usr/bin/time -f "%e %U %S %M" -o "$out/$name.time" dotnet "$dll" --data-dir "$out/$name.data" --seed 7 \
-    --frames "$frames" --stats "$out/$name.csv" "$@" >"$out/$name.log" 2>&1 & local gp=$!
+    --frames "$frames" --stats "$out/$name.csv" "${window[@]}" "$@" >"$out/$name.log" 2>&1 & local gp=$!
   wait $gp
 }
 anchor_run() { "$anchor" "$@" 2>/dev/null | tail -1; }

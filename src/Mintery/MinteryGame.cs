@@ -94,6 +94,7 @@ public sealed class MinteryGame
             m_WinEffect_Tra = Shapes.Child(boardNode, "WinEffect", new Vector3(0, 2f, -1f)),
         };
         boardNode.AddComponent(board);
+        scene.CreateNode("SolverHints").AddComponent<SolverHints>();
 
         var managerNode = Ui.Stretched(canvasNode, "GameManager");
         var gm = new GameManager { m_AddGoldAnim_Template_1 = FlyTemplates.GoldCoin(runtime.Resources) };

@@ -24,7 +24,8 @@ def ask_geometry(root):
 def run_report(root, csv_path, png_path):
     """Plays the written levels with the game's built-in player and solves each from its start with no gold
     (tools/levels/LevelReport), and reads back its CSV, one row per level."""
-    command = report_command(root, "--csv", csv_path, "--png", png_path)
+    solutions = os.path.join(root, "src", "Mintery", "Resources", "Config", "LevelSolutions.json")
+    command = report_command(root, "--csv", csv_path, "--png", png_path, "--solutions", solutions)
     result = subprocess.run(command, cwd=root)
     if result.returncode == 3:
         raise SystemExit("the written levels break the game's content rules (listed above)")

@@ -19,6 +19,9 @@ public sealed class WorldFollower : Component
 
     public float maxScale = 1;
 
+    /// <summary>The width in the node's own units that must fit, when it is wider than the node is now (a label that grows with its text); 0 for its width.</summary>
+    public float fitOwnWidth;
+
     protected internal override void LateUpdate() => Follow();
 
     protected override void OnEnable() => Follow();
@@ -30,11 +33,11 @@ public sealed class WorldFollower : Component
         var at = target.position + worldOffset;
         var p = cam.WorldToScreenPoint(at);
         var scale = node.Parent?.lossyScale.X ?? 1f;
-        if (fitWorldWidth > 0 && node.GetComponent<RectTransform>() is { } rt && rt.width > 0)
+        if (fitWorldWidth > 0 && node.GetComponent<RectTransform>() is { } rt && MathF.Max(rt.width, fitOwnWidth) is var own && own > 0)
         {
             var half = cam.right * (fitWorldWidth * 0.5f);
             var span = MathF.Abs(cam.WorldToScreenPoint(at + half).X - cam.WorldToScreenPoint(at - half).X);
-            var fit = MathF.Min(maxScale, span / (rt.width * scale));
+            var fit = MathF.Min(maxScale, span / (own * scale));
             node.localScale = new Vector3(fit, fit, 1);
             scale *= fit;
         }

@@ -460,9 +460,13 @@ public sealed class CG_Box : Component
         return id;
     }
 
+    /// <summary>Between a merge and the new coins it makes: the box is empty for the moment, not for good.</summary>
+    public bool isMerging { get; private set; }
+
     public void OnMerge_Model()
     {
         if (boxState != BoxState.Complete) return;
+        isMerging = true;
         OnInit_BoxState(BoxState.Normal);
         var coins = boxModel_Stack.ToArray();
         boxModel_Stack.Clear();
@@ -497,6 +501,7 @@ public sealed class CG_Box : Component
         var ids = new List<int>();
         for (var i = 0; i < g.curLevelData!.makeNewModelNum; i++) ids.Add(k + 1);
         OnInit_Model(ids, AnimType.None, Vector3.Zero);
+        isMerging = false;
     }
 
     public void OnAddGold(int _goldNum, Vector3 _startPos)

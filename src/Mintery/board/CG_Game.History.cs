@@ -3,6 +3,7 @@ using Mintery.Board.History;
 using Mintery.Config;
 using Mintery.Feedback;
 using Mintery.Platform;
+using Mintery.Solver;
 using Mintery.State;
 using Mintery.UI.Panels;
 
@@ -16,6 +17,11 @@ namespace Mintery.Board;
 public sealed partial class CG_Game
 {
     public const string HistoryKey = "LevelHistory";
+
+    /// <summary>The daily board's history, apart from the level's.</summary>
+    public const string DailyHistoryKey = "DailyHistory";
+
+    private static string SavedHistoryKey => DailyState.InPlay ? DailyHistoryKey : HistoryKey;
 
     private LevelHistory? _history;
 
@@ -188,7 +194,7 @@ public sealed partial class CG_Game
     // Kept between saves: a full history's text is about 30 KB, made again after every step.
     private readonly System.Text.StringBuilder _historyText = new();
 
-    public void SaveHistory() => Runtime.Store.SetString(HistoryKey, HistoryText.Write(history, _historyText));
+    public void SaveHistory() => Runtime.Store.SetString(SavedHistoryKey, HistoryText.Write(history, _historyText));
 
     /// <summary>
     /// The history of the level just built: the saved one when it belongs to this level and fits its board, else a
@@ -196,10 +202,10 @@ public sealed partial class CG_Game
     /// </summary>
     private void OnInit_History()
     {
-        var level = UserData.GetRecentLevel();
+        var level = DailyState.InPlay ? DailyBoard.Number : UserData.GetRecentLevel();
         LevelRun.Enter(level);
         var board = Picture();
-        var text = Runtime.Store.GetString(HistoryKey);
+        var text = Runtime.Store.GetString(SavedHistoryKey);
         if (text.Length > 0)
         {
             try
@@ -217,7 +223,7 @@ public sealed partial class CG_Game
             }
             catch (FormatException e)
             {
-                Runtime.Log.Warn($"The saved history under \"{HistoryKey}\" cannot be read ({e.Message}); it is left out and undo starts here.");
+                Runtime.Log.Warn($"The saved history under \"{SavedHistoryKey}\" cannot be read ({e.Message}); it is left out and undo starts here.");
             }
         }
         _history = new LevelHistory(level, board, new GameRandom(Runtime.Random.Range(int.MinValue, int.MaxValue)));

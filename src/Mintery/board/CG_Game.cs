@@ -46,8 +46,10 @@ public sealed partial class CG_Game : Component
     {
         var r = UserData.GetRecentLevel();
         var n = UI_Config.levelConfig?.levels?.Count ?? 0;
-        if (r > n) StartOverIfWon(n);
-        curLevelData = UI_Config.GetLevelData(Math.Min(r, n));
+        // A won daily board gives way to the levels; one in play is rebuilt from its date.
+        if (DailyState.Done) DailyState.Leave();
+        if (!DailyState.InPlay && r > n) StartOverIfWon(n);
+        curLevelData = DailyState.InPlay ? DailyPlay.Level() : UI_Config.GetLevelData(Math.Min(r, n));
         OnInit_Camera();
         yield return null;
         foreach (var step in OnInit_BoxInSteps()) yield return step;

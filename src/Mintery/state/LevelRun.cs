@@ -5,12 +5,17 @@ namespace Mintery.State;
 /// <summary>
 /// The level being played now, as the level label and the win card show it: the moves made (as the level's
 /// history stands: an undone move is no longer counted), the time spent on it and the gold its steps earned.
-/// Saved under "RunLevel" (the level they belong to), "RunMoves", "RunTime" (seconds) and "RunGold"; a new
-/// level, or the level started over, starts them at 0.
+/// Saved under "RunLevel" (the level they belong to), "RunMoves", "RunTime" (seconds) and "RunGold", each with "Daily"
+/// before it for the daily board; a new level, or the level started over, starts them at 0.
 /// </summary>
 public static class LevelRun
 {
-    private const string LevelKey = "RunLevel", MovesKey = "RunMoves", TimeKey = "RunTime", GoldKey = "RunGold";
+    // The daily board counts under keys of its own, so playing it never touches the level's counters.
+    private static string Prefix => DailyState.InPlay ? "Daily" : "";
+    private static string LevelKey => Prefix + "RunLevel";
+    private static string MovesKey => Prefix + "RunMoves";
+    private static string TimeKey => Prefix + "RunTime";
+    private static string GoldKey => Prefix + "RunGold";
 
     private static Platform.Store.IPreferenceStore Store => Engine.Runtime.Store;
 

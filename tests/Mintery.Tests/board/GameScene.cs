@@ -42,6 +42,22 @@ public sealed class GameScene : HeadlessGame
     public UI_Main Main => Get<UI_Main>()!;
     public GameState State => Get<GameManager>()!.gameState;
 
+    /// <summary>
+    /// The hint for the board now, once the solver's worker has answered for it (it searches in real time, beside the
+    /// frames): what the Hint button would show.
+    /// </summary>
+    public Hint? HintWhenReady()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var hint = HintGiver.Choose(Board, Main);
+        while (hint == null && Get<SolverHints>()!.isSearching && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Frames(1);
+            hint = HintGiver.Choose(Board, Main);
+        }
+        return hint;
+    }
+
     /// <summary>Runs past the loading screen until the main screen plays.</summary>
     public GameScene Ready()
     {

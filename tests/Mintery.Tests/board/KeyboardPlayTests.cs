@@ -109,7 +109,7 @@ public sealed class KeyboardPlayTests
                 g.Seconds(0.7f);
                 continue;
             }
-            var hint = HintGiver.Choose(g.Board, g.Main)!;
+            var hint = g.HintWhenReady()!;
             if (hint.button is { } button)
             {
                 Assert.NotSame(UI_Top.instance!.m_Refresh_Btn_Obj, button);

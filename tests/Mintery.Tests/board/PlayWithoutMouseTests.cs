@@ -131,7 +131,7 @@ public sealed class PlayWithoutMouseTests
             g.Seconds(0.3f);
             return;
         }
-        var hint = HintGiver.Choose(g.Board, g.Main)!;
+        var hint = g.HintWhenReady()!;
         if (hint.button is { } button)
         {
             Assert.NotSame(UI_Top.instance!.m_Refresh_Btn_Obj, button);

@@ -64,6 +64,37 @@ public sealed class LayoutTests
         Assert.Empty(Covered(g, card));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 900)]
+    [InlineData(1920, 1080)]
+    public void The_level_screens_buttons_keep_off_each_other_and_off_the_board(int width, int height)
+    {
+        using var g = new GameScene();
+        g.Runtime.Screen.Resize(width, height);
+        g.Ready();
+        UserData.SetRecentLevel(40);
+        g.Main.Init();
+        g.Frames(2);
+        var buttons = new List<Button>();
+        g.Main.node.GetComponentsInChildren(buttons);
+        var shown = buttons.Where(b => b.node.activeInHierarchy).Select(b => (b.node.Name, box: b.node.GetComponent<RectTransform>()!.ScreenBounds())).ToList();
+        Assert.Contains(shown, b => b.Name == "m_Daily_Btn_Obj");
+        var board = g.Main.m_Board_Area.GetComponent<RectTransform>()!.ScreenBounds();
+        var clashes = new List<string>();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (Overlap(shown[i].box, board)) clashes.Add($"{shown[i].Name} over the board");
+            for (var j = i + 1; j < shown.Count; j++)
+                if (Overlap(shown[i].box, shown[j].box)) clashes.Add($"{shown[i].Name} over {shown[j].Name}");
+        }
+        Assert.Empty(clashes);
+    }
+
+    private static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X < b.max.X && a.max.X > b.min.X && a.min.Y < b.max.Y && a.max.Y > b.min.Y;
+
     /// <summary>What a strip on the level screen hides: the track, the level's label, a shown button other than its own, or the board's area.</summary>
     public static List<string> Covered(GameScene g, Node strip)
     {

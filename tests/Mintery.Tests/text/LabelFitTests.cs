@@ -254,6 +254,8 @@ public sealed class LabelFitTests
             [shop.m_FreeDrawNum_Text] = () => [StaticData.addGold_LookADNum.ToString(CultureInfo.InvariantCulture)],
             [adBreak.m_AwardNum_Text] = () => GameTools.readJson<ADBreakAwardConfig>(UI_ADBreak.URL_AWARD)!.awardDatas.Select(a => "+ " + UI_Config.OnNumConversions(a.awardNum, 2)).ToList(),
         };
+        var rating = UIManager.GetUi(UIID.UI_Win)!.GetComponentInChildren<WinRating>(includeInactive: true)!;
+        texts[rating.m_Moves_Text] = () => [WinRating.Line(888, 888)];
         var run = main.node.GetComponentInChildren<LevelRunLabel>(includeInactive: true)!;
         texts[run.m_Moves_Text] = () => [LevelRunLabel.MovesText(9999)];
         // A level left open for days.

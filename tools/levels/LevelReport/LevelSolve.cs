@@ -28,5 +28,13 @@ public sealed record LevelSolve(LevelData Level, SolveResult Result)
             r.Time.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture), Over(median), Over(min), Over(max));
     }
 
+    /// <summary>The solutions found, one level a line, as the game reads them (<see cref="LevelSolutions"/>).</summary>
+    public static string SolutionsJson(IEnumerable<LevelSolve> solves)
+    {
+        var lines = solves.Where(s => s.Result.Solved).Select(s =>
+            $"    {{\"level\": {Text(s.Level.level)}, \"lowerBound\": {Text(s.Result.LowerBound)}, \"moves\": [{string.Join(", ", s.Result.Moves.Select(m => $"\"{m}\""))}]}}");
+        return "{\n  \"levels\": [\n" + string.Join(",\n", lines) + "\n  ]\n}\n";
+    }
+
     private static string Text(long v) => v.ToString(CultureInfo.InvariantCulture);
 }

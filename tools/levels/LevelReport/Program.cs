@@ -4,9 +4,10 @@ using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Tools.Levels;
 
-// LevelReport [--seeds 1,2,3] [--declined] [--csv FILE] [--png FILE]
+// LevelReport [--seeds 1,2,3] [--declined] [--csv FILE] [--png FILE] [--solutions FILE]
 // Plays the shipped levels with the built-in player, once per seed from a fresh start, solves each level from its
-// start with no gold (no deal, no video), and writes one CSV row per level, the curve of game time and the moves.
+// start with no gold (no deal, no video), and writes one CSV row per level, the curve of game time and the moves,
+// and the solver's solutions, which the game ships (Config/LevelSolutions).
 // The exit status is 1 when some seed did not win some level, 3 when the levels break the content rules (then
 // nothing is played), 4 when the solver finds no win from some level's start.
 // LevelReport --geometry prints the box template's measures as JSON, for the level generator.
@@ -21,6 +22,7 @@ var consent = true;
 var dealsOnly = false;
 List<int>? only = null;
 string csv = Path.Combine("docs", "levels.csv"), png = Path.Combine("docs", "levels.png");
+var solutions = Path.Combine("src", "Mintery", "Resources", "Config", "LevelSolutions.json");
 try
 {
     for (var i = 0; i < args.Length; i++)
@@ -32,6 +34,7 @@ try
             case "--declined": consent = false; break;
             case "--csv": csv = Value(); break;
             case "--png": png = Value(); break;
+            case "--solutions": solutions = Value(); break;
             case "--deals-only": dealsOnly = true; break;
             case "--levels": only = Value().Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList(); break;
             default: throw new FormatException($"unknown option '{args[i]}'");
@@ -40,7 +43,7 @@ try
 }
 catch (FormatException e)
 {
-    Console.Error.WriteLine($"LevelReport: {e.Message}; expected --seeds 1,2,3 (whole numbers), --declined, --csv FILE, --png FILE, --deals-only, --levels 1,2,3, or --geometry alone.");
+    Console.Error.WriteLine($"LevelReport: {e.Message}; expected --seeds 1,2,3 (whole numbers), --declined, --csv FILE, --png FILE, --solutions FILE, --deals-only, --levels 1,2,3, or --geometry alone.");
     return 2;
 }
 
@@ -80,7 +83,8 @@ var summaries = LevelSummary.Of(config.levels, runs);
 File.WriteAllLines(csv, summaries.Select((s, i) => $"{s.CsvRow()},{solves[i].CsvRow(s)},{deals[i].CsvRow()}")
     .Prepend($"{LevelSummary.CsvHeader()},{LevelSolve.CsvHeader()},{DealShare.CsvHeader()}"));
 CurvePlot.Save(summaries, solves, png, $"Levels played by the built-in player, seeds {string.Join(", ", seeds)}, ads {(consent ? "accepted" : "declined")}");
-Console.WriteLine($"wrote {csv} and {png}");
+File.WriteAllText(solutions, LevelSolve.SolutionsJson(solves));
+Console.WriteLine($"wrote {csv}, {png} and {solutions}");
 foreach (var unsolved in solves.Where(s => !s.Result.Solved))
     Console.Error.WriteLine($"level {unsolved.Level.level}: the solver finds no win from the start with no gold, no deal and no video ({unsolved.Result.Status})");
 if (solves.Any(s => !s.Result.Solved)) return 4;

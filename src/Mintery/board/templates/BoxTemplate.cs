@@ -130,6 +130,8 @@ internal static class BoxTemplate
         follow.worldOffset = new Vector3(0, box.boxSize.Y * 0.5f, -box.boxSize.Z * 0.5f);
         follow.fitWorldWidth = box.boxSize.X * 0.92f;
         follow.maxScale = LabelGrowth;
+        // Sized for its widest, with the chip, so every count on a board shows at one size.
+        follow.fitOwnWidth = CountWidth + RunWidth;
         // A little below the wall's top: there is more room down to the next box's numerals than up to this one's.
         follow.screenOffset = new Vector2(0, -6);
         Ui.Image(Ui.Stretched(pill, "Bg"), Color.FromHex(0x3B3F4A, 0.88f), 24, hits: false);

@@ -5,7 +5,7 @@ namespace Mintery.UI.Panels;
 
 /// <summary>
 /// Where the main screen's parts go for the window's shape. The controls keep one order and size in both: the track,
-/// the level's label with Undo and Hint beside it, the notice strips, and Deal / Merge / Shuffle at the bottom. A tall
+/// the level's label with Undo, Redo and Hint beside it, the notice strips, and Deal / Merge / Shuffle at the bottom. A tall
 /// window gives the board what lies between them; a wide one puts them in the right-hand column and gives the board
 /// the rest of the window, top to bottom.
 /// </summary>
@@ -22,6 +22,7 @@ public static class MainScreenArrangement
         var shape = layout.shape;
         shape.AtTop(main.m_TrackBg_Obj, 0, -335);
         shape.AtTop(main.m_LevelList_Obj, 0, -330);
+        if (main.m_Daily_Btn_Obj != null) shape.AtTop(main.m_Daily_Btn_Obj, Board.DailyPlayTemplate.MainDailyX, -335);
         shape.AtTop(main.m_Level_Obj, 0, -500);
         shape.AtTop(main.m_Undo_Btn_Obj, UndoX, -500);
         if (main.m_Redo_Btn_Obj != null) shape.AtTop(main.m_Redo_Btn_Obj, RedoX, -500);

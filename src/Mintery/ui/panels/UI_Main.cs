@@ -38,6 +38,8 @@ public sealed class UI_Main : UIParent
     public Node m_Undo_Btn_Obj = null!;
     public Node? m_Redo_Btn_Obj;
     public Node m_Hint_Btn_Obj = null!;
+    /// <summary>The day's board, at the track's free left end.</summary>
+    public Node? m_Daily_Btn_Obj;
     public Node m_TrackBg_Obj = null!;
     public Node m_Level_Obj = null!;
 
@@ -74,7 +76,8 @@ public sealed class UI_Main : UIParent
         OnInit_LevelList();
         var level = Game.curLevelData;
         m_Deal_Gold_Text.text = (level?.dealGoldNum ?? 0).ToString(CultureInfo.InvariantCulture);
-        if (m_Level_Text != null) m_Level_Text.text = UI_Config.GetTxt("txt_level") + " " + (level?.level ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (m_Level_Text != null)
+            m_Level_Text.text = DailyState.InPlay ? DailyPlay.Label() : UI_Config.GetTxt("txt_level") + " " + (level?.level ?? 0).ToString(CultureInfo.InvariantCulture);
         OnInit_Btn();
         gm.gameState = GameState.Playing;
         // Undo and Redo wait for play to run.
@@ -304,6 +307,13 @@ public sealed class UI_Main : UIParent
         if (gm.gameState != GameState.Playing) return;
         if (UserData.GetCoinLevel(UserData.GetRecentLevel()) < Game.curLevelData!.endCoinLevel) return;
         gm.gameState = GameState.Result;
+        if (DailyState.InPlay)
+        {
+            // The daily board is no level: nothing of the levels' progress or records moves on.
+            DailyPlay.Won();
+            StartCoroutine(IOnGameWin());
+            return;
+        }
         LevelRecords.OnWin(Game.curLevelData.level, LevelRun.GetMoves(), LevelRun.GetTime());
         var won = UserData.GetRecentLevel();
         UserData.SetRecentLevel(won + 1);

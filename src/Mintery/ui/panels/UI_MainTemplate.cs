@@ -56,6 +56,7 @@ public static class UI_MainTemplate
         runLabel.m_Moves_Text = Ui.Value(moves, "m_Moves_Text", 32, Ui.Ink.WithAlpha(0.8f), TextAlign.Right);
         var clock = Ui.Placed(run, "Clock", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(140, 52));
         runLabel.m_Clock_Text = Ui.Value(clock, "m_Clock_Text", 32, Ui.Ink.WithAlpha(0.8f), TextAlign.Left);
+        main.m_Daily_Btn_Obj = DailyPlayTemplate.Add(root);
 
         var deal = Ui.Button(root, "m_Deal_Btn_Obj", new Vector2(0.5f, 0), new Vector2(-240, 250), new Vector2(440, 190), DealColor, 56);
         // Labels keep clear of the rounded ends, so long translations shrink before they touch the edge.

@@ -37,7 +37,7 @@ public sealed class UI_Statistics : UIParent
         if (_wired) return;
         _wired = true;
         m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
-        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
+        DialogTemplate.CloseOnBackdrop(m_Panel_Obj, OnClick_Close_Btn);
         m_Prev_Btn_Obj.Btn().AddListener(() => OnClick_Page_Btn(-1));
         m_Next_Btn_Obj.Btn().AddListener(() => OnClick_Page_Btn(1));
     }

@@ -66,9 +66,7 @@ public static class UI_StatisticsTemplate
         s.m_Next_Btn_Obj = Arrow(card, res, "m_Next_Btn_Obj", 200, false);
         s.m_Page_Text = Ui.Value(Ui.Placed(card, "Page", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(240, 70)), "m_Page_Text", 40, Ui.Ink);
 
-        var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
-        Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
-        s.m_Close_Btn_Obj = close;
+        s.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
 
         DialogTemplate.AddOpenAnimation(backdrop, card);
         root.SetActive(false);

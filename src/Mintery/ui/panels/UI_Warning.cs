@@ -1,4 +1,5 @@
 using Mintery.Ads;
+using Mintery.Board;
 using Mintery.App;
 using Mintery.Platform;
 using Mintery.Platform.UI;
@@ -33,12 +34,16 @@ public sealed class UI_Warning : UIParent
     public void OnClick_Yes_Btn()
     {
         GameAdvert.IsShowInterstitial(AdvertOdd.AD_RestartGame);
-        var level = UserData.GetRecentLevel();
-        UserData.InitBoxData(level);
-        UserData.InitCoinLevel(level);
-        // Started over, the level is a new attempt: no steps to take back, no moves, no time.
-        Runtime.Store.DeleteKey(Board.CG_Game.HistoryKey);
-        LevelRun.Reset(level);
+        if (DailyState.InPlay) DailyPlay.Restart();
+        else
+        {
+            var level = UserData.GetRecentLevel();
+            UserData.InitBoxData(level);
+            UserData.InitCoinLevel(level);
+            // Started over, the level is a new attempt: no steps to take back, no moves, no time.
+            Runtime.Store.DeleteKey(Board.CG_Game.HistoryKey);
+            LevelRun.Reset(level);
+        }
         CloseOthers();
         UIManager.OpenUI(UIID.UI_Main, UIID.UI_None, null);
         UIManager.CloseUI(node, false);
