@@ -2,7 +2,6 @@ using System.Globalization;
 using Mintery.App;
 using Mintery.Board;
 using Mintery.Config;
-using Mintery.UI.Anim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;
@@ -14,11 +13,8 @@ namespace Mintery.UI.Panels;
 /// The settings players look for beyond the dialog's two switches: music and sound effects apart, the animation
 /// speed and the language. Opened from the settings dialog, above it; closing it goes back there.
 /// </summary>
-public sealed class UI_MoreSetting : UIParent
+public sealed class UI_MoreSetting : DialogPanel
 {
-    public Node m_Panel_Obj = null!;
-    public Node m_UI_Obj = null!;
-    public Node m_Close_Btn_Obj = null!;
     public Node m_Music_Btn_Obj = null!;
     /// <summary>0: music off; 1: music on.</summary>
     public Sprite?[] m_Music_Sprites = new Sprite?[2];
@@ -35,14 +31,9 @@ public sealed class UI_MoreSetting : UIParent
     /// <summary>Face and label colours of a choice: index 0 not chosen, 1 chosen.</summary>
     public Color[] m_Choice_Colors = { Color.White, Color.White };
     public Color[] m_ChoiceText_Colors = { Color.Black, Color.White };
-    private bool _wired;
 
-    protected override void OnEnable()
+    protected override void Wire()
     {
-        if (_wired) return;
-        _wired = true;
-        m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
-        DialogTemplate.CloseOnBackdrop(m_Panel_Obj, OnClick_Close_Btn);
         m_Music_Btn_Obj.Btn().AddListener(OnClick_Music_Btn);
         m_Effects_Btn_Obj.Btn().AddListener(OnClick_Effects_Btn);
         m_Motion_Btn_Obj.Btn().AddListener(OnClick_Motion_Btn);
@@ -58,19 +49,7 @@ public sealed class UI_MoreSetting : UIParent
         }
     }
 
-    public override void OpenPanel()
-    {
-        DialogAnimation.Play(m_Panel_Obj, m_UI_Obj, reverse: false);
-        Init();
-        base.OpenPanel();
-    }
-
-    public override void ClosePanel(bool isAnim)
-    {
-        DialogAnimation.Play(m_Panel_Obj, m_UI_Obj, reverse: true);
-        base.ClosePanel(isAnim);
-    }
-
+    protected override void Refresh() => Init();
 
     public void Init()
     {
@@ -169,9 +148,5 @@ public sealed class UI_MoreSetting : UIParent
             level.text = UI_Config.GetTxt("txt_level") + " " + data.level.ToString(CultureInfo.InvariantCulture);
     }
 
-    public override Node? EscapeButton => m_Close_Btn_Obj;
-
     public override Node? DefaultFocus => m_Music_Btn_Obj;
-
-    public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
 }

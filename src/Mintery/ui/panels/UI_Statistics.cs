@@ -3,7 +3,6 @@ using Mintery.App;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;
-using Mintery.UI.Anim;
 using Mintery.UI.Framework;
 
 namespace Mintery.UI.Panels;
@@ -13,11 +12,8 @@ namespace Mintery.UI.Panels;
 /// played, days played and the days in a row, then a table of the levels won with each one's best and average
 /// time, a page of rows at a time.
 /// </summary>
-public sealed class UI_Statistics : UIParent
+public sealed class UI_Statistics : DialogPanel
 {
-    public Node m_Panel_Obj = null!;
-    public Node m_UI_Obj = null!;
-    public Node m_Close_Btn_Obj = null!;
     public Text m_Levels_Text = null!, m_Moves_Text = null!, m_Merges_Text = null!, m_Gold_Text = null!;
     public Text m_Time_Text = null!, m_Days_Text = null!, m_Streak_Text = null!;
     /// <summary>The table's rows: level, best time, average time; a row without a level is hidden.</summary>
@@ -30,30 +26,14 @@ public sealed class UI_Statistics : UIParent
 
     private readonly List<int> _won = new();
     private int _page;
-    private bool _wired;
 
-    protected override void OnEnable()
+    protected override void Wire()
     {
-        if (_wired) return;
-        _wired = true;
-        m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
-        DialogTemplate.CloseOnBackdrop(m_Panel_Obj, OnClick_Close_Btn);
         m_Prev_Btn_Obj.Btn().AddListener(() => OnClick_Page_Btn(-1));
         m_Next_Btn_Obj.Btn().AddListener(() => OnClick_Page_Btn(1));
     }
 
-    public override void OpenPanel()
-    {
-        DialogAnimation.Play(m_Panel_Obj, m_UI_Obj, reverse: false);
-        Init();
-        base.OpenPanel();
-    }
-
-    public override void ClosePanel(bool isAnim)
-    {
-        DialogAnimation.Play(m_Panel_Obj, m_UI_Obj, reverse: true);
-        base.ClosePanel(isAnim);
-    }
+    protected override void Refresh() => Init();
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -103,8 +83,4 @@ public sealed class UI_Statistics : UIParent
         _page = Math.Clamp(_page + step, 0, Pages - 1);
         ShowPage();
     }
-
-    public override Node? EscapeButton => m_Close_Btn_Obj;
-
-    public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
 }
