@@ -29,7 +29,12 @@ public sealed class DailyPlay : Component
 
     private static int Capacity => _capacity ??= new CG_Box().boxCapacity;
     private static int? _capacity;
-    private static (DateOnly date, int candidate, LevelData level)? _built;
+
+    // The daily board last made again from its date, kept per runtime: two games may be on different days' boards.
+    private sealed class BuiltBoard
+    {
+        public (DateOnly date, int candidate, LevelData level)? value;
+    }
 
     protected override void Awake()
     {
@@ -71,6 +76,10 @@ public sealed class DailyPlay : Component
     /// <summary>The day's board is being made and proven.</summary>
     public bool isPreparing => _work != null;
 
+    /// <summary>Waits until the worker has answered, which the next frame then takes: a test's frames after it
+    /// see the answer at the same point however busy the machine is.</summary>
+    internal bool WaitForWorker(TimeSpan timeout) => _work is not { } work || Task.WaitAny([work], timeout) == 0;
+
     private void Refresh()
     {
         var playing = DailyState.InPlay;
@@ -111,8 +120,9 @@ public sealed class DailyPlay : Component
     public static LevelData? Level()
     {
         if (DailyState.Date is not { } date || UI_Config.levelConfig?.levels is not { Count: > 0 } levels) return null;
-        if (_built is not { } b || b.date != date || b.candidate != DailyState.Candidate)
-            _built = b = (date, DailyState.Candidate, DailyBoard.Build(date, DailyState.Candidate, Capacity, levels));
+        var built = Engine.Runtime.Services.GetOrAdd<BuiltBoard>();
+        if (built.value is not { } b || b.date != date || b.candidate != DailyState.Candidate)
+            built.value = b = (date, DailyState.Candidate, DailyBoard.Build(date, DailyState.Candidate, Capacity, levels));
         return b.level;
     }
 

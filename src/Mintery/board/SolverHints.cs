@@ -52,6 +52,10 @@ public sealed class SolverHints : Component
     /// <summary>The worker is searching the board as it is now.</summary>
     public bool isSearching => _work != null;
 
+    /// <summary>Waits until the worker has answered, which the next frame then takes: a test's frames after it
+    /// see the answer at the same point however busy the machine is.</summary>
+    internal bool WaitForWorker(TimeSpan timeout) => _work is not { } work || Task.WaitAny([work], timeout) == 0;
+
     protected override void Update()
     {
         var game = CG_Game.instance;
