@@ -15,12 +15,14 @@ public sealed class RaylibBackend : IBackend
         (KeyboardKey.Space, Key.Space), (KeyboardKey.D, Key.D), (KeyboardKey.M, Key.M), (KeyboardKey.S, Key.S),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.H, Key.H), (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.H, Key.H), (KeyboardKey.Z, Key.Z), (KeyboardKey.Y, Key.Y),
         (KeyboardKey.LeftControl, Key.Ctrl), (KeyboardKey.RightControl, Key.Ctrl),
+        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.F1, Key.F1), (KeyboardKey.Slash, Key.Question),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
     };
 
-    private int _width;
-    private int _height;
+    private readonly int _width;
+    private readonly int _height;
     private bool _fullscreen;
     private readonly string _fontsDirectory;
     private TextureCache? _textures;
@@ -65,6 +67,9 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Every frame draws the 3D view and the canvas whole, as after a resize: for measuring what that costs.</summary>
     public bool DrawWhole { get; init; }
 
+    /// <summary>An SDL-format pad mapping file read at <see cref="Open"/> when it exists, on top of raylib's own mappings.</summary>
+    public string? PadMappingsFile { get; init; }
+
     /// <summary>The window's title, which the desktop also shows in its task list.</summary>
     public string Title { get; init; } = "";
 
@@ -74,16 +79,16 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public WindowPlacement? Remembered { get; set; }
 
-    private WindowPlacement _windowed;
+    private readonly FullscreenSwitch _fullscreenSwitch = new(new RaylibWindowFrame());
 
     /// <summary>The window's place to remember: its last windowed size and position, and whether it is fullscreen.</summary>
     public WindowPlacement Placement
     {
         get
         {
-            var fullscreen = RL.IsWindowReady() && RL.IsWindowFullscreen();
-            if (RL.IsWindowReady() && !fullscreen && !RL.IsWindowMinimized()) _windowed = RaylibWindow.Bounds();
-            return _windowed with { Fullscreen = fullscreen };
+            var ready = RL.IsWindowReady();
+            if (ready) _fullscreenSwitch.Remember();
+            return _fullscreenSwitch.Windowed with { Fullscreen = ready && RL.IsWindowFullscreen() };
         }
     }
 
@@ -96,7 +101,9 @@ public sealed class RaylibBackend : IBackend
         if (RL.IsWindowReady()) return;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the 3D view smooths its own edges in one pass, far cheaper on a software rasteriser.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        // High-DPI: on a display that scales windows the framebuffer has more pixels than the window has units, and
+        // the game lays out and draws in those pixels (the screen it is told about), so text and coins stay crisp.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
         SoftwareGl.PreferFewThreads();
         RL.InitWindow(Remembered?.Width ?? _width, Remembered?.Height ?? _height, Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
@@ -110,21 +117,23 @@ public sealed class RaylibBackend : IBackend
         SetIcon(Path.Combine(runtime.Resources.Root, IconFile));
         if (Remembered is { } place)
         {
-            (_width, _height, _fullscreen) = (place.Width, place.Height, place.Fullscreen);
+            _fullscreen = place.Fullscreen;
             RaylibWindow.Place(place);
         }
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        _windowed = RaylibWindow.Bounds();
+        _fullscreenSwitch.Remember();
         // Pace frames to the display: a 60 fps cap under vsync on a faster display would alternate short and long frames.
         var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
         var fps = refresh > 0 ? refresh : 60;
         // Asleep in a quiet spell, the window still wakes for the next event from the display.
         _inputWait = X11InputWait.ForCurrentWindow();
         _pacer = new FramePacer(1f / fps, waitForInput: _inputWait is { } wait ? wait.Wait : null);
-        if (_fullscreen) ToggleFullscreen();
-        runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (_fullscreen) _fullscreenSwitch.Toggle();
+        runtime.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
+        if (PadMappingsFile != null) RaylibPads.LoadMappings(PadMappingsFile, runtime.Log);
         _textures = new TextureCache(runtime.Log);
         _text = new TextRenderer(_fontsDirectory, runtime.Log);
+        runtime.TextLanguageProblem = _text.ProblemWith;
         _scene = new SceneRenderer(_textures);
         _keepsBackBuffer = SoftwareGl.InUse();
         _partialPresent = _keepsBackBuffer ? PartialPresent.ForCurrentWindow() : null;
@@ -181,7 +190,7 @@ public sealed class RaylibBackend : IBackend
         if (runtime.ToggleFullscreenRequested)
         {
             runtime.ToggleFullscreenRequested = false;
-            ToggleFullscreen();
+            _fullscreenSwitch.Toggle();
         }
         var minimized = RL.IsWindowMinimized();
         if (minimized != _minimized)
@@ -189,10 +198,10 @@ public sealed class RaylibBackend : IBackend
             _minimized = minimized;
             runtime.NotifyPause(minimized);
         }
-        runtime.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        runtime.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
         // Asking where the window is waits on the display server, so the windowed place is read twice a
         // second (and once more when the window leaves for fullscreen or is asked for its place).
-        if (!minimized && !RL.IsWindowFullscreen() && runtime.Time.frameCount % 30 == 0) _windowed = RaylibWindow.Bounds();
+        if (!minimized && runtime.Time.frameCount % 30 == 0) _fullscreenSwitch.Remember();
         if (runtime.CursorVisible != _cursorShown)
         {
             _cursorShown = runtime.CursorVisible;
@@ -212,7 +221,8 @@ public sealed class RaylibBackend : IBackend
         }
         else
         {
-            var m = RL.GetMousePosition();
+            // The mouse comes in window units; the game's screen is the framebuffer's pixels.
+            var m = RL.GetMousePosition() * PixelsPerUnit();
             pointer = new Vector2(m.X, runtime.Screen.height - m.Y);
             held = RL.IsMouseButtonDown(MouseButton.Left);
             down = RL.IsMouseButtonPressed(MouseButton.Left) || (held && !_wasHeld);
@@ -233,25 +243,17 @@ public sealed class RaylibBackend : IBackend
             runtime.Input.KeyWentDown(k);
             _input = true;
         }
+        _input |= RaylibPads.Poll(runtime.Input);
         _lastFrameSeconds = _pacer.NextFrameSeconds();
         _sinceLastRender = _lastFrameSeconds + _pacer.SleptFrames * _pacer.Interval;
         return _lastFrameSeconds;
     }
 
-    private void ToggleFullscreen()
+    /// <summary>Framebuffer pixels per window unit: 1 unless the display scales the window.</summary>
+    private static Vector2 PixelsPerUnit()
     {
-        if (!RL.IsWindowFullscreen())
-        {
-            if (!RL.IsWindowMinimized()) _windowed = RaylibWindow.Bounds();
-            var monitor = RL.GetCurrentMonitor();
-            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
-            RL.ToggleFullscreen();
-        }
-        else
-        {
-            RL.ToggleFullscreen();
-            RL.SetWindowSize(_width, _height);
-        }
+        var (w, h) = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        return w > 0 && h > 0 ? new Vector2((float)RL.GetRenderWidth() / w, (float)RL.GetRenderHeight() / h) : Vector2.One;
     }
 
     /// <summary>
@@ -279,6 +281,7 @@ public sealed class RaylibBackend : IBackend
         _sceneParts.Clear();
         var sceneBounded = !hasScene || !(_gate.SceneChanged || DrawWhole) || _scene!.RenderOffscreen(_gate.DrawnScene, w, h, _sceneParts);
         RL.BeginDrawing();
+        PixelScissor.DrawInPixels(w, h);
         var background = RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5));
         // Where the last frame is known to stay in the back buffer, only what changed is drawn again: the
         // breathing goal at rest, the board and what lies over it in play. The gate's other lists now hold
@@ -291,11 +294,11 @@ public sealed class RaylibBackend : IBackend
         {
             foreach (var part in _parts)
             {
-                RL.BeginScissorMode(part.X, part.Y, part.W, part.H);
+                PixelScissor.Begin(part.X, part.Y, part.W, part.H);
                 RL.ClearBackground(background);
                 if (hasScene) _scene!.Present(part);
                 _ui.Submit(_gate.DrawnUi, part);
-                RL.EndScissorMode();
+                PixelScissor.End();
             }
             if (_partialPresent is { } present)
             {

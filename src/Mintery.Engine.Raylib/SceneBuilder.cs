@@ -11,8 +11,7 @@ internal sealed class SceneBuilder
     /// <summary>The cell the built-in cube and sphere fill.</summary>
     private static readonly Vector3 UnitMin = new(-0.5f), UnitMax = new(0.5f);
     private Matrix4x4 _view;
-    private float _tanHalf, _aspect;
-    private Vector2 _screen;
+    private CameraLens _lens;
     private ScreenBox _covered;
     private Vector3 _eye;
 
@@ -36,20 +35,19 @@ internal sealed class SceneBuilder
         list.Eye = RaylibConvert.ToRaylib(cam.node.position);
         list.Target = RaylibConvert.ToRaylib(cam.node.position + cam.forward);
         list.Up = RaylibConvert.ToRaylib(cam.up);
-        list.FieldOfView = cam.effectiveFieldOfView;
+        list.Lens = cam.lens;
+        list.Screen = (rt.Screen.width, rt.Screen.height);
         // A near plane well away from the eye keeps depth precise enough for thin meshes stacked close together.
         list.Near = MathF.Max(cam.nearClip, 0.3f);
         list.Far = cam.farClip;
         _eye = cam.node.position;
         // The camera's own projection, worked out once for the frame rather than once per corner.
         _view = Matrix4x4.CreateTranslation(-cam.node.position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(cam.node.rotation));
-        _tanHalf = MathF.Tan(cam.effectiveFieldOfView * MathF.PI / 360f);
-        _screen = new Vector2(rt.Screen.width, rt.Screen.height);
-        _aspect = _screen.Y > 0 ? _screen.X / _screen.Y : 1;
+        _lens = list.Lens;
         _transparent.Clear();
         _opaque.Clear();
         _covered = ScreenBox.Nothing;
-        // By index: a foreach over the read-only list would box its enumerator every frame.
+        // By index: a foreach over the read-only list would allocate its enumerator every frame.
         var renderers = rt.Scene.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++) Collect(renderers[i]);
         // Nearest first, so the depth test turns away the meshes hidden behind others before they are shaded.
@@ -70,7 +68,7 @@ internal sealed class SceneBuilder
             var corner = new Vector3((c & 1) == 0 ? min.X : max.X, (c & 2) == 0 ? min.Y : max.Y, (c & 4) == 0 ? min.Z : max.Z);
             var l = Vector3.Transform(corner, toView);
             if (l.Z <= 1e-4f) return ScreenBox.Everything;
-            box = box.Include((new Vector2(l.X / (l.Z * _tanHalf * _aspect), l.Y / (l.Z * _tanHalf)) + Vector2.One) * 0.5f * _screen);
+            box = box.Include(_lens.Project(l));
         }
         return box;
     }

@@ -146,20 +146,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Scissor(cx, cy, cw, ch);
         RL.ClearBackground(RaylibConvert.ToRaylib(list.Background));
         if (part == null) Rlgl.DisableScissorTest();
-        var camera = new Camera3D
-        {
-            Position = list.Eye,
-            Target = list.Target,
-            Up = list.Up,
-            FovY = list.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
         // Light from above, slightly from the left and behind the viewer.
         var light = Vector3.Normalize(RaylibConvert.ToRaylib(new Vector3(0.35f, -1f, 0.45f)));
         RL.SetShaderValue(_shader, _lightLoc, light, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(_shader, _ambientLoc, 0.55f, ShaderUniformDataType.Float);
         Rlgl.SetClipPlanes(list.Near, list.Far);
-        RL.BeginMode3D(camera);
+        BeginView(list);
         // Faces turned away from the viewer (the back of a disc, the outer walls of a box) are never shaded.
         Rlgl.EnableBackfaceCulling();
         DrawOpaque(list.Opaque, box);
@@ -190,6 +182,24 @@ internal sealed class SceneRenderer : IDisposable
         RL.DrawTexturePro(tex, new Rectangle(x, y, w, -h), new Rectangle(x, height - y - h, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
         RL.EndShaderMode();
         RL.EndTextureMode();
+    }
+
+    /// <summary>
+    /// What raylib's BeginMode3D does, with the camera's own lens: a framed view is off the centre, which a field of
+    /// view alone cannot say. EndMode3D undoes it as it undoes its own.
+    /// </summary>
+    private static void BeginView(SceneDrawList list)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var (l, r, b, t) = list.Edges;
+        Rlgl.Frustum(l * list.Near, r * list.Near, b * list.Near, t * list.Near, list.Near, list.Far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(list.Eye, list.Target, list.Up));
+        Rlgl.EnableDepthTest();
     }
 
     private static void Resize(ref RenderTexture2D target, int width, int height, TextureFilter filter)

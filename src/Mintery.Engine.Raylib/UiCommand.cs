@@ -30,4 +30,5 @@ internal readonly record struct UiCommand(
     bool Bold = false,
     Color FillColor = default,
     float MinAmount = 0,
-    Vector2 Box = default);
+    Vector2 Box = default,
+    bool Hollow = false);

@@ -69,7 +69,7 @@ internal sealed class UiRenderer
         {
             case Image img:
                 _list.Commands.Add(new UiCommand(UiOp.Image, topLeft, size, color, pxPerUnit, node.eulerAngles.Z, img.sprite,
-                    img.fill, img.fillAmount, img.cornerRadius, img.shadow, img.preserveAspect, img.outline, img.outlineColor));
+                    img.fill, img.fillAmount, img.cornerRadius, img.shadow, img.preserveAspect, img.outline, img.outlineColor, Hollow: img.hollow));
                 break;
             case UiText t:
                 if (string.IsNullOrEmpty(t.text) || color.a <= 0) break;
@@ -97,11 +97,11 @@ internal sealed class UiRenderer
                 case UiOp.Clip:
                     var mask = ((int)c.TopLeft.X, (int)c.TopLeft.Y, (int)c.Size.X, (int)c.Size.Y);
                     var (x, y, w, h) = only is { } o ? WindowParts.Intersect(mask, o) : mask;
-                    RL.BeginScissorMode(x, y, w, h);
+                    PixelScissor.Begin(x, y, w, h);
                     break;
                 case UiOp.EndClip:
-                    if (only is { } outer) RL.BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
-                    else RL.EndScissorMode();
+                    if (only is { } outer) PixelScissor.Begin(outer.X, outer.Y, outer.W, outer.H);
+                    else PixelScissor.End();
                     break;
                 case UiOp.Image:
                     DrawImage(c);
@@ -168,7 +168,7 @@ internal sealed class UiRenderer
             return;
         }
         if (img.Fill == ImageFill.Horizontal) rect.Width *= Math.Clamp(img.Amount, 0, 1);
-        RL.DrawRectangleRounded(rect, roundness, 16, RaylibConvert.ToRaylib(color));
+        if (!img.Hollow) RL.DrawRectangleRounded(rect, roundness, 16, RaylibConvert.ToRaylib(color));
         if (img.Outline > 0 && img.OutlineColor is { } edge)
             RL.DrawRectangleRoundedLinesEx(rect, roundness, 16, img.Outline * pxPerUnit, RaylibConvert.ToRaylib(edge.WithAlpha(edge.a * color.a)));
     }

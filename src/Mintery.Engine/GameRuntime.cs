@@ -57,6 +57,10 @@ public sealed class GameRuntime
     /// <summary>Language of the interface text as a culture code ("en", "ar", "ja", "zh-Hans" …); picks fonts and direction.</summary>
     public string TextLanguage { get; set; } = "en";
 
+    /// <summary>Why the backend cannot draw a language's text (its font is missing or damaged), or null when it can.
+    /// A backend that draws no text can draw every language.</summary>
+    public Func<string, string?> TextLanguageProblem { get; set; } = _ => null;
+
     /// <summary>Asks the host to switch between windowed and fullscreen.</summary>
     public bool ToggleFullscreenRequested { get; set; }
 

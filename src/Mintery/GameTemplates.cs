@@ -25,5 +25,7 @@ internal static class GameTemplates
         res.Register(UI_ADBreakTemplate.Create(res));
         res.Register(UI_MoreSettingTemplate.Create(res));
         res.Register(UI_EndingTemplate.Create(res));
+        res.Register(UI_HelpTemplate.Create(res));
+        res.Register(UI_StatisticsTemplate.Create(res));
     }
 }

@@ -33,7 +33,8 @@ public sealed class MinteryGame
     /// <summary>Why the game could not start, when a configuration or language file is broken.</summary>
     public string? StartupError { get; private set; }
 
-    public static MinteryGame Start(GameRuntime runtime, CommandLineOptions options)
+    /// <param name="environment">Where the desktop's wishes are read (fewer animations); the process's own by default.</param>
+    public static MinteryGame Start(GameRuntime runtime, CommandLineOptions options, Func<string, string?>? environment = null)
     {
         using var current = Engine.Use(runtime);
         var game = new MinteryGame(runtime);
@@ -50,12 +51,14 @@ public sealed class MinteryGame
         canvasNode.AddComponent<RectTransform>();
         runtime.Canvas = canvasNode.AddComponent<Canvas>();
         runtime.Canvas.Layout(runtime.Screen.width, runtime.Screen.height);
+        canvasNode.AddComponent<ScreenLayout>();
         var labels = Ui.Stretched(canvasNode, "BoardLabels");
 
         // The controller loads the configuration and the language before anything reads them.
         var controllerNode = new Node("UI_Config");
         var controller = controllerNode.AddComponent<UI_Config>();
         controller.MainCamera = runtime.MainCamera;
+        controller.environment = environment ?? Environment.GetEnvironmentVariable;
         controller.deviceLanguage = options.Lang ?? System.Globalization.CultureInfo.CurrentUICulture.Name;
         if (options.Lang == null) controller.languageChoice = LanguageChoice.Get();
         AnimationSpeed.Apply();
@@ -91,6 +94,7 @@ public sealed class MinteryGame
             m_WinEffect_Tra = Shapes.Child(boardNode, "WinEffect", new Vector3(0, 2f, -1f)),
         };
         boardNode.AddComponent(board);
+        scene.CreateNode("SolverHints").AddComponent<SolverHints>();
 
         var managerNode = Ui.Stretched(canvasNode, "GameManager");
         var gm = new GameManager { m_AddGoldAnim_Template_1 = FlyTemplates.GoldCoin(runtime.Resources) };
@@ -103,16 +107,18 @@ public sealed class MinteryGame
         AnalyticsStandIns.Build(runtime, options.DataDir, sdkSettings);
         var adsNode = StandInAds.Build(runtime, canvasNode, overlay, options.DataDir, options.Seed, sdkSettings);
 
+        SetAsideNotice.Build(canvasNode);
         var uiNode = Ui.Stretched(canvasNode, "UIManager");
         uiNode.SetActive(false);
         uiNode.AddComponent<UIManager>();
+        var focusRing = FocusRing.Create(canvasNode);
         managerNode.SetAsLastSibling();
         adsNode.SetAsLastSibling();
         overlay.SetAsLastSibling();
         uiNode.SetActive(true);
         SaveProblemNotice.Build(canvasNode, options.DataDir);
         runtime.Instantiate(UI_HandTemplate.Create(runtime.Resources), canvasNode);
-        canvasNode.AddComponent<KeyboardShortcuts>();
+        canvasNode.AddComponent(new KeyboardShortcuts { focusRing = focusRing });
         if (options.Bot) scene.CreateNode("Bot").AddComponent<BotPlayer>();
         return game;
     }

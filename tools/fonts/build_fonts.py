@@ -27,12 +27,12 @@ LICENCE_SOURCE = "/usr/share/doc/fonts-noto-core/copyright"
 
 GLYPH_CODEPOINT_BASE = 0xF0000
 
-# Symbols the interface draws outside the language files. The Latin fonts carry all of
-# printable ASCII; the CJK faces only what numbers need ("+ 100", "1.5K", "E+15", "×2"),
-# since the renderer takes any other Latin letter from Noto Sans.
+# Symbols the interface draws outside the language files (numbers such as "+ 100", "1.5K",
+# "×2"; key names such as "Tab", "Ctrl+Z", "LB"): every font carries all of printable ASCII.
+# The CJK faces need it too: the renderer takes each letter from the first face that has
+# it, so a CJK face with only some Latin letters would draw a word in two fonts.
 ASCII = "".join(chr(c) for c in range(0x20, 0x7F))
 LATIN_SYMBOLS = ASCII + "×…\u00a0"
-NUMBER_SYMBOLS = " \u00a00123456789+-×.,:%/!?()KMBTE…"
 
 CJK_COLLECTION = os.path.join(OPENTYPE, "NotoSansCJK-Regular.ttc")
 
@@ -52,9 +52,9 @@ FONTS = [
      "Noto Sans Arabic Regular", ["Arabic"], LATIN_SYMBOLS, None),
     ("NotoSansArabic-Bold.ttf", os.path.join(TRUETYPE, "NotoSansArabic-Bold.ttf"), None,
      "Noto Sans Arabic Bold", ["Arabic"], LATIN_SYMBOLS, None),
-    ("NotoSansCJKjp-Regular.otf", CJK_COLLECTION, 0, "Noto Sans CJK JP", ["Japanese"], NUMBER_SYMBOLS, CJK_FEATURES),
-    ("NotoSansCJKsc-Regular.otf", CJK_COLLECTION, 2, "Noto Sans CJK SC", ["Chinese"], NUMBER_SYMBOLS, CJK_FEATURES),
-    ("NotoSansCJKtc-Regular.otf", CJK_COLLECTION, 3, "Noto Sans CJK TC", ["TraditionalChinese"], NUMBER_SYMBOLS,
+    ("NotoSansCJKjp-Regular.otf", CJK_COLLECTION, 0, "Noto Sans CJK JP", ["Japanese"], LATIN_SYMBOLS, CJK_FEATURES),
+    ("NotoSansCJKsc-Regular.otf", CJK_COLLECTION, 2, "Noto Sans CJK SC", ["Chinese"], LATIN_SYMBOLS, CJK_FEATURES),
+    ("NotoSansCJKtc-Regular.otf", CJK_COLLECTION, 3, "Noto Sans CJK TC", ["TraditionalChinese"], LATIN_SYMBOLS,
      CJK_FEATURES),
 ]
 

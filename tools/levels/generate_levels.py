@@ -214,6 +214,8 @@ GRID_CHOICES = [(2, 4), (3, 3), (3, 4), (4, 3), (3, 5), (5, 3), (4, 4), (3, 6), 
 LOCKED_AT_LEAST = 2
 # Every level asks for two coin levels more than it starts at: the cascade below is built for that.
 GOAL_STEPS = 2
+# Coins in a dealt pile of an id the level plays with (least, most; a pile never exceeds its box's room).
+DEAL_PILE = (3, 6)
 
 
 def deal_price_of(level):
@@ -229,19 +231,21 @@ def coin_range():
     return ranges
 
 
-def deal_table(coin_level, box_total):
-    """Deal table for one coin level. A deal puts one pile of every id below the coin level (up to
-    one less than the number of boxes) before any weighted pile, so all of those ids are listed,
-    with weight 0, for their pile sizes; the weighted window is the coin level and the three ids
-    below it, the lower ones more likely."""
-    window = list(range(max(1, coin_level - 3), coin_level + 1))
-    ladder = [i for i in range(1, min(coin_level - 1, box_total - 1) + 1) if i < window[0]]
-    weights = [40, 30, 20, 10][-len(window):]
+def deal_table(coin_level, box_total, in_play):
+    """Deal table for one coin level. A deal puts one pile of every id below the coin level (up to one
+    less than the number of boxes) before any weighted pile, so all of those ids are listed, with weight 0;
+    the weighted piles come only from the ids the level plays with (in_play: its starting coins and those
+    its merges make). A pile of an id the level plays with is large, so that it can fill a box towards a
+    merge; a pile of any other id can never merge there and is a single coin, the least the rule deals."""
+    window = [i for i in range(max(1, coin_level - 3), coin_level + 1) if i in in_play] or [coin_level]
+    ladder = [i for i in range(1, min(coin_level - 1, box_total - 1) + 1) if i not in window]
+    weights = [40, 30, 20, 10][:len(window)][::-1]
+    ids = ladder + window
     return {"level": coin_level,
-            "dealCoinID": ladder + window,
+            "dealCoinID": ids,
             "dealWeight": [0] * len(ladder) + weights,
-            "dealCoinNum_Min": [1] * (len(ladder) + len(window)),
-            "dealCoinNum_Max": [2] * len(ladder) + [4] * len(window)}
+            "dealCoinNum_Min": [DEAL_PILE[0] if i in in_play else 1 for i in ids],
+            "dealCoinNum_Max": [DEAL_PILE[1] if i in in_play else 1 for i in ids]}
 
 
 def work_of(level, tuning):
@@ -332,6 +336,7 @@ def build_level(level, start, end, previous_grid, tuning):
         columns, rows = grid_for(level, len(stacks) + LOCKED_AT_LEAST, previous_grid)
         make_new = MAKE_NEW
     box_total = columns * rows
+    in_play = {c for stack in stacks for c in stack} | set(range(start, end + 1))
     if level > 1 and len(stacks) > box_total - LOCKED_AT_LEAST:
         raise SystemExit(f"level {level}: {len(stacks)} open boxes leave fewer than two locked on {box_total}")
     box_datas = []
@@ -350,7 +355,7 @@ def build_level(level, start, end, previous_grid, tuning):
         "startCoinLevel": start,
         "endCoinLevel": end,
         "coinLevels": track(start, end, level),
-        "coinDealProbability": [deal_table(c, box_total) for c in range(start, end + 1)],
+        "coinDealProbability": [deal_table(c, box_total, in_play) for c in range(start, end + 1)],
         "dealGoldNum": deal_price_of(level),
         "makeNewModelNum": make_new,
         "boxArray": f"{columns}/{rows}",

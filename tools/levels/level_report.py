@@ -22,12 +22,15 @@ def ask_geometry(root):
 
 
 def run_report(root, csv_path, png_path):
-    """Plays the written levels with the game's built-in player (tools/levels/LevelReport) and reads back
-    its CSV, one row per level."""
-    command = report_command(root, "--csv", csv_path, "--png", png_path)
+    """Plays the written levels with the game's built-in player and solves each from its start with no gold
+    (tools/levels/LevelReport), and reads back its CSV, one row per level."""
+    solutions = os.path.join(root, "src", "Mintery", "Resources", "Config", "LevelSolutions.json")
+    command = report_command(root, "--csv", csv_path, "--png", png_path, "--solutions", solutions)
     result = subprocess.run(command, cwd=root)
     if result.returncode == 3:
         raise SystemExit("the written levels break the game's content rules (listed above)")
+    if result.returncode == 4:
+        raise SystemExit("the solver finds no win from the start of some level with no gold, no deal and no video (listed above)")
     if result.returncode not in (0, 1):
         raise SystemExit(f"the level report failed to run ({' '.join(command)})")
     with open(csv_path, encoding="utf-8") as f:

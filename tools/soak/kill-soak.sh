@@ -51,7 +51,7 @@ for ((k = 1; k <= kills; k++)); do
         at=$(ms_of "${stamp/T/ }")
         [ $((won + 1)) -gt "$reached" ] && reached=$((won + 1))
         [ $((killed_at - at)) -ge $margin_ms ] && [ $((won + 1)) -gt "$early" ] && early=$((won + 1))
-    done < <(grep '"event":"GameWin"' "$dir/analytics.jsonl" 2>/dev/null | sed -E 's/.*"time":"([^"]*)".*"value":"level_([0-9]+)".*/\1 \2/')
+    done < <(cat "$dir/analytics.jsonl.1" "$dir/analytics.jsonl" 2>/dev/null | grep '"event":"GameWin"' | sed -E 's/.*"time":"([^"]*)".*"value":"level_([0-9]+)".*/\1 \2/')
     checked_wins=$((checked_wins + early - 1))
     if [ "$level" -ge "$early" ] && [ "$level" -le "$reached" ]; then
         kept=$((kept + 1))

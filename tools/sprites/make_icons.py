@@ -30,6 +30,9 @@ def main():
     glyph("Play", "\u25B6", 84)
     glyph("Close", "\u2715", 84)
     glyph("Star", "\u2605", 104)
+    # Undo and redo: a half-turn arrow back to the left, and its mirror.
+    glyph("Undo", "\u21B6", 116, 10)
+    glyph("Redo", "\u21B7", 116, 10)
     # Sound: a note; off adds a bar across it.
     glyph("SoundOn", "\u266B", 100)
     run("SoundOff", "-font", SYMBOLS, "-pointsize", "100", "-gravity", "center", "-fill", "white", "-annotate", "+0+0", "\u266B",
@@ -46,6 +49,14 @@ def main():
     run("EffectsOff", *speaker, "-stroke", "white", "-strokewidth", "12", "-draw", "line 14,114 114,14")
     # More settings: three dots.
     run("More", "-fill", "white", "-draw", "circle 28,64 28,50", "-draw", "circle 64,64 64,50", "-draw", "circle 100,64 100,50")
+    # Motion: a ball with speed lines behind it; reduced adds a bar across.
+    motion = ["-fill", "white", "-draw", "circle 88,64 88,40", "-draw", "roundrectangle 10,40 54,50 5,5",
+              "-draw", "roundrectangle 22,59 58,69 5,5", "-draw", "roundrectangle 10,78 54,88 5,5"]
+    run("MotionOn", *motion)
+    run("MotionOff", *motion, "-stroke", "white", "-strokewidth", "12", "-draw", "line 14,114 114,14")
+    # Statistics: three bars of rising height on a base line.
+    run("Stats", "-fill", "white", "-draw", "roundrectangle 18,70 42,106 4,4", "-draw", "roundrectangle 52,44 76,106 4,4",
+        "-draw", "roundrectangle 86,18 110,106 4,4", "-draw", "rectangle 12,110 116,118")
     # Gold coin: a warm disc with a bevel and a star.
     run("Gold", "-fill", "#A86B00", "-draw", "circle 64,67 64,6", "-fill", "#F2B11C", "-draw", "circle 64,64 64,4",
         "-fill", "#FFD45C", "-draw", "circle 64,64 64,16", "-font", SYMBOLS, "-pointsize", "64", "-gravity", "center",

@@ -16,19 +16,47 @@ public sealed class FontCatalog : IDisposable
     ];
 
     private readonly string _directory;
+    private readonly Log? _log;
     private readonly FontFace?[] _faces = new FontFace?[Files.Length];
-    private readonly Dictionary<(string Language, bool Bold), FontFace[]> _chains = new();
+    private readonly string?[] _problems = new string?[Files.Length];
+    private readonly Dictionary<(string Language, bool Bold), FontChain> _chains = new();
 
-    public FontCatalog(string fontsDirectory) => _directory = fontsDirectory;
+    public FontCatalog(string fontsDirectory, Log? log = null)
+    {
+        _directory = fontsDirectory;
+        _log = log;
+    }
 
     public int FaceCount => Files.Length;
 
-    /// <summary>Faces to try for a character, best first; the first is the language's own.</summary>
-    public FontFace[] ChainFor(string language, bool bold)
+    /// <summary>Faces to try for a character, best first; the first that opens is the language's own.</summary>
+    /// <exception cref="InvalidDataException">Not one face of the chain can be opened.</exception>
+    public FontChain ChainFor(string language, bool bold)
     {
         if (_chains.TryGetValue((language, bold), out var chain)) return chain;
+        var order = Order(language, bold);
+        var primary = order.Select(TryFace).FirstOrDefault(face => face != null)
+            ?? throw new InvalidDataException($"No font for '{language}' can be read: {string.Join("; ", order.Select(i => _problems[i]))}.");
+        chain = new FontChain(this, order, primary);
+        _chains[(language, bold)] = chain;
+        return chain;
+    }
+
+    /// <summary>Why a language's own faces (regular and bold) cannot be opened, or null when they open.</summary>
+    public string? ProblemWith(string language)
+    {
+        foreach (var bold in new[] { false, true })
+        {
+            var own = Order(language, bold)[0];
+            if (TryFace(own) == null) return _problems[own];
+        }
+        return null;
+    }
+
+    private static int[] Order(string language, bool bold)
+    {
         int latin = bold ? LatinBold : Latin, arabic = bold ? ArabicBold : Arabic;
-        int[] order = PrimaryScript(language) switch
+        return PrimaryScript(language) switch
         {
             Arabic => [arabic, latin, Simplified, Japanese, Traditional],
             Japanese => [Japanese, latin, arabic, Simplified, Traditional],
@@ -36,9 +64,24 @@ public sealed class FontCatalog : IDisposable
             Traditional => [Traditional, latin, arabic, Simplified, Japanese],
             _ => [latin, arabic, Simplified, Japanese, Traditional],
         };
-        chain = Array.ConvertAll(order, Face);
-        _chains[(language, bold)] = chain;
-        return chain;
+    }
+
+    /// <summary>The face, opened on first use, or null when its file is missing or damaged (said once in the log).</summary>
+    internal FontFace? TryFace(int index)
+    {
+        if (_faces[index] is { } open) return open;
+        if (_problems[index] != null) return null;
+        var path = Path.Combine(_directory, Files[index]);
+        try
+        {
+            return _faces[index] = new FontFace(index, path);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            _problems[index] = $"the font '{path}' cannot be read ({e.Message.TrimEnd('.')})";
+            _log?.Warn($"Text: {_problems[index]}; text that needs it is drawn without it.");
+            return null;
+        }
     }
 
     /// <summary>Arabic-script interface languages lay their lines out right to left.</summary>
@@ -68,8 +111,6 @@ public sealed class FontCatalog : IDisposable
         var parts = language.ToLowerInvariant().Split('-', '_');
         return index < parts.Length ? parts[index] : "";
     }
-
-    private FontFace Face(int index) => _faces[index] ??= new FontFace(index, Path.Combine(_directory, Files[index]));
 
     public void Dispose()
     {

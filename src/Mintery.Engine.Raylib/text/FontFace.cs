@@ -19,7 +19,7 @@ public sealed class FontFace : IDisposable
 
     public FontFace(int index, string path)
     {
-        if (!File.Exists(path)) throw new FileNotFoundException("font file missing", path);
+        if (!File.Exists(path)) throw new FileNotFoundException("the file is missing", path);
         Index = index;
         Path = path;
         _blob = HB.Blob.FromFile(path);
@@ -27,10 +27,19 @@ public sealed class FontFace : IDisposable
         UnitsPerEm = _face.UnitsPerEm;
         GlyphCount = _face.GlyphCount;
         Shaper = new HB.Font(_face);
+        try
+        {
+            // A damaged file still makes a face; it is refused here, before anything draws with it.
+            if (GlyphCount < 2) throw new InvalidDataException("it holds no glyphs");
+            (HheaAscent, HheaDescent) = ReadHorizontalHeader(_face);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
         Shaper.SetFunctionsOpenType();
         Shaper.SetScale(UnitsPerEm, UnitsPerEm);
-        try { (HheaAscent, HheaDescent) = ReadHorizontalHeader(_face); }
-        catch (InvalidDataException e) { throw new InvalidDataException($"The font file '{path}' cannot be read: {e.Message}.", e); }
         var (inkTop, inkBottom) = InkExtents();
         float em = UnitsPerEm;
         Ascent = Math.Min(HheaAscent, inkTop) / em;
@@ -86,7 +95,7 @@ public sealed class FontFace : IDisposable
     {
         using var table = face.ReferenceTable(HB.Tag.Parse("hhea"));
         var bytes = table.AsSpan();
-        if (bytes.Length < 8) throw new InvalidDataException("font has no hhea table");
+        if (bytes.Length < 8) throw new InvalidDataException("it has no hhea table");
         return ((short)(bytes[4] << 8 | bytes[5]), (short)(bytes[6] << 8 | bytes[7]));
     }
 

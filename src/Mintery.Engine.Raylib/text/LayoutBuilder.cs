@@ -32,6 +32,7 @@ internal sealed class LayoutBuilder : IDisposable
         var chain = _fonts.ChainFor(language, bold);
         var rightToLeft = FontCatalog.IsRightToLeft(language);
         var hbLanguage = LanguageFor(language);
+        var japanese = language.StartsWith("ja", StringComparison.Ordinal);
         Reserve(text.Length);
         _glyphs.Clear();
         _lines.Clear();
@@ -44,12 +45,12 @@ internal sealed class LayoutBuilder : IDisposable
             if (end < 0) end = text.Length;
             var length = end - start;
             Bidi.ResolveLevels(text.AsSpan(start, length), rightToLeft, _types.AsSpan(start, length), _levels.AsSpan(start, length));
-            if (wrapWidthEm > 0) BreakParagraph(text, start, end, wrapWidthEm, hbLanguage);
+            if (wrapWidthEm > 0) BreakParagraph(text, start, end, wrapWidthEm, hbLanguage, japanese);
             else AddLine(text, start, end, hbLanguage);
             start = end + 1;
         }
 
-        var primary = chain[0];
+        var primary = chain.Primary;
         float ascent = primary.Ascent, descent = primary.Descent, advance = primary.LineAdvance;
         foreach (var glyph in _glyphs)
         {
@@ -60,7 +61,7 @@ internal sealed class LayoutBuilder : IDisposable
         return new TextLayout(_glyphs.ToArray(), _lines.ToArray(), ascent, descent, advance, _brokeWord);
     }
 
-    private void AssignFaces(string text, FontFace[] chain)
+    private void AssignFaces(string text, FontChain chain)
     {
         FontFace? previous = null;
         for (var i = 0; i < text.Length; i++)
@@ -74,14 +75,7 @@ internal sealed class LayoutBuilder : IDisposable
             var codepoint = char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])
                 ? char.ConvertToUtf32(c, text[i + 1])
                 : c;
-            var face = chain[0];
-            foreach (var candidate in chain)
-            {
-                if (!candidate.HasGlyph(codepoint)) continue;
-                face = candidate;
-                break;
-            }
-            _faces[i] = previous = face;
+            _faces[i] = previous = chain.FaceFor(codepoint);
         }
     }
 
@@ -91,8 +85,8 @@ internal sealed class LayoutBuilder : IDisposable
         CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark
             or UnicodeCategory.SpacingCombiningMark;
 
-    /// <summary>Greedy line breaking by the shaped width of each character.</summary>
-    private void BreakParagraph(string text, int start, int end, float maxWidth, HB.Language language)
+    /// <summary>Greedy line breaking by the shaped width of each character, between words (or Japanese phrases).</summary>
+    private void BreakParagraph(string text, int start, int end, float maxWidth, HB.Language language, bool japanese)
     {
         Array.Clear(_advances, start, end - start);
         Itemize(text, start, end);
@@ -103,7 +97,7 @@ internal sealed class LayoutBuilder : IDisposable
         var lineWidth = 0f;
         for (var i = start + 1; i <= end; i++)
         {
-            if (i < end && !LineBreaking.CanBreakBefore(span, i)) continue;
+            if (i < end && !LineBreaking.IsWordBreak(span, i, japanese)) continue;
             float segment = 0, trailingSpace = 0;
             for (var k = segmentStart; k < i; k++)
             {
@@ -125,13 +119,17 @@ internal sealed class LayoutBuilder : IDisposable
         AddLine(text, lineStart, end, language);
     }
 
-    // A word wider than the box is cut between characters; returns the width of what is left on the line.
+    // A word wider than the box is cut between characters, where the line rules allow it when the word has such
+    // places (Chinese and Japanese) and anywhere otherwise; returns the width of what is left on the line.
     private float SplitOverlongWord(string text, ref int lineStart, int end, float maxWidth, HB.Language language)
     {
+        var span = text.AsSpan();
+        var ruled = false;
+        for (var k = lineStart + 1; k < end && !ruled; k++) ruled = LineBreaking.CanBreakBefore(span, k);
         var width = 0f;
         for (var k = lineStart; k < end; k++)
         {
-            if (k > lineStart && _advances[k] > 0 && width + _advances[k] > maxWidth && text[k] != ' ')
+            if (k > lineStart && _advances[k] > 0 && width + _advances[k] > maxWidth && text[k] != ' ' && (!ruled || LineBreaking.CanBreakBefore(span, k)))
             {
                 _brokeWord = true;
                 AddLine(text, lineStart, k, language);

@@ -29,12 +29,15 @@ public sealed class TextRenderer : IDisposable
     {
         FontsDirectory = fontsDirectory;
         _log = log;
-        _shaper = new TextShaper(fontsDirectory);
+        _shaper = new TextShaper(fontsDirectory, log);
         _fitter = new TextFitter(_shaper);
         _atlases = new Atlas?[_shaper.Fonts.FaceCount][];
     }
 
     public string FontsDirectory { get; }
+
+    /// <summary>Why a language's text cannot be drawn (its own font is missing or damaged), or null when it can.</summary>
+    public string? ProblemWith(string language) => _shaper.Fonts.ProblemWith(language);
 
     /// <summary>
     /// Draws a label inside its rectangle, fitted to it (see <see cref="TextFitter"/>), centred vertically.

@@ -15,9 +15,9 @@ public sealed class TextShaper : IDisposable
     private readonly LayoutBuilder _builder;
     private readonly Dictionary<LayoutKey, TextLayout> _cache = new();
 
-    public TextShaper(string fontsDirectory)
+    public TextShaper(string fontsDirectory, Log? log = null)
     {
-        _fonts = new FontCatalog(fontsDirectory);
+        _fonts = new FontCatalog(fontsDirectory, log);
         _builder = new LayoutBuilder(_fonts);
     }
 

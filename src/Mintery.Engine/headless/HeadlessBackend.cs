@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Mintery.Platform.Headless;
 
 /// <summary>
-/// No window: a fixed frame time and scripted pointer input, for tests, the bot and benchmarks.
+/// No window: a fixed frame time and scripted pointer, keys and pad, for tests, the bot and benchmarks.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
@@ -40,6 +40,18 @@ public sealed class HeadlessBackend : IBackend
 
     public void PressKey(Key k) => _keys.Add(k);
 
+    /// <summary>Presses a key while another (Shift, Ctrl) is held.</summary>
+    public void PressKey(Key k, Key held)
+    {
+        _keys.Add(k);
+        _heldKeys.Add(held);
+    }
+
+    private readonly List<Key> _heldKeys = new();
+
+    /// <summary>The scripted pad; it starts disconnected.</summary>
+    public VirtualPad Pad { get; } = new();
+
     public float PollFrame(GameRuntime runtime)
     {
         var wasHeld = _held;
@@ -52,7 +64,10 @@ public sealed class HeadlessBackend : IBackend
         runtime.Input.SetPointer(_pointer, _held, !wasHeld && _held, wasHeld && !_held, _placed);
         runtime.Input.BeginKeys();
         foreach (var k in _keys) runtime.Input.KeyWentDown(k);
+        foreach (var k in _heldKeys) runtime.Input.KeyHeld(k);
         _keys.Clear();
+        _heldKeys.Clear();
+        Pad.Feed(runtime.Input);
         return FrameSeconds;
     }
 

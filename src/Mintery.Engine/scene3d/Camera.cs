@@ -1,10 +1,12 @@
 using System.Numerics;
+using Mintery.Platform.UI;
 
 namespace Mintery.Platform.Scene3D;
 
 /// <summary>
 /// Perspective camera looking along its node's local +z with +y up. Screen points are pixels with the
-/// origin at the bottom-left, as the UI uses them.
+/// origin at the bottom-left, as the UI uses them. Every mapping between the world and the screen (drawing,
+/// hit tests, labels that follow world points) goes through its <see cref="lens"/>.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -22,31 +24,97 @@ public sealed class Camera : Component
     /// <summary>
     /// Width ÷ height below which the view widens instead of losing its sides: on a narrower screen the vertical
     /// field of view grows so that the view keeps the width it has at this aspect. 0 keeps the vertical field of view.
+    /// Only the plain view uses it; a framed view fits its points whatever the shape.
     /// </summary>
     public float fitAspect;
 
-    /// <summary>The vertical field of view in use on the current screen, in degrees.</summary>
-    public float effectiveFieldOfView => 360f / MathF.PI * MathF.Atan(TanHalf);
+    private Vector3[]? _framePoints;
 
-    private float TanHalf => MathF.Tan(fieldOfView * MathF.PI / 360f) * MathF.Max(1, fitAspect / Screen.aspect);
+    /// <summary>
+    /// World points to frame, or none for the plain view. When set, the view keeps the camera's place and turn and
+    /// zooms and shifts (an off-centre lens, as a cropped photograph) so that the points' projected bounds fill
+    /// <see cref="frameFill"/> of <see cref="frameArea"/>'s limiting side, centred in it.
+    /// </summary>
+    public Vector3[]? framePoints
+    {
+        get => _framePoints;
+        set
+        {
+            _framePoints = value;
+            _lensFor = default;
+        }
+    }
+
+    /// <summary>The part of the screen a framed view fills; the whole screen when none.</summary>
+    public RectTransform? frameArea;
+
+    /// <summary>The share of the area's limiting side the framed points reach; the rest is margin.</summary>
+    public float frameFill = 0.94f;
+
+    private CameraLens _lens;
+    private LensInputs _lensFor;
+
+    private readonly record struct LensInputs(int width, int height, Vector3 position, Quaternion rotation, float fieldOfView,
+        float fitAspect, float fill, Vector3[]? points, Vector2 areaMin, Vector2 areaMax);
+
+    /// <summary>The lens for the current screen, camera and frame; worked out again only when one of them changed.</summary>
+    public CameraLens lens
+    {
+        get
+        {
+            var (areaMin, areaMax) = frameArea != null ? frameArea.ScreenBounds() : (Vector2.Zero, new Vector2(Screen.width, Screen.height));
+            var inputs = new LensInputs(Screen.width, Screen.height, node.position, node.rotation, fieldOfView, fitAspect, frameFill,
+                _framePoints, areaMin, areaMax);
+            if (inputs == _lensFor) return _lens;
+            _lens = Fit(areaMin, areaMax) ?? Plain();
+            _lensFor = inputs;
+            return _lens;
+        }
+    }
+
+    private CameraLens Plain()
+    {
+        var tanHalf = MathF.Tan(fieldOfView * MathF.PI / 360f) * MathF.Max(1, fitAspect / Screen.aspect);
+        return new CameraLens(Screen.height / (2 * tanHalf), new Vector2(Screen.width, Screen.height) * 0.5f);
+    }
+
+    private CameraLens? Fit(Vector2 areaMin, Vector2 areaMax)
+    {
+        if (_framePoints is not { Length: > 0 } points) return null;
+        var size = areaMax - areaMin;
+        if (size.X < 1 || size.Y < 1) return null;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var toView = Quaternion.Inverse(node.rotation);
+        foreach (var p in points)
+        {
+            var v = Vector3.Transform(p - node.position, toView);
+            if (v.Z < 1e-4f) return null;
+            var t = new Vector2(v.X / v.Z, v.Y / v.Z);
+            min = Vector2.Min(min, t);
+            max = Vector2.Max(max, t);
+        }
+        var span = Vector2.Max(max - min, new Vector2(1e-6f));
+        var focal = frameFill * MathF.Min(size.X / span.X, size.Y / span.Y);
+        return new CameraLens(focal, (areaMin + areaMax) * 0.5f - focal * (min + max) * 0.5f);
+    }
+
+    /// <summary>A world point in the camera's own coordinates: x right, y up, z ahead.</summary>
+    public Vector3 WorldToView(Vector3 world) => Vector3.Transform(world - node.position, Quaternion.Inverse(node.rotation));
 
     /// <summary>x, y in screen pixels; z the distance in front of the camera (negative behind it).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var local = Vector3.Transform(world - node.position, Quaternion.Inverse(node.rotation));
-        var aspect = Screen.aspect;
+        var local = WorldToView(world);
         var z = local.Z;
         if (MathF.Abs(z) < 1e-6f) z = 1e-6f;
-        var nx = local.X / (z * TanHalf * aspect);
-        var ny = local.Y / (z * TanHalf);
-        return new Vector3((nx + 1) * 0.5f * Screen.width, (ny + 1) * 0.5f * Screen.height, local.Z);
+        var p = lens.Project(local with { Z = z });
+        return new Vector3(p, local.Z);
     }
 
     public Ray ScreenPointToRay(Vector2 screen)
     {
-        var nx = screen.X / Screen.width * 2 - 1;
-        var ny = screen.Y / Screen.height * 2 - 1;
-        var dirLocal = Vector3.Normalize(new Vector3(nx * TanHalf * Screen.aspect, ny * TanHalf, 1));
+        var dirLocal = Vector3.Normalize(lens.Unproject(screen));
         return new Ray(node.position, Vector3.Transform(dirLocal, node.rotation));
     }
 

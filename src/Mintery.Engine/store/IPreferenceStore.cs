@@ -23,4 +23,7 @@ public interface IPreferenceStore
 
     /// <summary>Why changes are not reaching the disk right now (busy, full, read-only, damaged); null while saving works.</summary>
     string? SaveProblem => null;
+
+    /// <summary>Where a saved file too damaged to keep using was moved at start-up, its readable values carried into a fresh one; null when none was.</summary>
+    string? SetAside => null;
 }

@@ -54,4 +54,6 @@ public class MemoryPreferenceStore : IPreferenceStore
     public virtual void Flush() { }
 
     public virtual string? SaveProblem => null;
+
+    public virtual string? SetAside => null;
 }

@@ -32,13 +32,21 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     public string Path { get; }
 
-    /// <summary>Where a broken store was moved, when it was.</summary>
-    public string? SetAside { get; private set; }
+    public override string? SetAside => _setAside;
+
+    private string? _setAside;
 
     public override string? SaveProblem => _unwritable ?? _writer.Problem;
 
     public static SqlitePreferenceStore Open(string path, Log log)
     {
+        // SQLite would wait on a named pipe for good: what is not a file is left alone, and nothing is saved over it.
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            if (SpecialFile.KindAt(file) is not { } kind) continue;
+            log.Error($"Saved data '{file}' is {kind}, not a file; it is left as it is and nothing is saved this run.");
+            return Made(path, log, null, new(), problem: $"'{System.IO.Path.GetFileName(file)}' is {kind}, not a file");
+        }
         SqliteConnection? conn = null;
         try
         {
@@ -53,12 +61,12 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
                 return Made(path, log, conn, values);
             }
             conn.Dispose();
-            return Fresh(path, log, values, "it is damaged");
+            return Fresh(path, log, values, $"its check found {check}");
         }
         catch (SqliteException e) when (SqliteErrors.IsDamagedFile(e))
         {
             conn?.Dispose();
-            return Fresh(path, log, Salvage(path, log), e.Message.Trim());
+            return Fresh(path, log, Salvage(path, log), SqliteErrors.Describe(e));
         }
         catch (SqliteException e)
         {
@@ -150,7 +158,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
             ? $"Saved data '{path}' could not be read ({reason}); it was moved to '{aside}' and the game starts on a fresh store."
             : $"Saved data '{path}' was damaged ({reason}); it was moved to '{aside}' and its {rows.Count} readable values were copied into a fresh file.");
         var store = Made(path, log, conn, rows);
-        store.SetAside = aside;
+        store._setAside = aside;
         return store;
     }
 

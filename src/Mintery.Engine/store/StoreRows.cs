@@ -32,7 +32,9 @@ internal static class StoreRows
         catch (SqliteException e) when (SqliteErrors.IsDamagedFile(e))
         {
             complete = false;
-            log.Error($"The saved data in '{path}' is damaged past row {values.Count} ({e.Message.Trim()}).");
+            log.Error(values.Count == 0
+                ? $"The saved data in '{path}' cannot be read: {SqliteErrors.Describe(e)}."
+                : $"The saved data in '{path}' cannot be read past its first {values.Count} values: {SqliteErrors.Describe(e)}.");
         }
         return values;
     }

@@ -14,6 +14,12 @@ public sealed class Canvas : Component
 
     public RectTransform rectTransform => node.GetComponent<RectTransform>()!;
 
+    /// <summary>
+    /// Raised when the window's size changed the root's size or scale, once the root has its new size, so
+    /// arrangements that follow the window's shape change in the same frame, before anything reads a position.
+    /// </summary>
+    public event Action? Resized;
+
     /// <summary>Fits the reference canvas into the window; the shorter fit wins so nothing leaves the screen.</summary>
     public void Layout(int screenWidth, int screenHeight)
     {
@@ -27,6 +33,7 @@ public sealed class Canvas : Component
         node.localPosition = Vector3.Zero;
         rt.RootSize = rootSize;
         rt.pivot = Vector2.Zero;
+        Resized?.Invoke();
     }
 
     /// <summary>The topmost active element under a screen point that takes hits, or none.</summary>

@@ -14,4 +14,6 @@ public sealed class Image : Graphic
     /// <summary>A rim drawn inside the edge in reference units; 0 draws none.</summary>
     public float outline;
     public Color outlineColor = Color.Black.WithAlpha(0.25f);
+    /// <summary>Draws the outline alone, in <see cref="outlineColor"/> times the image's alpha: a frame around what lies under it.</summary>
+    public bool hollow;
 }

@@ -16,6 +16,9 @@ public sealed class UIEvents
     private Vector2 _pressPos;
     private Vector2 _lastPos;
 
+    /// <summary>The usable button under the pointer, while the pointer is what the player uses.</summary>
+    public Button? hovered => _hovered;
+
     /// <summary>The element that was under the pointer when it last went down; cleared on release.</summary>
     public Graphic? pressedElement { get; private set; }
 
@@ -26,7 +29,8 @@ public sealed class UIEvents
         // A pointer away from the window (or not seen yet) hovers nothing; a press or release still counts.
         var away = !input.pointerInside && !input.pointerHeld && !input.pointerDown && !input.pointerUp;
         var hit = away ? null : canvas.RaycastTopmost(p);
-        var hoverButton = Usable(Canvas.FindUp<Button>(hit?.node));
+        // Hover belongs to the pointer: once keys or a pad were used, the focus they move is the one highlight.
+        var hoverButton = input.lastDevice == InputDevice.Pointer ? Usable(Canvas.FindUp<Button>(hit?.node)) : null;
         if (hoverButton != _hovered)
         {
             if (_hovered != null) _hovered.isHovered = false;

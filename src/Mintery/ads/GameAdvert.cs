@@ -52,9 +52,7 @@ public sealed partial class GameAdvert : Component
     public IAdvertisingRewardedAd? rewarded => _rewarded.Ad;
     public IAdvertisingInterstitial? appOpenAd => _appOpen.Ad;
 
-    public int intersLoodNum => _interstitial.Failures;
     public int rewardedLoodNum => _rewarded.Failures;
-    public int appOpenLoodNum => _appOpen.Failures;
 
     private FullScreenAdSlot<IAdvertisingInterstitial> _interstitial = null!;
     private FullScreenAdSlot<IAdvertisingRewardedAd> _rewarded = null!;

@@ -52,6 +52,12 @@ public sealed class SdkSettings
     public static SdkSettings Load(string dataDir, Log log)
     {
         var path = Path.Combine(dataDir, FileName);
+        var notAFile = Directory.Exists(path) ? "a folder" : SpecialFile.KindAt(path);
+        if (notAFile != null)
+        {
+            log.Warn($"{path} is {notAFile}, not a file; using the default SDK settings.");
+            return new SdkSettings();
+        }
         if (!File.Exists(path)) return new SdkSettings();
         string json;
         try { json = File.ReadAllText(path); }

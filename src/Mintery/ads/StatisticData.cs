@@ -229,11 +229,12 @@ public class StatisticData : Component
     private void SendRevenue(AdValue adValue)
     {
         var revenue = adValue.Value * 0.000001;
-        Runtime.Log.Info($"analytics event Ad_Impression_Revenue value={Text(revenue)}");
+        var value = IAnalytics.Parameter.Number("value", revenue);
+        Runtime.Log.Info($"analytics event Ad_Impression_Revenue value={value.NumberText}");
         analytics?.LogEvent("Ad_Impression_Revenue",
             IAnalytics.Parameter.Text("ad_platform", adPlatform),
             IAnalytics.Parameter.Text("precisionType", adValue.Precision.ToString()),
-            IAnalytics.Parameter.Number("value", revenue),
+            value,
             IAnalytics.Parameter.Text("currency", Currency));
         attribution?.SendEvent("af_revenue", new Dictionary<string, string>
         {
@@ -252,10 +253,9 @@ public class StatisticData : Component
         var sum = (float)(revenue + cached);
         if (sum >= 0.01f)
         {
-            Runtime.Log.Info($"analytics event Total_Ads_Revenue_001 value={Text(sum)}");
-            analytics?.LogEvent("Total_Ads_Revenue_001",
-                IAnalytics.Parameter.Number("value", sum),
-                IAnalytics.Parameter.Text("currency", Currency));
+            var total = IAnalytics.Parameter.Number("value", sum);
+            Runtime.Log.Info($"analytics event Total_Ads_Revenue_001 value={total.NumberText}");
+            analytics?.LogEvent("Total_Ads_Revenue_001", total, IAnalytics.Parameter.Text("currency", Currency));
             sum = 0;
         }
         Runtime.Store.SetFloat(RevenueCacheKey, sum);

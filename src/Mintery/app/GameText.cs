@@ -12,6 +12,22 @@ public sealed class GameText
     /// <summary>The entry of a key, or the empty text when there is none.</summary>
     public string Get(string key) => table.TryGetValue(key, out var v) ? v : "";
 
+    /// <summary>
+    /// The language itself when its file is there and its font can be drawn; otherwise English, said in the log.
+    /// English alone must be whole, since nothing stands in for it.
+    /// </summary>
+    public static StaticData.Lang Showable(StaticData.Lang lang, GameRuntime runtime)
+    {
+        if (lang == StaticData.Lang.English) return lang;
+        var path = "Language/" + lang;
+        var problem = runtime.Resources.FindTextFile(path) == null
+            ? $"its language file \"{path}\" is not in {runtime.Resources.Root}"
+            : runtime.TextLanguageProblem(LanguageCodes.CultureFor(lang));
+        if (problem == null) return lang;
+        runtime.Log.Error($"{lang} cannot be shown: {problem}; the game is shown in English.");
+        return StaticData.Lang.English;
+    }
+
     /// <summary>Reads a language's file into the table; a load adds and replaces, never removes.</summary>
     public void Load(StaticData.Lang lang, GameRuntime runtime)
     {

@@ -14,10 +14,11 @@ public partial class UI_Config
     /// <summary>The entry of a key, or the empty text when there is none.</summary>
     public static string GetTxt(string key) => Instance?._text.Get(key) ?? "";
 
+    /// <summary>Shows the game in a language, or in English when that language's file or font is missing or damaged.</summary>
     public static void SetLang(StaticData.Lang _lang)
     {
-        UserData.SetLang((int)_lang);
         var c = Instance!;
+        UserData.SetLang((int)GameText.Showable(_lang, c.Runtime));
         c.LoadLang();
         c._text.Relabel();
     }

@@ -29,6 +29,15 @@ public partial class UI_Config : Component
     public StaticData.Lang? languageChoice;
 
     private readonly TimedCounters _counters = new();
+
+    /// <summary>The environment the desktop's wishes are read from; set before the controller starts.</summary>
+    public Func<string, string?> environment = Environment.GetEnvironmentVariable;
+
+    // Asked once at start-up; GNOME's setting off the main thread, as reading it starts a program.
+    private Task<bool>? _desktopMotion;
+
+    /// <summary>The desktop asks for fewer animations (known once its settings have been read, a moment after start).</summary>
+    public bool desktopAsksForLessMotion => _desktopMotion is { IsCompletedSuccessfully: true } t && t.Result;
     private bool _refreshedOnce;
 
     /// <summary>The login days reached 3, 5 or 7 on a new day: the day count and the recent level, for the analytics.</summary>
@@ -47,13 +56,17 @@ public partial class UI_Config : Component
     {
         if (!Singleton.Claim(this)) return;
         MainCamera ??= Runtime.MainCamera;
+        var env = environment;
+        _desktopMotion = DesktopMotion.ReadsGnome(env)
+            ? Task.Run(() => DesktopMotion.AsksForLess(env, DesktopMotion.ReadGnomeAnimations))
+            : Task.FromResult(DesktopMotion.AsksForLess(env, () => null));
         try
         {
             LoadConfigs();
             ConfigStore.RejectUnplayableLevels();
             foreach (var problem in ConfigStore.LevelContentProblems()) Runtime.Log.Warn("Level content: " + problem);
             _text.CollectLabels(node);
-            SetLang(languageChoice ?? DeviceLanguage.ToLang(deviceLanguage));
+            SetLang(languageChoice ?? StartLanguage());
         }
         catch (ConfigException e)
         {
@@ -69,6 +82,15 @@ public partial class UI_Config : Component
         }
         isloadeddone = true;
         Runtime.ApplicationPause += OnApplicationPause;
+    }
+
+    /// <summary>The device's language (or --lang) as the game's; one it does not start in is said in the log.</summary>
+    private StaticData.Lang StartLanguage()
+    {
+        var lang = DeviceLanguage.ToLang(deviceLanguage);
+        if (lang == StaticData.defaultLang && deviceLanguage.Length > 0 && !DeviceLanguage.IsEnglish(deviceLanguage))
+            Runtime.Log.Warn($"The language \"{deviceLanguage}\" is not one the game starts in; it is shown in {StaticData.defaultLang}.");
+        return lang;
     }
 
     protected override void OnEnable()
@@ -108,7 +130,7 @@ public partial class UI_Config : Component
     /// <summary>Sends an analytics event now, or, during start-up, on the first frame, once every sender runs.</summary>
     public static void SendWhenReady(Action send)
     {
-        if (Instance is { _sendersReady: false, isloadeddone: true } controller && controller.Runtime == Engine.Runtime)
+        if (Instance is { _sendersReady: false, isloadeddone: true } controller)
             controller._pendingSends.Add(send);
         else send();
     }

@@ -51,6 +51,8 @@ public sealed class Vibration
     public static void Play(HapticPulse pulse, IHaptics? device)
     {
         if (!UserData.IsOpenShake()) return;
+        // The desktop's vibration is a shake of the picture, which reduced motion leaves out.
+        if (device == null && ReducedMotion.IsOn()) return;
         (device ?? Engine.Runtime.Services.Get<IHaptics>())?.Play(pulse);
     }
 }

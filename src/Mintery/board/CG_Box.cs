@@ -26,7 +26,14 @@ public sealed class CG_Box : Component
     public BoxState boxState;
     public float boxSpacing = 0.1f;
     public int boxCapacity = 10;
-    public Vector3 boxSize = new(1, 0.2f, 2);
+    // As deep as a full stack of leaning coins needs, and no deeper: deep grids get the room.
+    public Vector3 boxSize = new(1, 0.2f, 1.6f);
+
+    /// <summary>
+    /// Points in the box's own space that bound what it shows: its tray, a full stack of resting coins and its
+    /// count label. The board is framed to them; set by the box template, which knows its coins.
+    /// </summary>
+    public Vector3[] viewPoints = [];
     public Node m_Model_Tra = null!;
     public Node m_Complete_Obj = null!;
     public Node m_Lock_Obj = null!;
@@ -43,14 +50,18 @@ public sealed class CG_Box : Component
     /// <summary>The coin count on the tray's near edge ("7/10"), a UI label like the price badge.</summary>
     public Node m_Count_Obj = null!;
     public Text m_Count_Text = null!;
-    private int _shownCount = -1;
+    /// <summary>The chip on the count that says how many coins the top run holds, shown when other coins lie beneath it.</summary>
+    public Node m_Run_Obj = null!;
+    public Image m_Run_Img = null!;
+    public Text m_Run_Text = null!;
+    private (int count, int run, int top) _shownCount = (-1, -1, -1);
 
     /// <summary>The tray's renderer, brightened while the mouse is over the box.</summary>
     public MeshRenderer? m_Tray_Renderer;
 
     /// <summary>Outline flashed when a drop on this box is refused; the tray takes a red tint meanwhile.</summary>
     public Node m_Refused_Obj = null!;
-    private static readonly Color RefusedTint = new(1f, 0.72f, 0.66f);
+    internal static readonly Color RefusedTint = new(1f, 0.72f, 0.66f);
     private Routine? _refusal;
 
     private float BeginPosZ => (boxCapacity - 1) * 0.5f;
@@ -71,19 +82,46 @@ public sealed class CG_Box : Component
         if (m_Count_Obj.Parent != node) Scene.Destroy(m_Count_Obj);
     }
 
-    /// <summary>Shows how many coins the box holds; called by every change of the stack, locked boxes show none.</summary>
+    /// <summary>Shows how many coins the box holds and its top run; called by every change of the stack, locked boxes show none.</summary>
     private void RefreshCount()
     {
         m_Count_Obj.SetActive(boxState != BoxState.Locked);
         var n = boxModel_Stack.Count;
-        if (n == _shownCount) return;
-        _shownCount = n;
+        var top = Get_TopModelID();
+        var run = Get_TopRunNum();
+        if ((n, run, top) == _shownCount) return;
+        _shownCount = (n, run, top);
         m_Count_Text.text = CountTexts[Math.Min(n, CountTexts.Length - 1)];
+        var mixed = run < n;
+        m_Run_Obj.SetActive(mixed);
+        var pill = m_Count_Obj.GetComponent<RectTransform>()!;
+        pill.sizeDelta = new Vector2(Templates.BoxTemplate.CountWidth + (mixed ? Templates.BoxTemplate.RunWidth : 0), pill.sizeDelta.Y);
+        if (!mixed) return;
+        m_Run_Text.text = RunTexts[Math.Min(run, RunTexts.Length - 1)];
+        m_Run_Img.color = CoinLook.ColorOf(top);
+        m_Run_Text.color = CoinLook.InkOf(top);
+    }
+
+    /// <summary>How many coins the top run holds: the coins a tap lifts.</summary>
+    public int Get_TopRunNum()
+    {
+        var run = 0;
+        var top = Get_TopModelID();
+        foreach (var m in boxModel_Stack)
+        {
+            if (m.modelID != top) break;
+            run++;
+        }
+        return run;
     }
 
     private string[] CountTexts => _countTexts ??= Enumerable.Range(0, boxCapacity + 1)
         .Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + boxCapacity.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     private string[]? _countTexts;
+
+    private string[] RunTexts => _runTexts ??= Enumerable.Range(0, boxCapacity + 1)
+        .Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    private string[]? _runTexts;
 
     private static CG_Game Game => CG_Game.instance!;
 
@@ -147,6 +185,14 @@ public sealed class CG_Box : Component
     private IEnumerator IOnInitLock()
     {
         var bg = m_canUnlock_Bg1_Img_Obj;
+        if (ReducedMotion.IsOn())
+        {
+            // The same look at the same moment, without the pop.
+            bg.SetActive(true);
+            yield return new WaitForSeconds(0.5f);
+            ShowPrice();
+            yield break;
+        }
         bg.SetActive(false);
         var full = bg.localScale;
         bg.localScale = full * 0.5f;
@@ -155,6 +201,11 @@ public sealed class CG_Box : Component
         yield return new WaitForSeconds(0.3f);
         bg.TweenScale(full, 0.2f);
         yield return new WaitForSeconds(0.2f);
+        ShowPrice();
+    }
+
+    private void ShowPrice()
+    {
         m_cannotUnlock_Bg2_Img_Obj.SetActive(false);
         m_GoldNum_Text.text = boxData.unlockPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_Gold_Obj.SetActive(true);
@@ -217,6 +268,8 @@ public sealed class CG_Box : Component
             boxModel_Stack.Push(putModels[j]);
         }
         RefreshCount();
+        // Data first: the box saves the coins it took now, so a game closed while they fly keeps them where they went.
+        SetBoxData();
         for (var j = 0; j < putModels.Count; j++)
         {
             // A coin lifted again before its turn is no longer this animation's to place.
@@ -270,6 +323,7 @@ public sealed class CG_Box : Component
         return Math.Clamp(slot * coin.modelSize.Z * tanPitch, StaticData.modelMoveHeight, MathF.Max(StaticData.modelMoveHeight, coin.modelLift_Height));
     }
 
+    /// <summary>Every coin shakes; with reduced motion none does, and the red flash of a refusal shows it alone.</summary>
     public void OnShake_Model()
     {
         foreach (var m in boxModel_Stack) m.OnShake();
@@ -331,6 +385,24 @@ public sealed class CG_Box : Component
         SetBoxData();
     }
 
+    /// <summary>
+    /// Puts the box as a step of the level's history left it: the bottom <paramref name="keep"/> coins stay where
+    /// they are, the rest give way to <paramref name="top"/>, which come in with <paramref name="type"/> from
+    /// <paramref name="from"/>; a locked box holds nothing. The box saves itself.
+    /// </summary>
+    public void OnRestore_Model(int keep, List<int> top, bool locked, AnimType type, Vector3 from)
+    {
+        while (boxModel_Stack.Count > keep) Scene.Destroy(boxModel_Stack.Pop().node);
+        OnInit_BoxState(locked ? BoxState.Locked : BoxState.Normal);
+        if (!locked)
+        {
+            OnInit_Model(top, type, from);
+            return;
+        }
+        RefreshCount();
+        SetBoxData();
+    }
+
     public void OnClear_Box()
     {
         if (boxState == BoxState.Locked || boxModel_Stack.Count == 0) return;
@@ -366,6 +438,12 @@ public sealed class CG_Box : Component
         var ids = new List<int>(boxModel_Stack.Count);
         foreach (var m in boxModel_Stack) ids.Add(m.modelID);
         ids.Reverse();
+        SetBoxData(ids);
+    }
+
+    /// <summary>Saves the box as holding <paramref name="ids"/>, bottom first.</summary>
+    private void SetBoxData(List<int> ids)
+    {
         boxData.modelIDs = ids;
         boxData.isUnlock = boxState == BoxState.Locked ? 0 : 1;
         UserData.SetBoxData(boxData, Game.curLevelData!.level, boxID);
@@ -382,9 +460,13 @@ public sealed class CG_Box : Component
         return id;
     }
 
+    /// <summary>Between a merge and the new coins it makes: the box is empty for the moment, not for good.</summary>
+    public bool isMerging { get; private set; }
+
     public void OnMerge_Model()
     {
         if (boxState != BoxState.Complete) return;
+        isMerging = true;
         OnInit_BoxState(BoxState.Normal);
         var coins = boxModel_Stack.ToArray();
         boxModel_Stack.Clear();
@@ -403,6 +485,9 @@ public sealed class CG_Box : Component
             UI_Main.instance?.OnCheck_IsGameWin();
         }
         OnAddGold(BoardRules.MergeGold(k, g.curLevelData!.startCoinLevel), p);
+        // Data first: the box is saved holding its new coins now, so a game closed before they appear neither loses
+        // them nor finds the old ones there to merge and be paid for again.
+        SetBoxData(Enumerable.Repeat(k + 1, Math.Min(g.curLevelData.makeNewModelNum, boxCapacity)).ToList());
         StartCoroutine(IOnMerge_Model(k, p));
     }
 
@@ -416,6 +501,7 @@ public sealed class CG_Box : Component
         var ids = new List<int>();
         for (var i = 0; i < g.curLevelData!.makeNewModelNum; i++) ids.Add(k + 1);
         OnInit_Model(ids, AnimType.None, Vector3.Zero);
+        isMerging = false;
     }
 
     public void OnAddGold(int _goldNum, Vector3 _startPos)
@@ -445,13 +531,15 @@ public sealed class CG_Box : Component
     public float TrayTopY => node.position.Y + boxSize.Y * 0.5f;
 
     /// <summary>The four world corners of the box's grid cell on the tray-top plane, near-left first, anticlockwise seen from above.</summary>
-    public Vector3[] CellCorners()
+    public Vector3[] CellCorners() => [CellCorner(0), CellCorner(1), CellCorner(2), CellCorner(3)];
+
+    /// <summary>Corner <paramref name="i"/> (0 to 3) of <see cref="CellCorners"/>, for what runs every frame and keeps no array.</summary>
+    public Vector3 CellCorner(int i)
     {
         var c = node.position;
         var hx = (boxSize.X + boxSpacing) * 0.5f;
         var hz = (boxSize.Z + boxSpacing) * 0.5f;
-        var y = TrayTopY;
-        return [new(c.X - hx, y, c.Z - hz), new(c.X + hx, y, c.Z - hz), new(c.X + hx, y, c.Z + hz), new(c.X - hx, y, c.Z + hz)];
+        return new(i is 0 or 3 ? c.X - hx : c.X + hx, TrayTopY, i < 2 ? c.Z - hz : c.Z + hz);
     }
 
     /// <summary>Whether a point on the tray-top plane lies in this box's grid cell.</summary>

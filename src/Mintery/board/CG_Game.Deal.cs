@@ -17,7 +17,7 @@ public sealed partial class CG_Game
         var n = _candidates.Count;
         if (n <= 1 || curLevelData == null) return false;
 
-        var random = Runtime.Random;
+        var random = dealRandom;
         var skip = random.Range(0, n);
         var cl = UserData.GetCoinLevel(curLevelData.level);
         var ids = new List<int>(n - 1);
@@ -108,7 +108,7 @@ public sealed partial class CG_Game
         }
         var total = 0;
         foreach (var w in rec.dealWeight) total += w;
-        var r = Runtime.Random.Range(1, total + 1);
+        var r = dealRandom.Range(1, total + 1);
         var sum = 0;
         for (var i = 0; i < rec.dealWeight.Count; i++)
         {
@@ -124,8 +124,8 @@ public sealed partial class CG_Game
         var count = _idList.Count;
         for (var t = 0; t < count / 2; t++)
         {
-            var a = Runtime.Random.Range(0, count);
-            var b = Runtime.Random.Range(0, count);
+            var a = dealRandom.Range(0, count);
+            var b = dealRandom.Range(0, count);
             (_idList[a], _idList[b]) = (_idList[b], _idList[a]);
         }
         return _idList;
@@ -150,7 +150,7 @@ public sealed partial class CG_Game
         if (_boxObj != null) max = Math.Min(max, _boxObj.Get_EmptyNum());
         var min = rec.dealCoinNum_Min[i];
         if (max < min) min = 1;
-        var count = Runtime.Random.Range(min, max + 1);
+        var count = dealRandom.Range(min, max + 1);
         if (_boxObj == null) return 0;
         var ids = new List<int>(count);
         for (var k = 0; k < count; k++) ids.Add(targetModelID);
@@ -184,6 +184,41 @@ public sealed partial class CG_Game
             if (free == 10) return true;
             if (free >= 1 && free <= 9) partial++;
         }
-        return partial > StaticData.emptyBoxNum;
+        // Counting boxes alone calls a board stuck that still has a move worth making; Shuffle waits until none is left.
+        return partial > StaticData.emptyBoxNum || HasMoveWorthMaking();
+    }
+
+    /// <summary>
+    /// A drop the boxes take that gets the board somewhere: a top run that fits whole on a box topped by its own coin
+    /// (the runs on the board become fewer), or one that fills a box holding only its coin (which can then merge).
+    /// Other drops can go back and forth for ever, so they do not count.
+    /// </summary>
+    private bool HasMoveWorthMaking()
+    {
+        foreach (var source in boxList)
+        {
+            if (source.boxState == BoxState.Locked || source.boxModel_Stack.Count == 0) continue;
+            var coin = source.Get_TopModelID();
+            var run = TopRunOf(source);
+            foreach (var target in boxList)
+            {
+                if (target == source || target.boxState == BoxState.Locked || target.Get_TopModelID() != coin) continue;
+                var room = target.Get_EmptyNum();
+                if (room >= run || room > 0 && TopRunOf(target) == target.boxModel_Stack.Count) return true;
+            }
+        }
+        return false;
+    }
+
+    private static int TopRunOf(CG_Box box)
+    {
+        var run = 0;
+        var top = box.Get_TopModelID();
+        foreach (var m in box.boxModel_Stack)
+        {
+            if (m.modelID != top) break;
+            run++;
+        }
+        return run;
     }
 }

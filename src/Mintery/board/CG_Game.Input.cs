@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mintery.Board.History;
 using Mintery.Config;
 using Mintery.Feedback;
 using Mintery.Platform;
@@ -51,7 +52,10 @@ public sealed partial class CG_Game
         var state = Walkthrough.instance?.StateFor(box, mouseState) ?? mouseState;
         if (box.boxState == BoxState.Locked)
         {
-            if (state == MouseState.Free) box.OnUnLock();
+            if (state != MouseState.Free) return;
+            var start = BeginStep();
+            box.OnUnLock();
+            EndStep(StepKind.Unlock, start);
             return;
         }
         switch (state)
@@ -77,6 +81,7 @@ public sealed partial class CG_Game
     private void Drop(CG_Box target)
     {
         var source = lastBox_Tra!;
+        var start = BeginStep();
         source.OnInit_BoxState(BoxState.Normal);
         var held = selectedObj_List.Count;
         var rest = target.OnAdd_Model(selectedObj_List, AnimType.MoveAndRotate);
@@ -87,9 +92,9 @@ public sealed partial class CG_Game
             MusicManager.instance?.OnPlay_Game_PutDownFail(1f);
             return;
         }
-        var moved = held - rest.Count;
         PutBack(source, rest);
-        UndoStep.instance?.OnDrop(source, target, moved);
+        // Dropped back where they came from, the coins make no step: the pictures before and after are the same.
+        EndStep(StepKind.Move, start);
         MusicManager.instance?.OnPlay_Game_PutDown(1f);
     }
 

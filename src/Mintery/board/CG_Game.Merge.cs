@@ -1,4 +1,5 @@
 using System.Collections;
+using Mintery.Board.History;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.State;
@@ -14,12 +15,19 @@ public sealed partial class CG_Game
 
     public void OnMerge_AllBox()
     {
+        var start = BeginStep();
+        // The merged boxes' new coins come a moment later; the step ends on the board they make.
+        var after = start.board.Copy();
+        var made = curLevelData?.makeNewModelNum ?? 0;
         foreach (var b in boxList)
         {
             if (b.boxState != BoxState.Complete) continue;
+            after.boxes[b.boxID - 1] = new BoxPicture(false, Enumerable.Repeat(b.Get_TopModelID() + 1, made).ToList());
             b.OnMerge_Model();
             PlayRecord.AddMerge();
         }
+        EndStep(StepKind.Merge, start, after);
+        if (GameManager.instance?.gameState == GameState.Result) OnHistory_Won();
         StartCoroutine(IOnMerge_InitBtn());
     }
 

@@ -46,11 +46,14 @@ public sealed partial class CG_Game : Component
     {
         var r = UserData.GetRecentLevel();
         var n = UI_Config.levelConfig?.levels?.Count ?? 0;
-        if (r > n) StartOverIfWon(n);
-        curLevelData = UI_Config.GetLevelData(Math.Min(r, n));
+        // A won daily board gives way to the levels; one in play is rebuilt from its date.
+        if (DailyState.Done) DailyState.Leave();
+        if (!DailyState.InPlay && r > n) StartOverIfWon(n);
+        curLevelData = DailyState.InPlay ? DailyPlay.Level() : UI_Config.GetLevelData(Math.Min(r, n));
         OnInit_Camera();
         yield return null;
         foreach (var step in OnInit_BoxInSteps()) yield return step;
+        OnInit_History();
     }
 
     /// <summary>
@@ -80,11 +83,6 @@ public sealed partial class CG_Game : Component
         // The narrow level views stand far back; a near plane close to the eye would leave the depth buffer too coarse
         // for a thin coin's picture and face, which then fight over the same pixels.
         cam.nearClip = MathF.Max(0.1f, pos.Length() * 0.25f);
-    }
-
-    public void OnInit_Box()
-    {
-        foreach (var _ in OnInit_BoxInSteps()) { }
     }
 
     private IEnumerable<object?> OnInit_BoxInSteps()
@@ -119,6 +117,19 @@ public sealed partial class CG_Game : Component
             yield return null;
         }
         OnModify_BoxState(curMaxBoxID);
+        FrameBoard();
+    }
+
+    /// <summary>Has the camera frame the whole grid as its boxes show it; the camera keeps the place the level gave it.</summary>
+    private void FrameBoard()
+    {
+        var cam = Runtime.MainCamera;
+        if (cam == null) return;
+        var points = new List<Vector3>();
+        foreach (var box in boxList)
+            foreach (var p in box.viewPoints)
+                points.Add(box.node.TransformPoint(p));
+        cam.framePoints = points.Count > 0 ? points.ToArray() : null;
     }
 
     /// <summary>Marks the box at list index <paramref name="index"/> as the next one that can be bought open.</summary>

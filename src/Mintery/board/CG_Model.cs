@@ -1,14 +1,17 @@
 using System.Collections;
 using System.Numerics;
+using Mintery.App;
 using Mintery.Config;
 using Mintery.Platform;
+using Mintery.Platform.Scene3D;
 using Mintery.Platform.Tweening;
 
 namespace Mintery.Board;
 
 /// <summary>
 /// One coin on the board: its id, the box it last rested in, and its own small animations
-/// (pop-in, slide, flip, lift, refusal shake, collapse).
+/// (pop-in, slide, flip, lift, refusal shake, collapse). With reduced motion the coin is simply where it goes,
+/// fading in when it arrives and out when it collapses, and it does not shake.
 /// </summary>
 public sealed class CG_Model : Component
 {
@@ -69,6 +72,17 @@ public sealed class CG_Model : Component
         if (_startPos.LengthSquared() >= 1e-10f) node.position = _startPos;
         var slot = new Vector3(0, 0, (_beginPosZ - _indexID) * modelSize.Z);
         _slot = slot;
+        if (ReducedMotion.IsOn())
+        {
+            _move?.Kill();
+            _scale?.Kill();
+            StopCoroutine(_flip);
+            node.localPosition = slot;
+            node.localScale = startScale;
+            if (type == AnimType.MoveAndRotate) OnInit_ModelState(ModelState.Normal);
+            Fade(0, 1, ReducedMotion.FadeTime);
+            return;
+        }
         switch (type)
         {
             case AnimType.None:
@@ -105,7 +119,13 @@ public sealed class CG_Model : Component
                 m_CoinRotate_Tra.localRotation = Quaternion.Identity;
                 break;
             case ModelState.Seleted:
-                Move(new Vector3(_slot.X, liftTo, _slot.Z), modelMove_Time, Ease.OutBack);
+                var lifted = new Vector3(_slot.X, liftTo, _slot.Z);
+                if (ReducedMotion.IsOn())
+                {
+                    _move?.Kill();
+                    node.localPosition = lifted;
+                }
+                else Move(lifted, modelMove_Time, Ease.OutBack);
                 break;
             case ModelState.Destroy:
                 Scene.Destroy(node, modelDestroy_Time);
@@ -116,7 +136,10 @@ public sealed class CG_Model : Component
         }
     }
 
-    public void OnShake() => StartCoroutine(IOnShake());
+    public void OnShake()
+    {
+        if (!ReducedMotion.IsOn()) StartCoroutine(IOnShake());
+    }
 
     private Routine? _refused;
 
@@ -156,7 +179,34 @@ public sealed class CG_Model : Component
     public void OnDestroyModel(Vector3 endPos)
     {
         OnInit_ModelState(ModelState.Destroy);
+        if (ReducedMotion.IsOn())
+        {
+            Fade(1, 0, modelDestroy_Time);
+            return;
+        }
         Move(endPos, modelDestroy_Time, Ease.InQuad);
         Scale(startScale * 0.4f, modelDestroy_Time, Ease.InQuad);
+    }
+
+    private Routine? _fade;
+    private MeshRenderer? _disc;
+
+    /// <summary>Fades the coin's disc from one alpha to another: what reduced motion shows instead of a flight.</summary>
+    private void Fade(float from, float to, float duration)
+    {
+        _disc ??= node.GetComponentInChildren<MeshRenderer>();
+        if (_disc == null) return;
+        StopCoroutine(_fade);
+        _fade = StartCoroutine(IFade(_disc, from, to, duration));
+    }
+
+    private IEnumerator IFade(MeshRenderer disc, float from, float to, float duration)
+    {
+        for (var t = 0f; t < duration; t += Time.animationDeltaTime)
+        {
+            disc.color = disc.color.WithAlpha(from + (to - from) * t / duration);
+            yield return null;
+        }
+        disc.color = disc.color.WithAlpha(to);
     }
 }

@@ -72,7 +72,7 @@ public sealed class GameManager : Component
             for (var i = 0; i < k; i++)
             {
                 var icon = Runtime.Instantiate(template, node);
-                icon.GetComponent<AddItem_Anim>()!.OnAnimInit(_startPos, top.m_Gold_Obj.position, node, -1, 0, null);
+                icon.GetComponent<AddItem_Anim>()!.OnAnimInit(_startPos, top.m_Gold_Obj.position, node, null);
             }
         }
         yield return new WaitForSeconds(0.5f);

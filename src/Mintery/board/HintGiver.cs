@@ -101,9 +101,10 @@ public sealed class HintGiver : Component
         else hand.Show(Rounds, () => BoardPoint.Of(shown.from!));
     }
 
-    /// <summary>The built-in player's next action on this board.</summary>
+    /// <summary>The solver's next step on this board when it has one, else the built-in player's next action.</summary>
     public static Hint? Choose(CG_Game game, UI_Main main)
     {
+        if (SolverHints.instance?.Answer(game, main) is { } solved) return solved.hint;
         var boxes = game.boxList;
         var stacks = boxes.Select(b => b.boxModel_Stack.Reverse().Select(m => m.modelID).ToList()).ToList();
         var usable = Enumerable.Range(0, boxes.Count).Where(i => boxes[i].boxState == BoxState.Normal).ToList();

@@ -51,6 +51,22 @@ public sealed class KeyboardFocus
         if (r * columns + c < boxes.Count) box = boxes[r * columns + c];
     }
 
+    /// <summary>The keys put the focus on a box (coming from a button beside the board).</summary>
+    public void FocusOn(CG_Box target, Input input)
+    {
+        box = target;
+        steering = true;
+        _pointerAt = input.pointerPosition;
+    }
+
+    /// <summary>The keys take the focus off the boxes to a button: no box is highlighted until they come back or the mouse moves.</summary>
+    public void Leave(Input input)
+    {
+        box = null;
+        steering = true;
+        _pointerAt = input.pointerPosition;
+    }
+
     /// <summary>Enter: a tap on the focused box, under the same rules as a tap of the mouse.</summary>
     public void Enter(CG_Game game, Input input)
     {

@@ -7,8 +7,13 @@ public sealed class BotLevelTally
     public int level;
     public int moves;
     public int deals;
+    /// <summary>Coins the deals put on the board, and how many of them were in a box when it merged.</summary>
+    public int dealtCoins;
+    public int dealtCoinsMerged;
     /// <summary>Boxes merged, not presses of Merge: one press merges every complete box.</summary>
     public int merges;
+    /// <summary>Presses of Merge.</summary>
+    public int mergePresses;
     public int unlocks;
     /// <summary>Presses of Shuffle; without a video to watch a press changes nothing.</summary>
     public int shuffles;

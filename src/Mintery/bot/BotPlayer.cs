@@ -25,6 +25,17 @@ public sealed class BotPlayer : Component
     /// <summary>Frames between two actions, so every animation and routine has its time as for a player.</summary>
     public int pauseFrames = 20;
 
+    /// <summary>
+    /// Deals on purpose after every this many moves, up to <see cref="dealsOnPurpose"/> times a level, whenever a deal
+    /// can place coins (0: deals only when nothing else helps). The level report measures what a deal is worth so.
+    /// </summary>
+    public int dealEveryMoves;
+    public int dealsOnPurpose = 3;
+
+    // Coins the deals of this level placed that have not merged yet, and every coin on the board before the deal pressed last.
+    private readonly HashSet<CG_Model> _dealt = new();
+    private HashSet<CG_Model>? _beforeDeal;
+
     private readonly BotStrategy _strategy = new();
     private int _wait;
     private int _level;
@@ -68,6 +79,8 @@ public sealed class BotPlayer : Component
             _levelStart = Time.time;
             _fruitlessShuffles = 0;
             _strategy.Forget();
+            _dealt.Clear();
+            _beforeDeal = null;
         }
         if (game.mouseState == MouseState.Seleted)
         {
@@ -80,6 +93,7 @@ public sealed class BotPlayer : Component
     private void Act(CG_Game game, UI_Main main)
     {
         var boxes = game.boxList;
+        NoteDealtCoins(boxes);
         var stacks = boxes.Select(b => b.boxModel_Stack.Reverse().Select(m => m.modelID).ToList()).ToList();
         _strategy.Remember(stacks);
         if (boxes.Any(b => b.boxState == BoxState.Complete))
@@ -87,7 +101,17 @@ public sealed class BotPlayer : Component
             var complete = boxes.Count(b => b.boxState == BoxState.Complete);
             Runtime.Log.Debug($"bot: merging {complete} full boxes");
             _tally!.merges += complete;
+            _tally.mergePresses++;
+            foreach (var b in boxes.Where(b => b.boxState == BoxState.Complete))
+                _tally.dealtCoinsMerged += b.boxModel_Stack.Count(_dealt.Remove);
             Press(main.m_Merge_Btn_Obj);
+            return;
+        }
+        var price = game.curLevelData!.dealGoldNum;
+        if (dealEveryMoves > 0 && _tally!.deals < dealsOnPurpose && _tally.moves >= (_tally.deals + 1) * dealEveryMoves
+            && boxes.Count(b => b.boxState == BoxState.Normal && b.Get_EmptyNum() > 0) >= 2 && UserData.GetGold() >= price)
+        {
+            Deal(boxes, main);
             return;
         }
         var usable = Enumerable.Range(0, boxes.Count).Where(i => boxes[i].boxState == BoxState.Normal).ToList();
@@ -102,12 +126,9 @@ public sealed class BotPlayer : Component
         }
         var roomy = boxes.Any(b => b.boxState == BoxState.Normal && b.boxModel_Stack.Count == 0);
         if (!roomy && TryUnlock(game)) return;
-        if (main.m_Deal_Btn_Obj.Btn().interactable && UserData.GetGold() >= game.curLevelData!.dealGoldNum)
+        if (main.m_Deal_Btn_Obj.Btn().interactable && UserData.GetGold() >= price)
         {
-            Press(main.m_Deal_Btn_Obj);
-            Deals++;
-            _tally!.deals++;
-            _strategy.Forget();
+            Deal(boxes, main);
             return;
         }
         if (TryUnlock(game)) return;
@@ -125,6 +146,24 @@ public sealed class BotPlayer : Component
         Restarts++;
         if (UI_Top.instance is { } top) Press(top.m_Refresh_Btn_Obj);
         _strategy.Forget();
+    }
+
+    private void Deal(List<CG_Box> boxes, UI_Main main)
+    {
+        _beforeDeal = boxes.SelectMany(b => b.boxModel_Stack).ToHashSet();
+        Press(main.m_Deal_Btn_Obj);
+        Deals++;
+        _tally!.deals++;
+        _strategy.Forget();
+    }
+
+    /// <summary>The coins the last deal placed: those on the board now that were not there before it.</summary>
+    private void NoteDealtCoins(List<CG_Box> boxes)
+    {
+        if (_beforeDeal == null) return;
+        foreach (var coin in boxes.SelectMany(b => b.boxModel_Stack))
+            if (!_beforeDeal.Contains(coin) && _dealt.Add(coin)) _tally!.dealtCoins++;
+        _beforeDeal = null;
     }
 
     /// <summary>Gold and the winning moment, watched every frame whatever the player is doing.</summary>

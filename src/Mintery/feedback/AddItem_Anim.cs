@@ -1,8 +1,7 @@
+using Mintery.App;
 using System.Numerics;
-using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Tweening;
-using Mintery.State;
 
 namespace Mintery.Feedback;
 
@@ -16,13 +15,10 @@ public sealed class AddItem_Anim : Component
     public float time_Move = 0.5f;
     public float time_Scale = 0.2f;
     public Action? action;
-    public int type;
-    public int num;
 
-    public void OnAnimInit(Vector3 startPos, Vector3 endPos, Node parentTra, int _type, int _num, Action? _action)
+    /// <summary>Starts the flight. The icon credits nothing: the caller credited the award already.</summary>
+    public void OnAnimInit(Vector3 startPos, Vector3 endPos, Node parentTra, Action? _action)
     {
-        type = _type;
-        num = _num;
         action = _action;
         node.SetParent(parentTra, keepWorld: false);
         var fx = Runtime.EffectsRandom;
@@ -31,30 +27,17 @@ public sealed class AddItem_Anim : Component
         var scale = parentTra.lossyScale.X;
         node.position = new Vector3(startPos.X + rx * scale, startPos.Y + ry * scale, startPos.Z);
         node.localScale = Vector3.Zero;
-        OnAddItem();
+        if (ReducedMotion.IsOn())
+        {
+            StillAtCounter.Play(node, endPos, time_Create + time_StayInterval + time_Move, OnObjDestroy);
+            return;
+        }
         var seq = node.NewSequence();
         seq.Append(node.TweenLocalMoveBy(offset, time_Create).SetEase(Ease.InOutQuad));
         seq.AppendInterval(time_StayInterval);
         seq.Append(node.TweenMove(endPos, time_Move).SetEase(Ease.InOutQuad));
         seq.Insert(0, node.TweenScale(Vector3.One, time_Scale).SetEase(Ease.InQuad));
         seq.OnComplete(OnObjDestroy);
-    }
-
-    private void OnAddItem()
-    {
-        switch (type)
-        {
-            case 0:
-                UserData.AddGold(num);
-                break;
-            case 1:
-                UserData.AddPower(num);
-                break;
-            case >= 2 and <= 6:
-                var prop = (PropType)(type - 1);
-                UserData.SetPropNum(prop, UserData.GetPropNum(prop) + 1);
-                break;
-        }
     }
 
     private void OnObjDestroy()

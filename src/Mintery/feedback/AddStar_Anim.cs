@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Numerics;
 using Mintery.Ads;
 using Mintery.Platform;
@@ -25,6 +26,11 @@ public sealed class AddStar_Anim : Component
         var scale = parentTra.lossyScale.X;
         node.position = new Vector3(startPos.X + rx * scale, startPos.Y + ry * scale, startPos.Z);
         node.localScale = Vector3.Zero;
+        if (ReducedMotion.IsOn())
+        {
+            StillAtCounter.Play(node, endPos, 0.7f, Arrive);
+            return;
+        }
         var seq = node.NewSequence();
         seq.Append(node.TweenLocalMoveBy(offset, 0.1f).SetEase(Ease.Linear));
         seq.AppendInterval(0.1f);

@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Numerics;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
@@ -20,6 +21,7 @@ public sealed class BurstEffect : Component
 
     protected override void Start()
     {
+        if (ReducedMotion.IsOn()) return;
         for (var i = 0; i < count; i++)
         {
             var bit = Scene.CreateNode("Bit", node);

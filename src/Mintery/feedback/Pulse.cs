@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Numerics;
 using Mintery.Platform;
 
@@ -19,6 +20,11 @@ public sealed class Pulse : Component
 
     protected override void Update()
     {
+        if (ReducedMotion.IsOn())
+        {
+            node.localScale = _rest;
+            return;
+        }
         _t += Time.animationDeltaTime;
         var k = 1 + amount * MathF.Sin(_t / period * MathF.Tau);
         node.localScale = _rest * k;

@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Numerics;
 using Mintery.Platform;
 
@@ -27,6 +28,11 @@ public sealed class Scale_Anim : Component
     protected override void Update()
     {
         if (!isAnim) return;
+        if (ReducedMotion.IsOn())
+        {
+            node.localScale = new Vector3(startScale);
+            return;
+        }
         var step = Time.animationDeltaTime * scaleSpeed;
         curScale += state == 0 ? -step : step;
         var lo = MathF.Min(startScale, endScale);

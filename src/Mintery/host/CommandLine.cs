@@ -30,14 +30,18 @@ public static class CommandLine
           --help               show this text
 
         Keys:
-          arrow keys, Enter    move the highlight over the boxes; lift and drop
+          arrow keys, Enter    move the highlight over the boxes and buttons; lift, drop, press
+          Tab, Shift+Tab       the next or previous button; on a dialog, Space presses too
           Space or D           deal
           M                    merge
           S                    shuffle, when offered
           H                    show a hint
           Ctrl+Z               take back the last move
           Esc                  close the dialog on top, skip the walkthrough, or open the settings
+          F1 or ?              every key and pad button on a card
           F11                  fullscreen on and off
+        A game pad plays too: D-pad or left stick, A, B (back), LB deal, RB merge, LT shuffle, X hint,
+        Y undo, Start settings, Back the card of keys.
 
         Exit codes:
           0                    the game ran and everything was saved

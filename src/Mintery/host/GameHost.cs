@@ -15,6 +15,10 @@ public sealed class GameHost
     private readonly Func<IBackend>? _backend;
     private readonly string _resourcesRoot;
     private volatile bool _stopRequested;
+    private volatile bool _looping;
+
+    /// <summary>SDL-format pad mappings a player may put in the data directory for a pad the window does not know.</summary>
+    public const string PadMappingsFileName = "gamecontrollerdb.txt";
 
     public GameHost(CommandLineOptions options) : this(options, null, Resources.DefaultRoot) { }
 
@@ -26,8 +30,14 @@ public sealed class GameHost
         _resourcesRoot = resourcesRoot;
     }
 
-    private void Stop(PosixSignalContext context)
+    /// <summary>
+    /// A signal while the frames run ends the loop, which then flushes and closes everything. Before the loop runs,
+    /// start-up may be stuck on something that never answers, and nothing of this run needs closing: the signal
+    /// then ends the game as it ends any program.
+    /// </summary>
+    internal void Stop(PosixSignalContext context)
     {
+        if (!_looping) return;
         context.Cancel = true;
         _stopRequested = true;
     }
@@ -152,7 +162,11 @@ public sealed class GameHost
         }
         // A terminal's Ctrl+C and a desktop's or init's SIGTERM end the loop, which then flushes and closes
         // everything as a closed window would; letting the runtime exit at once would lose the last changes.
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; _stopRequested = true; };
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = _looping;
+            _stopRequested = true;
+        };
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
@@ -163,7 +177,7 @@ public sealed class GameHost
         var backend = _backend?.Invoke() ?? (_options.Headless
             ? new HeadlessBackend(_options.Width, _options.Height)
             : new RaylibBackend(_options.Width, _options.Height, _options.Fullscreen, Path.Combine(_resourcesRoot, "Fonts"))
-            { Title = "Mintery", DrawWhole = _options.DrawWhole });
+            { Title = "Mintery", DrawWhole = _options.DrawWhole, PadMappingsFile = Path.Combine(_options.DataDir, PadMappingsFileName) });
         SqlitePreferenceStore? store = null;
         try
         {
@@ -209,6 +223,7 @@ public sealed class GameHost
         }
         var frames = 0;
         var stats = _options.Stats != null ? new FrameStats() : null;
+        _looping = true;
         while (!backend.ShouldClose && !_stopRequested)
         {
             runtime.Step(backend.PollFrame(runtime));

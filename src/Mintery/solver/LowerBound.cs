@@ -28,18 +28,32 @@ public static class LowerBound
 
         var lo = int.MaxValue;
         for (var b = 0; b < p.BoxCount; b++)
-            for (var j = 0; j < p.Count(b); j++) lo = Math.Min(lo, p.Coin(b, j));
+            foreach (var coin in p.Coins(b)) lo = Math.Min(lo, coin);
         if (lo == int.MaxValue || lo > top) return Lost;
         var span = top - lo + 1;
 
-        // Coins of each id on the board, and the most merges of each id there can ever be.
+        // One pass over the board: the coins of each id, and its runs by size, those at the bottom of a box (which may
+        // stay) apart from the others (which must move).
+        var sizes = cap + 1;
         Span<int> count = stackalloc int[span];
+        Span<int> bottoms = stackalloc int[span * sizes];
+        Span<int> lifted = stackalloc int[span * sizes];
         for (var b = 0; b < p.BoxCount; b++)
-            for (var j = 0; j < p.Count(b); j++)
+        {
+            var coins = p.Coins(b);
+            var j = 0;
+            while (j < coins.Length)
             {
-                var c = p.Coin(b, j);
-                if (c <= top) count[c - lo]++;
+                var from = j;
+                var id = coins[j];
+                while (j < coins.Length && coins[j] == id) j++;
+                if (id > top) continue;
+                var i = id - lo;
+                count[i] += j - from;
+                if (from == 0) bottoms[i * sizes + j - from]++;
+                else lifted[i * sizes + j - from]++;
             }
+        }
         Span<int> most = stackalloc int[span];
         for (var i = 0; i < span; i++) most[i] = (count[i] + (i > 0 ? make * most[i - 1] : 0)) / cap;
 
@@ -69,7 +83,7 @@ public static class LowerBound
         for (var i = 0; i < span; i++)
         {
             if (need[i] == 0) continue;
-            var d = Drops(p, lo + i, need[i], i > 0 ? most[i - 1] : 0, cap, make);
+            var d = Drops(bottoms.Slice(i * sizes, sizes), lifted.Slice(i * sizes, sizes), need[i], i > 0 ? most[i - 1] : 0, cap, make);
             if (d == Lost) return Lost;
             drops += d;
         }
@@ -93,26 +107,9 @@ public static class LowerBound
         }
     }
 
-    /// <summary>The fewest drops lifting coins of <paramref name="coin"/> that <paramref name="merges"/> merges of it need.</summary>
-    private static int Drops(Position p, int coin, int merges, int madeGroups, int cap, int make)
+    /// <summary>The fewest drops lifting coins of one id that <paramref name="merges"/> merges of it need, from its runs by size.</summary>
+    private static int Drops(Span<int> bottoms, Span<int> lifted, int merges, int madeGroups, int cap, int make)
     {
-        // Runs of the coin by size: those at the bottom of a box (which may stay) and the others (which must move).
-        Span<int> bottoms = stackalloc int[cap + 1];
-        Span<int> lifted = stackalloc int[cap + 1];
-        for (var b = 0; b < p.BoxCount; b++)
-        {
-            var c = p.Count(b);
-            var j = 0;
-            while (j < c)
-            {
-                var start = j;
-                var id = p.Coin(b, j);
-                while (j < c && p.Coin(b, j) == id) j++;
-                if (id != coin) continue;
-                if (start == 0) bottoms[j - start]++;
-                else lifted[j - start]++;
-            }
-        }
         if (make > 0) bottoms[make] += madeGroups;
 
         // The largest bottoms stay, one for each merge; the rest join the runs that must move.

@@ -31,6 +31,9 @@ public sealed class Position
 
     public UInt128 Key { get; private set; }
 
+    // The sum of the open boxes' hashes: the part of the key a move changes only where it changes a box.
+    private UInt128 _boxSum;
+
     public SolverLevel Level => _level;
 
     private Position(SolverLevel level, int boxCount, byte[] data)
@@ -65,6 +68,7 @@ public sealed class Position
         p.Gold = gold;
         // A bought box is open; the level lists only boxes still to buy.
         p.Bought = 0;
+        p._boxSum = p.BoxSum();
         p.Key = p.ComputeKey();
         return p;
     }
@@ -89,6 +93,9 @@ public sealed class Position
     public int Count(int box) => _data[box] == Locked ? 0 : _data[box];
 
     public int Free(int box) => _data[box] == Locked ? 0 : _level.Capacity - _data[box];
+
+    /// <summary>A box's coins, bottom first.</summary>
+    public ReadOnlySpan<byte> Coins(int box) => new(_data, BoxCount + box * _level.Capacity, Count(box));
 
     /// <summary>The coin in slot <paramref name="slot"/> (0 = bottom) of a box.</summary>
     public int Coin(int box, int slot) => _data[BoxCount + box * _level.Capacity + slot];
@@ -165,24 +172,48 @@ public sealed class Position
             CoinLevel = CoinLevel,
             Gold = Gold,
             Bought = Bought,
+            _boxSum = _boxSum,
         };
         switch (move.Kind)
         {
             case SolverMoveKind.Drop:
+                p._boxSum -= BoxHash(move.From) + BoxHash(move.To);
                 p.Drop(move.From, move.To);
+                p._boxSum += p.BoxHash(move.From) + p.BoxHash(move.To);
                 break;
             case SolverMoveKind.Merge:
                 p.MergeAll();
+                p._boxSum = p.BoxSum();
                 break;
             case SolverMoveKind.Unlock:
                 if (!CanBuy || move.From != _level.BuyOrder[Bought]) throw new InvalidOperationException($"box {move.From + 1} cannot be bought now");
                 p.Gold -= _level.BuyPrice[Bought];
                 p._data[move.From] = 0;
                 p.Bought++;
+                p._boxSum += p.BoxHash(move.From);
                 break;
         }
         p.Key = p.ComputeKey();
         return p;
+    }
+
+    /// <summary>
+    /// The move on this board that does what <paramref name="move"/> does on <paramref name="board"/>, a board with the
+    /// same key: the boxes a drop names are matched by their coins, the same box first.
+    /// </summary>
+    public SolverMove Matching(SolverMove move, Position board)
+    {
+        if (move.Kind != SolverMoveKind.Drop) return move;
+        var from = Twin(board, move.From, -1);
+        return SolverMove.Drop(from, Twin(board, move.To, from));
+    }
+
+    private int Twin(Position board, int box, int except)
+    {
+        if (box != except && IsOpen(box) && board.Coins(box).SequenceEqual(Coins(box))) return box;
+        for (var i = 0; i < BoxCount; i++)
+            if (i != except && IsOpen(i) && board.Coins(box).SequenceEqual(Coins(i))) return i;
+        throw new ArgumentException($"no box here holds what box {box + 1} holds there");
     }
 
     private void Drop(int from, int to)
@@ -247,14 +278,19 @@ public sealed class Position
         return z ^ (z >> 31);
     }
 
-    private UInt128 ComputeKey()
+    private UInt128 BoxSum()
     {
         UInt128 sum = 0;
         for (var i = 0; i < BoxCount; i++)
             if (IsOpen(i)) sum += BoxHash(i);
+        return sum;
+    }
+
+    private UInt128 ComputeKey()
+    {
         // Gold beyond what the boxes left to buy cost buys nothing more.
         var gold = (ulong)Math.Min(Gold, _level.SpendableFrom(Bought));
         var head = (uint)CoinLevel | ((ulong)(uint)Bought << 16) | (gold << 32) | (Won ? 1UL << 63 : 0);
-        return sum + new UInt128(Mix(head ^ 0x5851F42D4C957F2DUL), Mix(head + 0x14057B7EF767814FUL));
+        return _boxSum + new UInt128(Mix(head ^ 0x5851F42D4C957F2DUL), Mix(head + 0x14057B7EF767814FUL));
     }
 }

@@ -28,12 +28,14 @@ public static class Solver
         Node? best = null;
         long nodes = 0;
         // The first search may take the whole budget; the later ones share what it left.
-        for (var i = 0; i < Greed.Length; i++)
+        for (var i = 0; i < (budget.Improve ? Greed.Length : 1); i++)
         {
             var left = budget.FindNodes - nodes;
             var found = Search(start, Greed[i].moves, Greed[i].bound, i == 0 ? left : left / (Greed.Length - i), best?.G ?? int.MaxValue, cancel);
             nodes += found.nodes;
             best = found.goal ?? best;
+            // The first search keeps every board it meets: when it runs dry without a win, there is none.
+            if (i == 0 && found.exhausted && best == null) return new SolveResult(SolveStatus.Lost, Array.Empty<SolverMove>(), 0, nodes, clock.Elapsed);
         }
         var proof = Search(start, 1, 1, budget.ProveNodes, best?.G ?? int.MaxValue, cancel);
         nodes += proof.nodes;

@@ -36,9 +36,15 @@ public static class UserData
     /// <summary>Saves the level reached; the win that raises it reports the level won itself.</summary>
     public static void SetRecentLevel(int level) => Store.SetInt("recentlevel", level);
 
-    public static int GetCoinLevel(int _level) => Store.GetInt("CoinLevel", LevelWithinLimit(_level).startCoinLevel);
+    /// <summary>The coin level of the board in play: the levels' one, or the daily board's own while it is played.</summary>
+    public static int GetCoinLevel(int _level) =>
+        DailyState.InPlay ? DailyState.CoinLevel : Store.GetInt("CoinLevel", LevelWithinLimit(_level).startCoinLevel);
 
-    public static void SetCoinLevel(int _coinlevel) => Store.SetInt("CoinLevel", _coinlevel);
+    public static void SetCoinLevel(int _coinlevel)
+    {
+        if (DailyState.InPlay) DailyState.SetCoinLevel(_coinlevel);
+        else Store.SetInt("CoinLevel", _coinlevel);
+    }
 
     public static void InitCoinLevel(int _level) => SetCoinLevel(LevelWithinLimit(_level).startCoinLevel);
 

@@ -1,73 +1,101 @@
 using System.Numerics;
 using Mintery.Board;
+using Mintery.Board.Templates;
 using Mintery.Config;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
 using Mintery.Platform.UI;
 using Mintery.State;
+using Xunit.Abstractions;
 
 namespace Mintery.Tests.Board;
 
 /// <summary>
-/// Every shipped level, seen through the real camera: each box's full stack of ten coins and its tray stay inside
-/// the box's own screen area, nothing covers another box's top coin, and the top coin's numeral is big enough to read.
+/// Every shipped level in every window shape, seen through the real camera: the board fills its area, each box's
+/// full stack of ten coins and its tray stay inside the box's own screen area, nothing covers another box's top
+/// coin, no label covers a numeral or outgrows its box, and the top coin's numeral is big enough to read.
 /// </summary>
-public sealed class BoardProjectionTests
+public sealed class BoardProjectionTests(ITestOutputHelper output)
 {
-    // Two-digit numerals on the coin pictures (tools/sprites) fill this much of the picture's height and width.
-    private const float NumeralHeight = 0.40f;
-    private const float NumeralWidth = 0.62f;
-    // At the reference 540×960 window.
-    private const float MinNumeralPixels = 11f;
+    // Numerals on the coin pictures (tools/sprites) are 61 of the picture's 128 pixels high and at most 89 wide.
+    private const float NumeralHeight = 61f / 128;
+    private const float NumeralWidth = 89f / 128;
+    private const float MinNumeralPixels = 16f;
+    private const float MinFill = 0.90f;
     private const int Rim = 24;
 
-    public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 1280, 720 }, { 720, 1280 } };
+    public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 720, 1280 }, { 1280, 720 }, { 1280, 800 }, { 1600, 900 }, { 1920, 1080 } };
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Every_stack_stays_in_its_own_box_and_every_top_numeral_shows(int width, int height)
+    public void Every_level_fills_its_area_and_every_top_numeral_reads(int width, int height)
     {
         using var g = new GameScene().Ready();
         g.Runtime.Screen.Resize(width, height);
         var levels = UI_Config.levelConfig!.levels!.Count;
         Assert.Equal(40, levels);
         var problems = new List<string>();
-        var smallest = float.MaxValue;
-        var smallestLevel = 0;
+        var (smallest, smallestLevel) = (float.MaxValue, 0);
+        var (leastFill, leastFillLevel) = (float.MaxValue, 0);
         for (var level = 1; level <= levels; level++)
         {
             UserData.SetRecentLevel(level);
             g.Main.Init();
             g.Frames(1);
             var boxes = g.Board.boxList;
+            // Every locked box shows its price as it would once it is next to be bought, and every count its widest,
+            // with the chip for a top run over other coins.
+            foreach (var b in boxes)
+            {
+                b.m_Gold_Obj.SetActive(b.boxState == BoxState.Locked);
+                var count = b.m_Count_Obj.GetComponent<RectTransform>()!;
+                count.sizeDelta = count.sizeDelta with { X = BoxTemplate.CountWidth + BoxTemplate.RunWidth };
+            }
+            g.Frames(1);
             var probe = CoinProbe(g);
             var views = boxes.Select(b => View(g, probe, b)).ToList();
             g.Runtime.Scene.Destroy(probe.node);
             var hulls = views.Select(v => Hull(v.Stack)).ToList();
+
+            var (areaMin, areaMax) = g.Main.m_Board_Area.GetComponent<RectTransform>()!.ScreenBounds();
+            var drawn = views.SelectMany(v => v.Stack.Concat(v.Tray).Concat(v.Labels.SelectMany(l => l))).ToList();
+            var (min, max) = (drawn.Aggregate(Vector2.Min), drawn.Aggregate(Vector2.Max));
+            if (min.X < areaMin.X - 1 || min.Y < areaMin.Y - 1 || max.X > areaMax.X + 1 || max.Y > areaMax.Y + 1)
+                problems.Add($"level {level}: the board ({min} to {max}) leaves its area ({areaMin} to {areaMax})");
+            var fill = MathF.Max((max.X - min.X) / (areaMax.X - areaMin.X), (max.Y - min.Y) / (areaMax.Y - areaMin.Y));
+            if (fill < leastFill) (leastFill, leastFillLevel) = (fill, level);
+
             for (var i = 0; i < views.Count; i++)
             {
                 var v = views[i];
                 var id = boxes[i].boxID;
                 if (v.Stack.Concat(v.TrayRim).Any(p => !Inside(v.Cell, p)))
                     problems.Add($"level {level} box {id}: the stack or tray leaves the box's screen area");
+                foreach (var label in v.Labels)
+                    if (label[1].X - label[0].X > v.NearEdgeWidth + 0.5f)
+                        problems.Add($"level {level} box {id}: a label is wider than its box");
                 for (var top = 0; top < v.Numerals.Count; top++)
                 {
                     var numeral = v.Numerals[top];
                     if (numeral.Min(p => p.Y) < v.NearWallTop)
                         problems.Add($"level {level} box {id}: the near wall covers the numeral of a top coin in slot {top}");
                     for (var j = 0; j < views.Count; j++)
+                    {
                         if (j != i && Overlap(hulls[j], v.Faces[top]))
                             problems.Add($"level {level} box {boxes[j].boxID} covers the top coin of box {id} in slot {top}");
-                    for (var j = 0; j < views.Count; j++)
-                        if (views[j].Count is { } count && Overlap(count, numeral))
-                            problems.Add($"level {level}: the count of box {boxes[j].boxID} covers the numeral of box {id} in slot {top}");
+                        // A box's own price badge shows only while it is locked and empty.
+                        if ((j == i ? views[j].Count is { } c ? [c] : [] : views[j].Labels).Any(l => Overlap(l, numeral)))
+                            problems.Add($"level {level}: a label of box {boxes[j].boxID} covers the numeral of box {id} in slot {top}");
+                    }
                     var numeralHeight = numeral.Max(p => p.Y) - numeral.Min(p => p.Y);
-                    if (width == 540 && numeralHeight < smallest) (smallest, smallestLevel) = (numeralHeight, level);
+                    if (numeralHeight < smallest) (smallest, smallestLevel) = (numeralHeight, level);
                 }
             }
         }
+        output.WriteLine($"{width}×{height}: smallest top numeral {smallest:0.0} px (level {smallestLevel}), least fill {leastFill:P0} (level {leastFillLevel})");
         Assert.Empty(problems.Distinct().Take(20));
-        if (width == 540) Assert.True(smallest >= MinNumeralPixels, $"the smallest top numeral is {smallest:0.0} px high at 540×960 (level {smallestLevel})");
+        Assert.True(smallest >= MinNumeralPixels, $"the smallest top numeral is {smallest:0.0} px high at {width}×{height} (level {smallestLevel})");
+        Assert.True(leastFill >= MinFill, $"level {leastFillLevel} fills only {leastFill:P0} of its area's limiting side at {width}×{height}");
     }
 
     [Fact]
@@ -90,8 +118,11 @@ public sealed class BoardProjectionTests
         Assert.Null(g.Board.GetBoxAtScreenPoint(new Vector2(2, 2)));
     }
 
-    private sealed record BoxView(Vector2[] Cell, List<Vector2> Stack, List<Vector2> TrayRim, float NearWallTop,
-        List<Vector2[]> Faces, List<Vector2[]> Numerals, Vector2[]? Count);
+    private sealed record BoxView(Vector2[] Cell, List<Vector2> Stack, List<Vector2> Tray, List<Vector2> TrayRim, float NearWallTop,
+        float NearEdgeWidth, List<Vector2[]> Faces, List<Vector2[]> Numerals, Vector2[]? Count, Vector2[]? Badge)
+    {
+        public List<Vector2[]> Labels => new[] { Count, Badge }.OfType<Vector2[]>().ToList();
+    }
 
     private static CG_Model CoinProbe(GameScene g)
     {
@@ -107,10 +138,16 @@ public sealed class BoardProjectionTests
         var cell = box.CellCorners().Select(S).ToArray();
         var tray = box.m_Tray_Renderer!.node;
         var rim = new List<Vector2>();
+        var all = new List<Vector2>();
         foreach (var x in new[] { -0.5f, 0.5f })
         foreach (var z in new[] { -0.5f, 0.5f })
+        {
             rim.Add(S(tray.TransformPoint(new Vector3(x, 0.5f, z))));
-        var nearWall = MathF.Max(S(tray.TransformPoint(new Vector3(-0.5f, 0.5f, -0.5f))).Y, S(tray.TransformPoint(new Vector3(0.5f, 0.5f, -0.5f))).Y);
+            all.Add(S(tray.TransformPoint(new Vector3(x, -0.5f, z))));
+        }
+        all.AddRange(rim);
+        var nearLeft = S(tray.TransformPoint(new Vector3(-0.5f, 0.5f, -0.5f)));
+        var nearRight = S(tray.TransformPoint(new Vector3(0.5f, 0.5f, -0.5f)));
 
         probe.node.SetParent(box.m_Model_Tra, keepWorld: false);
         probe.node.localEulerAngles = new Vector3(probe.modelAngle_Normal, 0, 0);
@@ -133,16 +170,17 @@ public sealed class BoardProjectionTests
                 stack.Add(S(disc.TransformPoint(new Vector3(x, y, 0.55f))));
             }
             faces.Add(face);
-            // The picture covers 0.8 of the disc; the numeral sits in its middle.
-            var (hw, hh) = (0.4f * NumeralWidth, 0.4f * NumeralHeight);
+            // The picture covers the middle of the disc; the numeral sits in its middle.
+            var (hw, hh) = (CoinMesh.PictureHalf * NumeralWidth, CoinMesh.PictureHalf * NumeralHeight);
             numerals.Add([S(disc.TransformPoint(new(-hw, -hh, -0.55f))), S(disc.TransformPoint(new(hw, -hh, -0.55f))),
                 S(disc.TransformPoint(new(hw, hh, -0.55f))), S(disc.TransformPoint(new(-hw, hh, -0.55f)))]);
         }
         probe.node.SetParent(null, keepWorld: false);
-        return new BoxView(cell, stack, rim, nearWall, faces, numerals, ScreenRect(box.m_Count_Obj));
+        return new BoxView(cell, stack, all, rim, MathF.Max(nearLeft.Y, nearRight.Y), nearRight.X - nearLeft.X, faces, numerals,
+            ScreenRect(box.m_Count_Obj), ScreenRect(box.m_Gold_Obj));
     }
 
-    /// <summary>The screen outline of a shown interface node.</summary>
+    /// <summary>The screen outline of a shown interface node, bottom-left corner first, anticlockwise.</summary>
     private static Vector2[]? ScreenRect(Node n)
     {
         if (!n.activeInHierarchy) return null;

@@ -156,10 +156,12 @@ public class BoxRulesTests
     {
         using var g = Board();
         Assert.Equal(Enumerable.Range(1, 12), g.Board.boxList.Select(b => b.boxID));
-        var p = g.Box(1).node.localPosition;
-        Assert.Equal(-1.1f, p.X, 4);
-        Assert.Equal(0.15f, p.Y, 4);
-        Assert.Equal(-3.15f, p.Z, 4);
+        var box = g.Box(1);
+        var p = box.node.localPosition;
+        // A 3/4 grid: a column and a row and a half either side of the centre, half a box pitch up.
+        Assert.Equal(-1.0f * (box.boxSize.X + box.boxSpacing), p.X, 4);
+        Assert.Equal(0.5f * (box.boxSize.Y + box.boxSpacing), p.Y, 4);
+        Assert.Equal(-1.5f * (box.boxSize.Z + box.boxSpacing), p.Z, 4);
         Assert.True(g.Box(2).node.localPosition.X > p.X);
         Assert.True(g.Box(4).node.localPosition.Z > p.Z);
     }

@@ -7,8 +7,8 @@ using Mintery.State;
 namespace Mintery.Tests.Board;
 
 /// <summary>
-/// Coins that can meet on one board are told apart: distinct colours stay far apart in OKLab, for normal colour vision
-/// and simulated protanopia, deuteranopia and tritanopia; coins sharing a colour differ in their rim marks.
+/// Coins that can meet on one board are told apart: coins of one outline have colours far apart in OKLab, for normal
+/// colour vision and simulated protanopia, deuteranopia and tritanopia; coins whose colours come close differ in outline.
 /// </summary>
 public sealed class CoinPaletteTests
 {
@@ -30,34 +30,51 @@ public sealed class CoinPaletteTests
     {
         using var g = new GameScene();
         var problems = new List<string>();
-        foreach (var (a, b) in PairsOnABoard())
+        foreach (var (a, b) in PairsOnABoard(UI_Config.levelConfig!.levels!))
         {
-            if (CoinLook.ColorOf(a) == CoinLook.ColorOf(b))
-            {
-                if (CoinLook.TierOf(a) == CoinLook.TierOf(b)) problems.Add($"coins {a} and {b} share colour and rim marks");
-                continue;
-            }
+            if (CoinLook.ShapeOf(a) != CoinLook.ShapeOf(b)) continue;
             var d = 100 * Vector3.Distance(OkLab(Simulate(CoinLook.ColorOf(a), matrix)), OkLab(Simulate(CoinLook.ColorOf(b), matrix)));
-            if (d < MinDistance) problems.Add($"coins {a} and {b}: {d:0.0} apart under {vision}");
+            if (d < MinDistance) problems.Add($"coins {a} and {b}: one outline and {d:0.0} apart under {vision}");
         }
         Assert.Empty(problems.Distinct().Take(20));
     }
 
-    /// <summary>Every pair of ids that one level can show at once: its starting coins, its deals and its goals.</summary>
-    private static HashSet<(int, int)> PairsOnABoard()
+    [Fact]
+    public void A_level_brings_its_starting_coins_what_its_deals_can_deal_and_what_merging_them_makes()
+    {
+        var level = new LevelData
+        {
+            startCoinLevel = 5, endCoinLevel = 8,
+            boxDatas = [new BoxData { modelIDs = [3, 3, 4, -1] }, new BoxData { modelIDs = [] }],
+            coinDealProbability = [new CoinProbabilityData { dealCoinID = [1, 2, 6], dealWeight = [0, 5, 5] }],
+        };
+        Assert.Equal([2, 3, 4, 5, 6, 7, 8], IdsOnABoard(level));
+    }
+
+    /// <summary>Every pair of ids that one level can show at once.</summary>
+    private static HashSet<(int, int)> PairsOnABoard(IEnumerable<LevelData> levels)
     {
         var pairs = new HashSet<(int, int)>();
-        foreach (var level in UI_Config.levelConfig!.levels!)
-        {
-            var ids = new SortedSet<int>();
-            foreach (var box in level.boxDatas) ids.UnionWith(box.modelIDs.Where(i => i > 0));
-            foreach (var deal in level.coinDealProbability) ids.UnionWith(deal.dealCoinID);
-            for (var i = level.startCoinLevel; i <= level.endCoinLevel; i++) ids.Add(i);
+        foreach (var ids in levels.Select(IdsOnABoard))
             foreach (var a in ids)
             foreach (var b in ids)
                 if (a < b) pairs.Add((a, b));
-        }
         return pairs;
+    }
+
+    /// <summary>
+    /// The ids a level can bring: its starting coins, those its deal tables can deal (a weight of 0 deals nothing),
+    /// and every merge of those up to its goal, which ends the level.
+    /// </summary>
+    private static SortedSet<int> IdsOnABoard(LevelData level)
+    {
+        var ids = new SortedSet<int>();
+        foreach (var box in level.boxDatas) ids.UnionWith(box.modelIDs.Where(i => i > 0));
+        foreach (var deal in level.coinDealProbability)
+            ids.UnionWith(deal.dealCoinID.Where((_, i) => i < deal.dealWeight.Count && deal.dealWeight[i] > 0));
+        if (ids.Count > 0)
+            for (var i = ids.Min; i <= level.endCoinLevel; i++) ids.Add(i);
+        return ids;
     }
 
     private static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);

@@ -1,3 +1,4 @@
+using Mintery.Platform;
 using Mintery.Config;
 using Mintery.State;
 
@@ -33,8 +34,8 @@ public class DealRulesTests
         var seen = new HashSet<int>();
         for (var seed = 0; seen.Count < expected.Count && seed < 500; seed++)
         {
-            var r = new Random(seed).Next(1, 7);
-            g.Runtime.Random.Reseed(seed);
+            var r = new GameRandom(seed).Range(1, 7);
+            g.Board.dealRandom.Reseed(seed);
             Assert.Equal(expected[r], g.Board.Get_RandomModelID_ModelLevel(3));
             seen.Add(r);
         }
@@ -84,18 +85,18 @@ public class DealRulesTests
         const int seed = 31;
         var list = Enumerable.Range(0, count).ToList();
         var expected = list.ToList();
-        var probe = new Random(seed);
+        var probe = new GameRandom(seed);
         for (var t = 0; t < count / 2; t++)
         {
-            var a = probe.Next(0, count);
-            var b = probe.Next(0, count);
+            var a = probe.Range(0, count);
+            var b = probe.Range(0, count);
             (expected[a], expected[b]) = (expected[b], expected[a]);
         }
-        g.Runtime.Random.Reseed(seed);
+        g.Board.dealRandom.Reseed(seed);
         Assert.Same(list, g.Board.Get_RandomList(list));
         Assert.Equal(expected, list);
         // Exactly those draws were taken: the next one agrees with the probe's next.
-        Assert.Equal(probe.Next(0, 1000), g.Runtime.Random.Range(0, 1000));
+        Assert.Equal(probe.Range(0, 1000), g.Board.dealRandom.Range(0, 1000));
     }
 
     [Fact]
@@ -107,7 +108,7 @@ public class DealRulesTests
             using var g = Board();
             OnlyOpen(g, 1, 2, 3, 5, 7, 8, 9);
             UserData.SetCoinLevel(8);
-            g.Runtime.Random.Reseed(seed);
+            g.Board.dealRandom.Reseed(seed);
             g.Board.OnDeal_AddModel();
             var ids = new[] { 1, 2, 3, 5, 7, 8, 9 }.Select(g.Coins).Where(c => c.Count > 0).Select(c => c[0]).ToList();
             Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, ids.OrderBy(x => x));
@@ -131,7 +132,7 @@ public class DealRulesTests
         for (var seed = 0; seed < 40; seed++)
         {
             g.SetBox(1, BoxState.Normal, Enumerable.Repeat(1, coinsInBox).ToArray());
-            g.Runtime.Random.Reseed(seed);
+            g.Board.dealRandom.Reseed(seed);
             g.Board.OnInit_ModelID_Deal(g.Box(1), 1);
             seen.Add(g.Coins(1).Count - coinsInBox);
         }

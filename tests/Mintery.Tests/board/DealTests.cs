@@ -1,3 +1,4 @@
+using Mintery.Platform;
 using Mintery.Config;
 using Mintery.State;
 
@@ -63,10 +64,10 @@ public class DealTests
         g.ClickBox(2);
         Assert.Equal(MouseState.Seleted, g.Board.mouseState);
         var gold = UserData.GetGold();
-        g.Runtime.Random.Reseed(5);
+        g.Board.dealRandom.Reseed(5);
         g.Main.OnClick_Deal_Btn();
         // Nothing was drawn either: the next draw is the seed's first.
-        Assert.Equal(new Random(5).Next(0, 1000), g.Runtime.Random.Range(0, 1000));
+        Assert.Equal(new GameRandom(5).Range(0, 1000), g.Board.dealRandom.Range(0, 1000));
         Assert.Equal(gold, UserData.GetGold());
         Assert.Empty(g.Coins(1));
         Assert.Equal(10, g.Coins(2).Count);
@@ -79,13 +80,14 @@ public class DealTests
         using var g = Board();
         OnlyOpen(g, 1, 2, 3, 4);
         UserData.SetCoinLevel(9);
-        var gold = UserData.GetGold();
+        var (gold, earned) = (UserData.GetGold(), UserData.GetGoldSum());
         for (var press = 0; press < 3; press++)
         {
             g.Main.OnClick_Deal_Btn();
             g.Main.OnInit_Btn();
         }
-        Assert.Equal(gold, UserData.GetGold());
+        // Handed back, the price is no gold earned.
+        Assert.Equal((gold, earned), (UserData.GetGold(), UserData.GetGoldSum()));
         Assert.All(new[] { 1, 2, 3, 4 }, id => Assert.Empty(g.Coins(id)));
         Assert.Single(g.Log.Recent, l => l.Contains("coin level 9"));
     }
@@ -118,7 +120,7 @@ public class DealTests
             using var g = Board(seed);
             OnlyOpen(g, 1, 2, 3, 4, 5, 6, 7);
             UserData.SetCoinLevel(4);
-            g.Runtime.Random.Reseed(seed);
+            g.Board.dealRandom.Reseed(seed);
             g.Board.OnDeal_AddModel();
             return Enumerable.Range(1, 7).Select(g.Coins).ToList();
         }
@@ -140,7 +142,37 @@ public class DealTests
         Assert.Equal(0f, coin.node.localPosition.Y, 3);
     }
 
-    /// <summary>Coins per open box 1 to 9 (missing ones full of two ids; −1 is a complete box); boxes 10 to 12 stay locked and empty.</summary>
+    /// <summary>
+    /// Open boxes 1 to 9 as given, bottom to top (a missing one is full); every box not given a top of its own ends in
+    /// a coin no other box has, so no run can move but those the case sets up. Boxes 10 to 12 stay locked and empty.
+    /// </summary>
+    private static void StuckTestBoard(GameScene g, int[][] given)
+    {
+        for (var id = 1; id <= 9; id++)
+            g.SetBox(id, BoxState.Normal, id <= given.Length ? given[id - 1] : Enumerable.Range(0, 10).Select(i => i == 9 ? 10 + id : 1 + i % 2).ToArray());
+    }
+
+    public static TheoryData<string, int[][], bool> MovesWorthMaking => new()
+    {
+        { "1 onto 1 with room for the run", [[2, 1], [3, 1]], true },
+        { "a run that fills a box of its coin alone", [[2, 5, 5, 5], [5, 5, 5, 5, 5, 5, 5, 5]], true },
+        { "a full box's top run fits whole on its coin", [[1, 2, 1, 2, 1, 2, 1, 2, 6, 6], [3, 6]], true },
+        { "the run fits only in part, on a mixed box", [[2, 5, 5, 5], [3, 5, 5, 5, 5, 5, 5, 5, 5]], false },
+        { "no box has room for it", [[1, 2, 1, 2, 1, 2, 1, 2, 1, 7], [1, 2, 1, 2, 1, 2, 1, 2, 1, 7]], false },
+        { "tops differ", [[2, 1], [3, 4]], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(MovesWorthMaking))]
+    public void A_board_with_little_room_is_stuck_only_when_no_move_worth_making_is_left(string board, int[][] given, bool solvable)
+    {
+        using var g = Board();
+        StuckTestBoard(g, given);
+        Assert.True(solvable == g.Board.OnCheck_IsSolvable(), board);
+        Assert.Equal(!solvable, g.Main.m_Shuffle_Btn_Obj.activeSelf);
+    }
+
+    /// <summary>Coins per open box 1 to 9 (missing ones full; −1 is a complete box); boxes 10 to 12 stay locked and empty.</summary>
     [Theory]
     [InlineData(new[] { 0 }, true)]            // an empty box
     [InlineData(new[] { 10, 3, 3, 3 }, true)]  // three part-filled boxes
@@ -153,11 +185,8 @@ public class DealTests
     public void The_stuck_test_counts_empty_and_part_filled_open_boxes(int[] coinsPerBox, bool solvable)
     {
         using var g = Board();
-        for (var id = 1; id <= 9; id++)
-        {
-            var n = id <= coinsPerBox.Length ? coinsPerBox[id - 1] : 10;
-            g.SetBox(id, BoxState.Normal, n < 0 ? Enumerable.Repeat(4, 10).ToArray() : Enumerable.Range(0, n).Select(i => 1 + i % 2).ToArray());
-        }
+        StuckTestBoard(g, coinsPerBox.Select((n, i) =>
+            n < 0 ? Enumerable.Repeat(4, 10).ToArray() : Enumerable.Range(0, n).Select(k => k == n - 1 ? 10 + i + 1 : 1 + k % 2).ToArray()).ToArray());
         Assert.Equal(solvable, g.Board.OnCheck_IsSolvable());
         g.Main.OnInit_Btn();
         Assert.Equal(!solvable, g.Main.m_Shuffle_Btn_Obj.activeSelf);

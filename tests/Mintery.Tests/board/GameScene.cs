@@ -18,45 +18,50 @@ namespace Mintery.Tests.Board;
 /// The real game on the headless backend: started, stepped frame by frame, and played by clicking at
 /// boxes' screen points and on buttons, as a player would.
 /// </summary>
-public sealed class GameScene : IDisposable
+public sealed class GameScene : HeadlessGame
 {
     public const float Frame = 1f / 60;
 
     /// <param name="consent">
-    /// The ad consent already given on an earlier start. Declined by default: the board's tests play
-    /// without advertisements in the way.
+    /// The ad consent already given on an earlier start, or none for a first start that asks. Declined by
+    /// default: the board's tests play without advertisements in the way.
     /// </param>
     /// <param name="walkthrough">
     /// Whether the first-level walkthrough may still show. Off by default: it is marked done in the store, so the
     /// board's tests tap freely.
     /// </param>
-    public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string? lang = "en", bool consent = false, bool bot = false,
-        bool walkthrough = false) =>
-        _game = new HeadlessGame(store, seed, consent, walkthroughDone: !walkthrough, lang, bot, clock, "mintery-scene-");
-
-    private readonly HeadlessGame _game;
-
-    public string DataDir => _game.DataDir;
-    public Log Log => _game.Log;
-    public IPreferenceStore Store => _game.Store;
-    public GameRuntime Runtime => _game.Runtime;
-    public HeadlessBackend Backend => _game.Backend;
-    public MinteryGame Game => _game.Game;
+    public GameScene(IPreferenceStore? store = null, int seed = 7, SettableClock? clock = null, string? lang = "en", bool? consent = false, bool bot = false,
+        bool walkthrough = false, IReadOnlyDictionary<string, string>? environment = null)
+        : base(store, seed, consent, walkthroughDone: !walkthrough, lang, bot, clock, "mintery-scene-", environment)
+    {
+    }
 
     // This scene's own, even while another scene's runtime is current on the thread.
-    public CG_Game Board => _game.Get<CG_Game>()!;
+    public CG_Game Board => Get<CG_Game>()!;
     public CG_Box Box(int id) => Board.boxList[id - 1];
-    public UI_Main Main => _game.Get<UI_Main>()!;
-    public GameState State => _game.Get<GameManager>()!.gameState;
+    public UI_Main Main => Get<UI_Main>()!;
+    public GameState State => Get<GameManager>()!.gameState;
 
-    public void Frames(int n) => _game.Frames(n);
-
-    public void Seconds(float s) => Frames((int)MathF.Ceiling(s / Frame));
+    /// <summary>
+    /// The hint for the board now, once the solver's worker has answered for it (it searches in real time, beside the
+    /// frames): what the Hint button would show.
+    /// </summary>
+    public Hint? HintWhenReady()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var hint = HintGiver.Choose(Board, Main);
+        while (hint == null && Get<SolverHints>()!.isSearching && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Frames(1);
+            hint = HintGiver.Choose(Board, Main);
+        }
+        return hint;
+    }
 
     /// <summary>Runs past the loading screen until the main screen plays.</summary>
     public GameScene Ready()
     {
-        for (var i = 0; i < 600 && (_game.Get<UI_Main>() == null || State != GameState.Playing || _game.Get<UIManager>()!.curUIID != UIID.UI_Main); i++) Frames(1);
+        for (var i = 0; i < 600 && (Get<UI_Main>() == null || State != GameState.Playing || Get<UIManager>()!.curUIID != UIID.UI_Main); i++) Frames(1);
         Assert.Equal(GameState.Playing, State);
         return this;
     }
@@ -97,5 +102,19 @@ public sealed class GameScene : IDisposable
         Frames(1);
     }
 
-    public void Dispose() => _game.Dispose();
+    /// <summary>Wins the level with one merge, a full box of the coin just below the goal, and waits for the win panel.</summary>
+    public UI_Win WinByOneMerge()
+    {
+        using (Engine.Use(Runtime))
+        {
+            var end = Board.curLevelData!.endCoinLevel;
+            UserData.SetCoinLevel(end - 1);
+            SetBox(1, BoxState.Normal, Enumerable.Repeat(end - 1, 10).ToArray());
+        }
+        Click(Main.m_Merge_Btn_Obj);
+        Seconds(1.2f);
+        var win = Get<UI_Win>()!;
+        Assert.True(win.node.activeInHierarchy);
+        return win;
+    }
 }

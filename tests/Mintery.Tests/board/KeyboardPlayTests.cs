@@ -26,7 +26,7 @@ public sealed class KeyboardPlayTests
         Assert.Same(g.Box(1), g.Board.hoverBox);
         Assert.Same(g.Box(1), Lit(g));
         // Two columns: right, then up a row (away from the player), then against the grid's edges.
-        var path = new (Key key, int box)[] { (Key.Right, 2), (Key.Right, 2), (Key.Up, 4), (Key.Left, 3), (Key.Up, 5), (Key.Up, 5), (Key.Down, 3) };
+        var path = new (Key key, int box)[] { (Key.Right, 2), (Key.Right, 2), (Key.Up, 4), (Key.Left, 3), (Key.Up, 5), (Key.Down, 3) };
         foreach (var (key, box) in path)
         {
             Press(g, key);
@@ -109,7 +109,7 @@ public sealed class KeyboardPlayTests
                 g.Seconds(0.7f);
                 continue;
             }
-            var hint = HintGiver.Choose(g.Board, g.Main)!;
+            var hint = g.HintWhenReady()!;
             if (hint.button is { } button)
             {
                 Assert.NotSame(UI_Top.instance!.m_Refresh_Btn_Obj, button);

@@ -13,7 +13,7 @@ public class PickAndPlaceTests
     private static bool Available(Node button) => button.GetComponent<Button>()!.interactable;
 
     [Fact]
-    public void A_lift_alone_saves_nothing_and_the_drop_saves_the_source_in_the_same_frame()
+    public void A_lift_alone_saves_nothing_and_the_drop_saves_both_boxes_in_the_same_frame()
     {
         using var g = Board();
         var saved = new BoxDataReader();
@@ -23,8 +23,9 @@ public class PickAndPlaceTests
         Assert.Equal(new[] { 3, 5, 5 }, saved.Ids(1));
         g.Backend.Click(g.ScreenPointOf(g.Box(2)));
         g.Frames(2);
+        // The target does not wait for its coins to land: a game closed while they fly keeps them.
         Assert.Equal(new[] { 3 }, saved.Ids(1));
-        Assert.Equal(new[] { 5 }, saved.Ids(2));
+        Assert.Equal(new[] { 5, 5, 5 }, saved.Ids(2));
         g.Seconds(0.1f);
         Assert.Equal(new[] { 5, 5, 5 }, saved.Ids(2));
     }

@@ -29,4 +29,24 @@ public class BotTallyTests
         Assert.Equal(0, tally.deals);
         Assert.Equal(0, tally.goldOut);
     }
+
+    [Fact]
+    public void Dealt_coins_are_counted_and_so_are_those_that_merge()
+    {
+        using var g = new AdvertScene(consent: false, store =>
+        {
+            // Eight twos and four empty boxes: nothing to sort and too little gold to buy a box, so the player deals,
+            // and the dealt twos are what fills the box of twos.
+            store.SetString("BoxData_11", """{"id":1,"isUnlock":1,"unlockPrice":0,"modelIDs":[2,2,2,2,2,2,2,2]}""");
+            for (var id = 2; id <= 5; id++) store.SetString("BoxData_1" + id, $$"""{"id":{{id}},"isUnlock":1,"unlockPrice":0,"modelIDs":[]}""");
+            store.SetInt("Gold", 5);
+        }, bot: true);
+        var bot = g.Runtime.Scene.Roots.Single(n => n.Name == "Bot").GetComponent<BotPlayer>()!;
+
+        g.Until(() => bot.Levels.Count == 1 && bot.Levels[0].merges > 0, seconds: 120);
+
+        var tally = bot.Levels[0];
+        Assert.True(tally.deals > 0 && tally.dealtCoins > 0);
+        Assert.InRange(tally.dealtCoinsMerged, 1, tally.dealtCoins);
+    }
 }

@@ -1,3 +1,4 @@
+using Mintery.Config;
 using Mintery.State;
 
 namespace Mintery.Tests.Config;
@@ -56,6 +57,25 @@ public sealed class MalformedFileTests
         copy.Start();
 
         Assert.True(UI_Config.IsLoadedDone());
+        Assert.Contains(copy.Log.Recent, l => l.Contains(expected));
+    }
+
+    [Theory]
+    [InlineData("fr", "", "French cannot be shown: its language file \"Language/French\" is not in")]
+    [InlineData("ja", "the font 'NotoSansCJKjp-Regular.otf' cannot be read (it has no hhea table)",
+        "Japanese cannot be shown: the font 'NotoSansCJKjp-Regular.otf' cannot be read (it has no hhea table); the game is shown in English.")]
+    [InlineData("xx", "", "The language \"xx\" is not one the game starts in; it is shown in English.")]
+    [InlineData("zh-Hant", "", "The language \"zh-Hant\" is not one the game starts in; it is shown in English.")]
+    public void A_language_that_cannot_be_shown_starts_the_game_in_English_saying_why(string language, string fontProblem, string expected)
+    {
+        using var copy = new ResourceCopy();
+        File.Delete(copy.PathOf("Language/French.txt"));
+
+        copy.Start(language, culture => fontProblem.Length > 0 && culture == language ? fontProblem : null);
+
+        Assert.True(UI_Config.IsLoadedDone());
+        Assert.Equal((int)StaticData.Lang.English, UserData.GetLang());
+        Assert.Equal("Deal", UI_Config.GetTxt("txt_deal"));
         Assert.Contains(copy.Log.Recent, l => l.Contains(expected));
     }
 

@@ -30,13 +30,16 @@ internal sealed class ResourceCopy : IDisposable
     public void Edit(string resource, Func<string, string> change) => File.WriteAllText(PathOf(resource), change(File.ReadAllText(PathOf(resource))));
 
     /// <summary>Starts the controller over the copy, as the game's start-up does.</summary>
-    public UI_Config Start()
+    /// <param name="language">The device's language (or --lang).</param>
+    /// <param name="fontProblem">What the backend says of a language's font, as a window's text renderer does.</param>
+    public UI_Config Start(string language = "en", Func<string, string?>? fontProblem = null)
     {
         _runtime = new GameRuntime(new MemoryPreferenceStore(), new Resources(Root), Log);
+        if (fontProblem != null) _runtime.TextLanguageProblem = fontProblem;
         Engine.Runtime = _runtime;
         var node = new Node("UI_Config");
         var config = node.AddComponent<UI_Config>();
-        config.deviceLanguage = "en";
+        config.deviceLanguage = language;
         _runtime.Scene.Attach(node, null);
         return config;
     }

@@ -65,6 +65,7 @@ public class CommandLineTests
         {
             [Key.Escape] = "Esc", [Key.Up] = "arrow keys", [Key.Down] = "arrow keys", [Key.Left] = "arrow keys",
             [Key.Right] = "arrow keys", [Key.Ctrl] = "Ctrl+Z", [Key.Z] = "Ctrl+Z",
+            [Key.Shift] = "Shift+Tab", [Key.Question] = "?",
         };
         foreach (var key in Enum.GetValues<Key>())
             Assert.Matches($"(?<![A-Za-z]){Regex.Escape(shown.GetValueOrDefault(key, key.ToString()))}(?![A-Za-z])", keys);

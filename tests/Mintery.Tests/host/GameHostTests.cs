@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Mintery.Host;
 using Mintery.Platform;
 
@@ -27,6 +28,36 @@ public sealed class GameHostTests
         {
             CultureInfo.CurrentCulture = culture;
             CultureInfo.DefaultThreadCurrentCulture = threadDefault;
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_signal_before_the_frames_run_is_left_to_end_the_process_and_one_during_them_ends_the_loop_cleanly()
+    {
+        var dir = Directory.CreateTempSubdirectory("mintery-host-").FullName;
+        try
+        {
+            var host = new GameHost(CommandLine.Parse(["--headless", "--frames", "100000000", "--data-dir", dir, "--quiet"]));
+            var early = new PosixSignalContext(PosixSignal.SIGTERM);
+            host.Stop(early);
+            Assert.False(early.Cancel);
+
+            var run = Task.Run(host.Run);
+            var during = new PosixSignalContext(PosixSignal.SIGTERM);
+            for (var i = 0; i < 2000 && !during.Cancel; i++)
+            {
+                await Task.Delay(10);
+                host.Stop(during);
+            }
+
+            Assert.True(during.Cancel);
+            Assert.Equal(0, await run.WaitAsync(TimeSpan.FromSeconds(30)));
+            Assert.Contains("Saved data flushed", File.ReadAllText(Path.Combine(dir, "mintery.log")));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -17,16 +17,7 @@ public sealed class EndingTests
     private static int LastLevel => UI_Config.levelConfig.levels.Max(l => l.level);
 
     /// <summary>Wins the level on the board with one merge, then presses Next on the win panel.</summary>
-    private static void WinAndNext(GameScene g)
-    {
-        var end = g.Board.curLevelData!.endCoinLevel;
-        UserData.SetCoinLevel(end - 1);
-        g.SetBox(1, BoxState.Normal, Enumerable.Repeat(end - 1, 10).ToArray());
-        g.Click(g.Main.m_Merge_Btn_Obj);
-        g.Seconds(1.2f);
-        Assert.True(UI_Win.instance!.node.activeInHierarchy);
-        g.Click(UI_Win.instance.m_Next_Btn_Obj);
-    }
+    private static void WinAndNext(GameScene g) => g.Click(g.WinByOneMerge().m_Next_Btn_Obj);
 
     private static bool EndingShown() => UIManager.GetUi(UIID.UI_Ending)!.activeSelf;
 
@@ -53,7 +44,7 @@ public sealed class EndingTests
         Assert.Equal("2 h 05 min", ending.m_Time_Text.text);
         Assert.Equal(1, store.GetInt(PlayRecord.EndingKey));
         var gold = UserData.GetGold();
-        g.Backend.PressKey(Mintery.Platform.Key.Space);
+        g.Backend.PressKey(Mintery.Platform.Key.D);
         g.Frames(2);
         Assert.Equal(gold, UserData.GetGold());
         Assert.True(EndingShown());

@@ -29,7 +29,7 @@ public sealed class MoreSettingTests
 
         more = MoreSettingsScreen.Open(g);
         var gold = UserData.GetGold();
-        g.Backend.PressKey(Mintery.Platform.Key.Space);
+        g.Backend.PressKey(Mintery.Platform.Key.D);
         g.Frames(2);
         Assert.Equal(gold, UserData.GetGold());
         g.Backend.PressKey(Mintery.Platform.Key.Escape);
@@ -91,6 +91,26 @@ public sealed class MoreSettingTests
         g.Click(more.m_Effects_Btn_Obj);
         Assert.True(SoundSwitches.IsOpenEffects());
         Assert.False(SoundSwitches.IsOpenMusic());
+    }
+
+    [Theory]
+    [InlineData("music then effects")]
+    [InlineData("effects then music")]
+    public void The_settings_sound_switch_beneath_follows_what_the_further_settings_switch(string order)
+    {
+        using var g = new GameScene().Ready();
+        var more = MoreSettingsScreen.Open(g);
+        var settings = UIManager.GetUi(UIID.UI_Setting)!.GetComponent<UI_Setting>()!;
+        var (first, second) = order == "music then effects" ? (more.m_Music_Btn_Obj, more.m_Effects_Btn_Obj) : (more.m_Effects_Btn_Obj, more.m_Music_Btn_Obj);
+
+        g.Click(first);
+        Assert.Same(settings.m_Sound_Sprites[1], State(settings.m_Sound_Btn_Obj));
+        g.Click(second);
+        Assert.Same(settings.m_Sound_Sprites[0], State(settings.m_Sound_Btn_Obj));
+        g.Click(first);
+        Assert.Same(settings.m_Sound_Sprites[1], State(settings.m_Sound_Btn_Obj));
+        g.Click(more.m_Close_Btn_Obj);
+        Assert.Same(settings.m_Sound_Sprites[1], State(settings.m_Sound_Btn_Obj));
     }
 
     private static Mintery.Platform.Sprite? State(Mintery.Platform.Node button) => button.GetChild(0).GetComponent<Image>()!.sprite;

@@ -1,4 +1,5 @@
 using Mintery.Platform;
+using Mintery.Platform.UI;
 using Mintery.Tests.Board;
 using Mintery.UI.Framework;
 using Mintery.UI.Panels;
@@ -15,6 +16,33 @@ public class PanelFrameworkTests
         using var g = new GameScene().Ready();
         Assert.Null(UIManager.OpenUI((UIID)id, UIID.UI_None, null));
         Assert.Equal(UIID.UI_Main, UIManager.Instance.curUIID);
+    }
+
+    /// <summary>A title that reaches a button in its card's corner runs into it, or under the ring that frames it when focused.</summary>
+    [Fact]
+    public void Every_dialogs_title_keeps_clear_of_the_buttons_beside_it_and_their_focus_ring()
+    {
+        using var g = new GameScene().Ready();
+        const float ring = FocusRing.Gap + FocusRing.LightBand + FocusRing.DarkBand;
+        var clashes = new List<string>();
+        var cards = 0;
+        foreach (var id in Enum.GetValues<UIID>())
+        {
+            if (UIManager.GetUi(id)?.Find("m_UI_Obj") is not { } card || card.Children.FirstOrDefault(c => c.GetComponent<Text>() != null) is not { } title) continue;
+            cards++;
+            var (tx, ty, tw, th) = title.Rect().rect;
+            var (tcx, tcy) = (title.localPosition.X, title.localPosition.Y);
+            foreach (var b in card.Children.Where(c => c.GetComponent<Button>() != null))
+            {
+                var (bx, by, bw, bh) = b.Rect().rect;
+                var (bcx, bcy) = (b.localPosition.X, b.localPosition.Y);
+                var beside = tcy + ty < bcy + by + bh && bcy + by < tcy + ty + th;
+                var near = tcx + tx < bcx + bx + bw + ring && bcx + bx - ring < tcx + tx + tw;
+                if (beside && near) clashes.Add($"{id}: {title.Name} reaches {b.Name}");
+            }
+        }
+        Assert.True(cards >= 8, $"only {cards} dialog cards found");
+        Assert.Empty(clashes);
     }
 
     [Fact]

@@ -41,16 +41,6 @@ public sealed class PanelStackKeysTests
         public int Total => Presses.Values.Sum();
     }
 
-    private static void Win(GameScene g)
-    {
-        var end = g.Board.curLevelData!.endCoinLevel;
-        UserData.SetCoinLevel(end - 1);
-        g.SetBox(1, BoxState.Normal, Enumerable.Repeat(end - 1, 10).ToArray());
-        g.Click(g.Main.m_Merge_Btn_Obj);
-        g.Seconds(1.2f);
-        Assert.True(UI_Win.instance!.node.activeInHierarchy);
-    }
-
     private static void Open(UIID id) => UIManager.OpenUI(id, UIID.UI_None, null);
 
     private static void Build(GameScene g, string stack)
@@ -61,8 +51,8 @@ public sealed class PanelStackKeysTests
             case "settings": g.Backend.PressKey(Key.Escape); break;
             case "restart confirmation": g.Click(UI_Top.instance!.m_Refresh_Btn_Obj); break;
             case "shop": g.Click(UI_Top.instance!.m_AddGold_Btn_Obj); break;
-            case "win panel": Win(g); break;
-            case "settings over win": Win(g); Open(UIID.UI_Setting); break;
+            case "win panel": g.WinByOneMerge(); break;
+            case "settings over win": g.WinByOneMerge(); Open(UIID.UI_Setting); break;
             case "settings over shop": g.Click(UI_Top.instance!.m_AddGold_Btn_Obj); Open(UIID.UI_Setting); break;
             default: throw new ArgumentException("no such stack: " + stack);
         }
@@ -77,21 +67,21 @@ public sealed class PanelStackKeysTests
     [InlineData("board", Key.M, "", true)]
     [InlineData("board", Key.S, "", true)]
     [InlineData("settings", Key.Escape, "", false)]
-    [InlineData("settings", Key.Space, "UI_Setting", false)]
+    [InlineData("settings", Key.D, "UI_Setting", false)]
     [InlineData("restart confirmation", Key.Escape, "", false)]
-    [InlineData("restart confirmation", Key.Space, "UI_Warning", false)]
+    [InlineData("restart confirmation", Key.D, "UI_Warning", false)]
     [InlineData("restart confirmation", Key.M, "UI_Warning", false)]
     [InlineData("shop", Key.Escape, "", false)]
-    [InlineData("shop", Key.Space, "UI_Shop", false)]
+    [InlineData("shop", Key.D, "UI_Shop", false)]
     [InlineData("shop", Key.S, "UI_Shop", false)]
     [InlineData("win panel", Key.Escape, "", false)]
-    [InlineData("win panel", Key.Space, "UI_Win", false)]
+    [InlineData("win panel", Key.D, "UI_Win", false)]
     [InlineData("win panel", Key.M, "UI_Win", false)]
     [InlineData("settings over win", Key.Escape, "UI_Win", false)]
-    [InlineData("settings over win", Key.Space, "UI_Win UI_Setting", false)]
+    [InlineData("settings over win", Key.D, "UI_Win UI_Setting", false)]
     [InlineData("settings over win", Key.S, "UI_Win UI_Setting", false)]
     [InlineData("settings over shop", Key.Escape, "UI_Shop", false)]
-    [InlineData("settings over shop", Key.Space, "UI_Shop UI_Setting", false)]
+    [InlineData("settings over shop", Key.D, "UI_Shop UI_Setting", false)]
     [InlineData("settings over shop", Key.M, "UI_Shop UI_Setting", false)]
     public void A_key_acts_on_the_topmost_panel_and_the_board_only_when_nothing_covers_it(string stack, Key key, string shownAfter, bool boardTakesIt)
     {
@@ -139,7 +129,7 @@ public sealed class PanelStackKeysTests
 
         g.Click(UIManager.GetUi(UIID.UI_Setting)!.GetComponent<UI_Setting>()!.m_Close_Btn_Obj);
         Assert.Equal(UIID.UI_Win, UIManager.Instance.curUIID);
-        g.Backend.PressKey(Key.Space);
+        g.Backend.PressKey(Key.D);
         g.Frames(2);
 
         Assert.Equal(gold, UserData.GetGold());
@@ -238,13 +228,20 @@ public sealed class PanelStackKeysTests
     [InlineData("shop", false)]
     [InlineData("win panel", false)]
     [InlineData("settings", false)]
-    public void The_top_bars_buttons_answer_only_while_no_panel_covers_the_board(string stack, bool live)
+    [InlineData("settings over shop", false)]
+    public void The_top_bars_buttons_answer_only_while_no_panel_covers_the_board_and_look_dimmed_otherwise(string stack, bool live)
     {
         using var g = new GameScene().Ready();
         Build(g, stack);
         var shown = Shown();
         var top = UI_Top.instance!;
         Assert.All(new[] { top.m_AddGold_Btn_Obj, top.m_Setting_Btn_Obj, top.m_Refresh_Btn_Obj }, b => Assert.Equal(live, b.Btn().interactable));
+        // Dimmed once, whichever way: by the backdrop of the dialog drawn above the bar, or by their own overlays.
+        var cover = UIManager.Instance.Uis[(int)UIManager.TopPanel()]!;
+        var underBackdrop = !live && cover.GetSiblingIndex() > top.node.GetSiblingIndex();
+        Assert.Equal(3, top.m_Mesh_Img_Objs.Length);
+        Assert.All(top.m_Mesh_Img_Objs, overlay => Assert.Equal(!live && !underBackdrop, overlay.activeSelf));
+        if (stack == "shop") Assert.False(underBackdrop);
 
         top.m_Refresh_Btn_Obj.Btn().Click();
         g.Frames(2);

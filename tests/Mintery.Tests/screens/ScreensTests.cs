@@ -100,12 +100,7 @@ public class ScreensTests
     {
         using var g = new GameScene().Ready();
         var end = g.Board.curLevelData!.endCoinLevel;
-        UserData.SetCoinLevel(end - 1);
-        g.SetBox(1, BoxState.Normal, Enumerable.Repeat(end - 1, 10).ToArray());
-        g.Click(g.Main.m_Merge_Btn_Obj);
-        g.Seconds(1.2f);
-        var win = UI_Win.instance!;
-        Assert.True(win.node.activeInHierarchy);
+        var win = g.WinByOneMerge();
         var coin = win.m_TargetCoin_Img_Obj.GetComponent<Mintery.Platform.UI.Image>()!.sprite!;
         Assert.Equal(UI_Config.GetModelData(end)!.sprite, coin.Name);
         g.Click(win.m_Next_Btn_Obj);

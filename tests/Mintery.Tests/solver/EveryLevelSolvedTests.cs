@@ -7,8 +7,10 @@ using Mintery.UI.Panels;
 namespace Mintery.Tests.Solver;
 
 /// <summary>
-/// No level traps a player who declines ads and has no gold: from each level's start with 0 gold, the solver finds a
-/// win without a deal, a shuffle or a video, and the real game, clicked through that solution, wins the level.
+/// No level traps a player who declines ads and has no gold: the solver's solution of each level, shipped with the
+/// game (the level report writes it beside the level file it solved), wins the level in the real game from its start
+/// with 0 gold, clicked through without a deal, a shuffle or a video. The solutions are the win card's best known
+/// moves, so this also proves each level's three stars reachable.
 /// </summary>
 public class EveryLevelSolvedTests
 {
@@ -17,14 +19,14 @@ public class EveryLevelSolvedTests
     {
         using var g = new GameScene(consent: false).Ready();
         var levels = UI_Config.levelConfig.levels.Count;
+        var solutions = LevelSolutions.Shipped()!;
         for (var level = 1; level <= levels; level++)
         {
             Assert.Equal(level, g.Board.curLevelData!.level);
             UserData.SetGold(0);
-            var start = SolverBoard.Of(g.Board)!;
-            var result = Mintery.Solver.Solver.Solve(start, SolverBudgets.Test);
-            Assert.True(result.Solved, $"level {level}: {result.Status} after {result.Nodes} boards");
-            SolutionReplay.Play(g, start, result.Moves);
+            var shipped = solutions.Of(level);
+            Assert.True(shipped != null, $"level {level} has no shipped solution: run tools/levels/generate_levels.py");
+            SolutionReplay.Play(g, SolverBoard.Of(g.Board)!, shipped.Moves());
             Assert.Equal(level + 1, UserData.GetRecentLevel());
             g.Seconds(1.5f);
             g.Click(UI_Win.instance!.m_Next_Btn_Obj);

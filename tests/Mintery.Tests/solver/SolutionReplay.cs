@@ -13,7 +13,7 @@ namespace Mintery.Tests.Solver;
 /// </summary>
 public static class SolutionReplay
 {
-    public static void Play(GameScene g, Position start, IReadOnlyList<SolverMove> moves)
+    public static void Play(GameScene g, Position start, IReadOnlyList<SolverMove> moves, bool expectWin = true)
     {
         var expected = start;
         for (var i = 0; i < moves.Count; i++)
@@ -50,6 +50,7 @@ public static class SolutionReplay
             }
             Assert.Equal(expected.CoinLevel, UserData.GetCoinLevel(UserData.GetRecentLevel()));
         }
+        if (!expectWin) return;
         Assert.True(expected.Won, "the solution does not end in a win");
         Assert.Equal(GameState.Result, g.State);
     }

@@ -8,7 +8,8 @@ namespace Mintery.Tests.Structure;
 /// <summary>
 /// The game's folders lean one way, read from the compiled game: configuration under saved state under the
 /// application controller, which every other folder may use and which uses none of them; the stand-in SDKs know
-/// the adapter interfaces and the interface builders and nothing of the play; no subsystem reaches the host.
+/// the adapter interfaces and the interface builders and nothing of the play; the solver knows the levels and the
+/// board's rules and nothing of the screen; no subsystem reaches the host.
 /// </summary>
 public class FolderDirectionTests
 {
@@ -33,6 +34,7 @@ public class FolderDirectionTests
     [InlineData("Mintery.App", "Mintery.Config", "Mintery.State")]
     [InlineData("Mintery.Feedback.Audio")]
     [InlineData("Mintery.Ads.Sim", "Mintery.Ads", "Mintery.UI")]
+    [InlineData("Mintery.Solver", "Mintery.Config", "Mintery.Board")]
     public void A_folder_names_no_game_type_outside_the_folders_it_may_use(string folder, params string[] used) =>
         Assert.Empty(Crossings(folder, t => used.Any(f => In(t, f))));
 

@@ -33,5 +33,20 @@ public sealed class FontCoverageTests : IDisposable
         Assert.DoesNotContain(_shaper.Layout(numbers, culture, bold: true).Glyphs, g => g.GlyphId == 0);
     }
 
+    /// <summary>Key names, Latin language names and any other Latin text in Chinese or Japanese come whole from one face, never bold and regular letters in one word.</summary>
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("zh-Hans")]
+    [InlineData("zh-Hant")]
+    public void Latin_text_in_Chinese_and_Japanese_comes_from_one_face(string culture)
+    {
+        var ascii = new string(Enumerable.Range(0x21, 0x7E - 0x21 + 1).Select(c => (char)c).ToArray());
+        foreach (var bold in new[] { false, true })
+        {
+            var faces = _shaper.Layout(ascii, culture, bold).Glyphs.Select(g => Path.GetFileName(g.Face.Path)).Distinct();
+            Assert.Single(faces);
+        }
+    }
+
     public void Dispose() => _shaper.Dispose();
 }

@@ -54,6 +54,17 @@ public class LanguageContentTests
         Assert.Empty(RequiredKeys.Except(keys));
     }
 
+    /// <summary>The help card's actions are told apart by their names: none is another's name or its first part ("Back" and "Back, close").</summary>
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_action_on_the_help_card_has_a_name_of_its_own(string name)
+    {
+        var text = Read(name);
+        var names = Mintery.UI.Panels.UI_Help.Rows.Select(r => text[r.action]).ToArray();
+        foreach (var a in names)
+        foreach (var b in names.Where(b => !ReferenceEquals(a, b)))
+            Assert.False(b.StartsWith(a, StringComparison.Ordinal) && (b.Length == a.Length || !char.IsLetterOrDigit(b[a.Length])), $"{name}: \"{a}\" and \"{b}\"");
+    }
+
     [Theory, MemberData(nameof(Languages))]
     public void No_value_is_empty_or_uses_a_hyphen_as_punctuation(string name)
     {

@@ -115,6 +115,40 @@ public sealed class ShapingTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("目標の|コインに|到達しました。")]
+    [InlineData("このステージを|やり直しますか？|盤面は|リセットされます。")]
+    [InlineData("箱を|タップすると|一番上の|コインを|持ち上げ、")]
+    [InlineData("同じコインが|10枚そろうと|箱が|いっぱいになります。")]
+    public void Wrapped_Japanese_breaks_between_phrases_and_keeps_each_one_whole(string phrases)
+    {
+        var parts = phrases.Split('|');
+        var text = string.Concat(parts);
+        var breaks = parts.Select((_, i) => parts.Take(i).Sum(p => p.Length)).Skip(1).ToHashSet();
+        var widest = parts.Max(p => _shaper.Layout(p, "ja", false).Width);
+        var full = _shaper.Layout(text, "ja", false).Width;
+
+        for (var width = widest + 0.01f; width < full; width += (full - widest) / 13)
+        {
+            var layout = _shaper.Layout(text, "ja", false, width);
+            Assert.False(layout.BrokeWord);
+            foreach (var line in layout.Lines.Skip(1))
+            {
+                var start = layout.Glyphs.Skip(line.FirstGlyph).Take(line.GlyphCount).Min(g => g.Cluster);
+                Assert.True(breaks.Contains(start), $"at {width:0.0} em a line starts \"{text[start..]}\"");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_Japanese_phrase_wider_than_the_line_is_cut_only_where_the_line_rules_allow()
+    {
+        const string text = "パーソナライズ";
+        var layout = _shaper.Layout(text, "ja", false, _shaper.Layout("パー", "ja", false).Width + 0.01f);
+        Assert.True(layout.BrokeWord);
+        Assert.All(layout.Lines, line => Assert.DoesNotContain(text[layout.Glyphs[line.FirstGlyph].Cluster], "ー"));
+    }
+
     [Fact]
     public void Wrapped_Arabic_keeps_each_line_right_to_left_in_reading_order()
     {

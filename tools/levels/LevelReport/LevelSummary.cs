@@ -13,12 +13,15 @@ public sealed record LevelSummary(LevelData Level, int Seeds, int Won, IReadOnly
         ("moves", t => t.moves),
         ("deals", t => t.deals),
         ("merges", t => t.merges),
+        ("merge_presses", t => t.mergePresses),
         ("unlocks", t => t.unlocks),
         ("shuffles", t => t.shuffles),
         ("rewarded_ads", t => t.rewardedAds),
         ("gold_in", t => t.goldIn),
         ("gold_out", t => t.goldOut),
         ("game_seconds", t => Math.Round(t.seconds, 1)),
+        // Moves as the solver counts them: drops, presses of Merge and boxes bought.
+        ("actions", t => t.moves + t.mergePresses + t.unlocks),
     };
 
     public double MedianSeconds => Measures["game_seconds"].median;

@@ -35,7 +35,8 @@ public static class AnalyticsLine
                 else
                 {
                     w.WriteString("kind", "number");
-                    w.WriteNumber("value", p.number);
+                    w.WritePropertyName("value");
+                    w.WriteRawValue(p.NumberText);
                 }
                 w.WriteEndObject();
             }

@@ -53,6 +53,8 @@ public static class StandInAdTemplate
         var close = Ui.Button(root, "Close", new Vector2(1, 1), new Vector2(-190, -110), new Vector2(320, 130), Color.FromHex(0x3A3D4F), 56);
         Ui.Label(close, "txt_close", 54, Color.White).bold = true;
 
+        card.AddComponent<NoFocus>();
+        root.AddComponent(new StandInFocus { first = close, back = close });
         var view = root.AddComponent<StandInAdView>();
         view.m_Creative_Btn_Obj = card;
         view.m_Countdown_Obj = countdown;

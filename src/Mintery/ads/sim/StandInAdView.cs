@@ -7,7 +7,8 @@ namespace Mintery.Ads.Sim;
 /// <summary>
 /// A stand-in full-screen ad on the screen. Its countdown runs on unscaled time, since game time is
 /// frozen while it is open. A rewarded video is earned when the countdown ends and can be closed at any
-/// time, early for nothing; an interstitial offers its close button once the countdown ends.
+/// time, early for nothing (by a click, or Esc); the focus comes to its close only once it is earned. An
+/// interstitial offers its close button once the countdown ends.
 /// </summary>
 public sealed class StandInAdView : Component
 {
@@ -43,7 +44,13 @@ public sealed class StandInAdView : Component
         m_Countdown_Obj.SetActive(true);
         m_CountdownInfo_Obj.SetActive(isRewarded);
         m_Earned_Obj.SetActive(false);
+        Focus(!isRewarded);
         ShowSeconds();
+    }
+
+    private void Focus(bool on)
+    {
+        if (node.GetComponent<StandInFocus>() is { } focus) focus.focusable = on;
     }
 
     protected override void Update()
@@ -60,6 +67,7 @@ public sealed class StandInAdView : Component
         if (isRewarded)
         {
             m_Earned_Obj.SetActive(true);
+            Focus(true);
             ad.Earned();
         }
         else

@@ -34,7 +34,7 @@ public sealed class StandInConsent : Component, IConsentSdk
 
     public void UpdateConsentInfo(bool tagForUnderAgeOfConsent, Action<string?> onUpdated)
     {
-        _accepted = Read(FilePath);
+        _accepted = Read(FilePath, Runtime.Log);
         _thread?.Deliver(() => onUpdated(null));
     }
 
@@ -48,6 +48,7 @@ public sealed class StandInConsent : Component, IConsentSdk
         ShowForm(onDone);
     }
 
+    /// <summary>The form again, saying which answer holds; it can be left as it is, with Keep or Esc.</summary>
     public void ShowPrivacyOptionsForm(Action<string?> onDone)
     {
         if (_dialog != null)
@@ -55,19 +56,20 @@ public sealed class StandInConsent : Component, IConsentSdk
             _thread?.Deliver(() => onDone("The consent form is already shown."));
             return;
         }
-        ShowForm(onDone);
+        ShowForm(onDone, again: true);
     }
 
     /// <summary>The Accept button of the dialog on screen, for the built-in player; none while no dialog shows.</summary>
     public Node? accept { get; private set; }
 
-    private void ShowForm(Action<string?> onDone)
+    private void ShowForm(Action<string?> onDone, bool again = false)
     {
-        var (dialog, accept, decline) = StandInConsentTemplate.Show(this);
+        var (dialog, accept, decline, keep) = StandInConsentTemplate.Show(this, again ? _accepted : null, canKeep: again);
         _dialog = dialog;
         this.accept = accept;
         accept.GetComponent<Button>()!.AddListener(() => Decide(true, onDone));
         decline.GetComponent<Button>()!.AddListener(() => Decide(false, onDone));
+        keep?.GetComponent<Button>()!.AddListener(() => Close(onDone));
     }
 
     public bool CanRequestAds() => _accepted == true;
@@ -75,10 +77,7 @@ public sealed class StandInConsent : Component, IConsentSdk
     private void Decide(bool accepted, Action<string?> onDone)
     {
         if (_dialog == null) return;
-        _dialog.SetActive(false);
-        Scene.Destroy(_dialog);
-        _dialog = null;
-        accept = null;
+        Close(onDone: null);
         _accepted = accepted;
         try { Remember(dataDir, accepted); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -88,19 +87,51 @@ public sealed class StandInConsent : Component, IConsentSdk
         _thread?.Deliver(() => onDone(null));
     }
 
+    /// <summary>Takes the form away; with a callback, as an answer left as it was, which the callback then reads.</summary>
+    private void Close(Action<string?>? onDone)
+    {
+        if (_dialog == null) return;
+        _dialog.SetActive(false);
+        Scene.Destroy(_dialog);
+        _dialog = null;
+        accept = null;
+        if (onDone != null) _thread?.Deliver(() => onDone(null));
+    }
+
     /// <summary>Writes a decision into a data directory, as the dialog does.</summary>
     public static void Remember(string dataDir, bool accepted)
     {
         Directory.CreateDirectory(dataDir);
-        File.WriteAllText(Path.Combine(dataDir, FileName), JsonSerializer.Serialize(new ConsentRecord(accepted)));
+        var path = Path.Combine(dataDir, FileName);
+        // Writing to a named pipe would wait for a reader for good.
+        if (SpecialFile.KindAt(path) is { } kind) throw new IOException($"{path} is {kind}, not a file");
+        File.WriteAllText(path, JsonSerializer.Serialize(new ConsentRecord(accepted)));
     }
 
-    /// <summary>The decision kept in the file, or none when there is none or it cannot be read.</summary>
-    private static bool? Read(string path)
+    /// <summary>
+    /// The decision kept in the file, or none when there is none or it cannot be read: the player is then asked
+    /// again, rather than held to an answer they never gave (a file without "accepted" is no decline).
+    /// </summary>
+    private static bool? Read(string path, Log log)
     {
-        try { return JsonSerializer.Deserialize<ConsentRecord>(File.ReadAllText(path))?.accepted; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { return null; }
+        if (!File.Exists(path) && !Directory.Exists(path)) return null;
+        string? why;
+        if (SpecialFile.KindAt(path) is { } kind) why = $"is {kind}, not a file";
+        else
+        {
+            try
+            {
+                if (JsonSerializer.Deserialize<ConsentRecord>(File.ReadAllText(path))?.accepted is { } accepted) return accepted;
+                why = "holds no decision";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            {
+                why = $"cannot be read ({e.GetType().Name})";
+            }
+        }
+        log.Warn($"The consent decision {path} {why}; the player is asked again.");
+        return null;
     }
 
-    private sealed record ConsentRecord(bool accepted);
+    private sealed record ConsentRecord(bool? accepted);
 }

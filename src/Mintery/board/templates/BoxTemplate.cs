@@ -75,85 +75,105 @@ internal static class BoxTemplate
         box.m_canUnlock_Bg1_Img_Obj.SetActive(false);
         box.m_cannotUnlock_Bg2_Img_Obj = Shapes.Mesh(lockObj, "CannotUnlock", Primitive.Cube, Color.FromHex(0x959CA8),
             new Vector3(0, 0.15f, 0), new Vector3(box.boxSize.X - 0.1f, 0.02f, box.boxSize.Z - 0.1f)).node;
-        BuildPadlock(lockObj);
+        BuildPadlock(lockObj, box);
         box.m_Lock_Obj = lockObj;
 
-        (box.m_Gold_Obj, box.m_GoldNum_Text) = BuildBadge(root, resources);
+        (box.m_Gold_Obj, box.m_GoldNum_Text) = BuildBadge(root, box, resources);
         box.m_Gold_Obj.SetActive(false);
         (box.m_Count_Obj, box.m_Count_Text) = BuildCount(root, box);
+        box.viewPoints = ViewPoints(box);
         return root;
     });
 
-    private static void BuildPadlock(Node lockObj)
+    /// <summary>The tray's corners, the outlines of a full stack's far and near coins, and the room its count takes below the near wall.</summary>
+    private static Vector3[] ViewPoints(CG_Box box)
     {
-        var padlock = Shapes.Child(lockObj, "Padlock", new Vector3(0, 0.42f, 0.15f));
-        padlock.localEulerAngles = new Vector3(-35, 0, 0);
-        padlock.localScale = new Vector3(1.6f);
-        var body = Color.FromHex(0x59606E);
-        Shapes.Mesh(padlock, "Body", Primitive.Cube, body, Vector3.Zero, new Vector3(0.36f, 0.28f, 0.12f));
-        Shapes.Mesh(padlock, "Keyhole", Primitive.Cube, Color.FromHex(0x2C3038), new Vector3(0, 0, -0.065f), new Vector3(0.06f, 0.12f, 0.01f));
-        var shackle = Color.FromHex(0x8A919E);
-        Shapes.Mesh(padlock, "ShackleL", Primitive.Cube, shackle, new Vector3(-0.12f, 0.22f, 0), new Vector3(0.06f, 0.2f, 0.06f));
-        Shapes.Mesh(padlock, "ShackleR", Primitive.Cube, shackle, new Vector3(0.12f, 0.22f, 0), new Vector3(0.06f, 0.2f, 0.06f));
-        Shapes.Mesh(padlock, "ShackleTop", Primitive.Cube, shackle, new Vector3(0, 0.31f, 0), new Vector3(0.3f, 0.06f, 0.06f));
+        var points = new List<Vector3>();
+        var half = box.boxSize * 0.5f;
+        for (var i = 0; i < 8; i++)
+            points.Add(new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z));
+        var tilt = MathUtil.FromEuler(CoinTemplate.Tilt, 0, 0);
+        var radius = CoinTemplate.ModelSize.X * 0.5f;
+        var endSlot = (box.boxCapacity - 1) * 0.5f * CoinTemplate.ModelSize.Z;
+        foreach (var slotZ in new[] { endSlot, -endSlot })
+            for (var k = 0; k < 16; k++)
+            {
+                var a = k * MathF.Tau / 16;
+                var rim = Vector3.Transform(new Vector3(radius * MathF.Cos(a), radius * MathF.Sin(a), 0), tilt);
+                points.Add(ModelsPosition + new Vector3(0, 0, slotZ) + rim);
+            }
+        points.Add(new Vector3(0, half.Y, -half.Z - CountRoom));
+        return points.ToArray();
     }
 
-    /// <summary>The coin count, a small pill on the tray's near edge, clear of the numerals of this box and the one in front.</summary>
+    /// <summary>How far the count label reaches in front of the tray's near wall, in the box's units.</summary>
+    private const float CountRoom = 0.25f;
+
+    /// <summary>The padlock stands on the lid's far half, turned up to face the viewer; the price shows on the near half.</summary>
+    private static void BuildPadlock(Node lockObj, CG_Box box)
+    {
+        var padlock = Shapes.Mesh(lockObj, "Padlock", PadlockMesh.Mesh, new Vector3(0, 0.3f, box.boxSize.Z * 0.14f), new Vector3(0.6f));
+        padlock.node.localEulerAngles = new Vector3(45, 0, 0);
+    }
+
+    /// <summary>
+    /// The count, a small pill on the tray's near wall between this box's top numeral and the numerals of the box in front:
+    /// how many coins the box holds and, when more than one kind lies in it, a chip in the top coin's colour with
+    /// how many a tap lifts. It shrinks to its box's width when the board is small.
+    /// </summary>
     private static (Node pill, Text count) BuildCount(Node root, CG_Box box)
     {
         var pill = Shapes.Child(root, "Count");
-        pill.AddComponent<RectTransform>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(112, 48));
+        pill.AddComponent<RectTransform>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(CountWidth, 48));
         var follow = pill.AddComponent<WorldFollower>();
         follow.target = root;
         follow.worldOffset = new Vector3(0, box.boxSize.Y * 0.5f, -box.boxSize.Z * 0.5f);
+        follow.fitWorldWidth = box.boxSize.X * 0.92f;
+        follow.maxScale = LabelGrowth;
+        // Sized for its widest, with the chip, so every count on a board shows at one size.
+        follow.fitOwnWidth = CountWidth + RunWidth;
+        // A little below the wall's top: there is more room down to the next box's numerals than up to this one's.
         follow.screenOffset = new Vector2(0, -6);
-        var bg = new Node("Bg");
-        bg.SetParent(pill, false);
-        bg.AddComponent<RectTransform>().Stretch();
-        var img = bg.AddComponent<Image>();
-        img.color = Color.FromHex(0x3B3F4A, 0.85f);
-        img.cornerRadius = 24;
-        img.raycastTarget = false;
-        var label = new Node("Num");
-        label.SetParent(pill, false);
-        label.AddComponent<RectTransform>().Stretch(left: 6, right: 6);
+        Ui.Image(Ui.Stretched(pill, "Bg"), Color.FromHex(0x3B3F4A, 0.88f), 24, hits: false);
+        // The total keeps its place at the pill's right end; the pill grows to the left for the chip.
+        var label = Ui.Placed(pill, "Num", new Vector2(1, 0.5f), new Vector2(-CountWidth / 2, 0), new Vector2(CountWidth - 12, 48));
         var text = label.AddComponent<Text>();
         text.fontSize = 30;
         text.bold = true;
         text.color = Color.White;
         text.alignment = TextAlign.Center;
         text.text = "0/" + box.boxCapacity;
+        var chip = Ui.Placed(pill, "Run", new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(RunWidth - 4, 44));
+        box.m_Run_Img = Ui.Image(chip, Color.White, 22, hits: false);
+        box.m_Run_Text = Ui.Value(chip, "Num", 28, Color.White);
+        box.m_Run_Obj = chip;
+        chip.SetActive(false);
         return (pill, text);
     }
 
-    /// <summary>The price badge: a rounded pill with a gold coin and the price, kept over the padlock.</summary>
-    private static (Node badge, Text price) BuildBadge(Node box, Resources resources)
+    /// <summary>How much larger than their own size the labels grow over large boxes, so they keep in proportion.</summary>
+    private const float LabelGrowth = 1.5f;
+
+    /// <summary>The count pill's width in reference units with the total alone, before it shrinks to its box, and what the chip adds.</summary>
+    public const float CountWidth = 96, RunWidth = 48;
+
+    /// <summary>The price badge: a rounded pill with a gold coin and the price on the lid's near half, no wider than the box.</summary>
+    private static (Node badge, Text price) BuildBadge(Node box, CG_Box owner, Resources resources)
     {
         var badge = Shapes.Child(box, "PriceBadge");
-        badge.AddComponent<RectTransform>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(200, 76));
+        badge.AddComponent<RectTransform>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(176, 68));
         var follow = badge.AddComponent<WorldFollower>();
         follow.target = box;
-        follow.worldOffset = new Vector3(0, 0.2f, -0.45f);
-        var bg = new Node("Bg");
-        bg.SetParent(badge, false);
-        bg.AddComponent<RectTransform>().Stretch();
-        var img = bg.AddComponent<Image>();
-        img.color = Color.FromHex(0x3B3F4A, 0.92f);
-        img.cornerRadius = 38;
-        img.shadow = 4;
-        img.raycastTarget = false;
-        var icon = new Node("Coin");
-        icon.SetParent(badge, false);
-        icon.AddComponent<RectTransform>().Place(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(56, 56));
-        var iconImg = icon.AddComponent<Image>();
-        iconImg.sprite = resources.LoadSprite(UiSprites.Gold);
-        iconImg.color = Color.White;
-        iconImg.raycastTarget = false;
-        var label = new Node("Price");
-        label.SetParent(badge, false);
-        label.AddComponent<RectTransform>().Stretch(left: 72, right: 12);
+        follow.worldOffset = new Vector3(0, 0.15f, -owner.boxSize.Z * 0.24f);
+        follow.fitWorldWidth = owner.boxSize.X * 0.92f;
+        follow.maxScale = LabelGrowth;
+        Ui.Image(Ui.Stretched(badge, "Bg"), Color.FromHex(0x3B3F4A, 0.92f), 34, shadow: 4, hits: false);
+        var icon = Ui.Placed(badge, "Coin", new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(50, 50));
+        Ui.Picture(icon, resources.LoadSprite(UiSprites.Gold));
+        var label = Ui.Stretched(badge, "Price", 64, 0, 10, 0);
         var text = label.AddComponent<Text>();
-        text.fontSize = 44;
+        text.fontSize = 42;
+        text.minFontSize = 30;
         text.bold = true;
         text.color = Color.FromHex(0xFFE08A);
         text.alignment = TextAlign.Center;

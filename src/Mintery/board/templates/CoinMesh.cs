@@ -5,128 +5,120 @@ using Mintery.Platform.Scene3D;
 namespace Mintery.Board.Templates;
 
 /// <summary>
-/// A coin's body in a unit cell: a rim disc (radius 0.5, faces at z ±0.5) with a raised face disc on each
-/// side that carries the picture, and its tier's marks across the top of the rim, so one mesh and one draw
-/// make the whole coin (the largest board holds some 300 coins and, as separate meshes, 1,600 marks). The back
-/// picture is kept for the turn a coin makes as it moves; facing away, it costs nothing once back faces are culled.
+/// A coin's body in a unit cell: a rim of its outline (reaching radius 0.5, faces at z ±0.5) with a raised face of the
+/// same outline on each side that carries the picture, in one mesh, so one draw makes the whole coin. The back picture
+/// is kept for the turn a coin makes as it moves; facing away, it costs nothing once back faces are culled.
 /// </summary>
 internal static class CoinMesh
 {
-    // A coin is at most about 80 px across on screen, where a 16-sided outline strays from the circle by under
+    private const float RimRadius = 0.5f;
+    // A coin is at most about 90 px across on screen, where a 16-sided outline strays from the circle by under
     // a pixel; every side more is triangles the software rasteriser sets up for each of some 300 coins.
-    private const int Sides = 16;
+    private const int RoundSides = 16;
     private const float FaceRadius = 0.42f;
     private const float FaceDepth = 0.54f;
-    /// <summary>The picture's half width: a little inside the face disc, as the pictures carry their own edge.</summary>
-    private const float PictureHalf = 0.4f;
+    /// <summary>The picture's half width: its outer edge meets the face's, as the pictures draw the rim ring themselves.</summary>
+    internal const float PictureHalf = FaceRadius * 64f / 63f;
+    /// <summary>A rounded square's corner radius as a share of its radius; the pictures draw the same (tools/sprites).</summary>
+    private const float SquareCorner = 0.3f;
 
-    private static readonly Dictionary<(Color face, Color rim, int marks, Color ink, Vector3 cell), MeshData> Made = new();
+    private static readonly Dictionary<(Color face, Color rim, CoinShape shape), MeshData> Made = new();
 
-    /// <summary>
-    /// The coin mesh for a node scaled to <paramref name="cell"/>: the marks keep their size and place on the rim
-    /// in the node's parent's units, whatever the cell's proportions.
-    /// </summary>
-    public static MeshData For(Color face, Color rim, int marks, Color ink, Vector3 cell)
+    public static MeshData For(Color face, Color rim, CoinShape shape)
     {
-        var key = (face, rim, marks, ink, cell);
+        var key = (face, rim, shape);
         lock (Made)
         {
             if (Made.TryGetValue(key, out var m)) return m;
-            m = Build(face, rim, marks, ink, cell);
+            m = Build(face, rim, shape);
             Made[key] = m;
             return m;
         }
     }
 
-    // Marks across the top of the rim, one per tier, where the coins behind the top one still show in a stack:
-    // two coins of one colour never look alike there, whatever the player's colour vision. Sizes are in the
-    // parent's units, spread round the top by this many degrees.
-    private const float MarkSpacingDegrees = 22f;
-    private static readonly Vector3 MarkSize = new(0.05f, 0.05f, 0);
-    private const float MarkDepth = 1.25f;
-
-    private static void Marks(MeshBuilder b, int marks, Color ink, Vector3 cell)
-    {
-        var plainInk = ink.WithAlpha(0);
-        for (var k = 0; k < marks; k++)
-        {
-            var a = (90f + (k - (marks - 1) * 0.5f) * MarkSpacingDegrees) * MathF.PI / 180f;
-            var at = new Vector3(0.5f * MathF.Cos(a), 0.5f * MathF.Sin(a), 0);
-            // A mark is a quarter deeper than the coin, so it stands proud of both faces.
-            var size = new Vector3(MarkSize.X / cell.X, MarkSize.Y / cell.Y, MarkDepth);
-            b.Box(at, size, plainInk, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a - MathF.PI / 2));
-        }
-    }
-
-    private static MeshData Build(Color face, Color rim, int marks, Color ink, Vector3 cell)
+    private static MeshData Build(Color face, Color rim, CoinShape shape)
     {
         var b = new MeshBuilder();
         var plainRim = rim.WithAlpha(0);
         var plainFace = face.WithAlpha(0);
-        Band(b, 0.5f, -0.5f, 0.5f, plainRim);
+        var outer = Outline(shape, RimRadius);
+        var inner = Outline(shape, FaceRadius);
+        var smooth = shape == CoinShape.Round;
+        Band(b, outer, -0.5f, 0.5f, plainRim, smooth);
         foreach (var side in new[] { -1f, 1f })
         {
-            // The rim's flat ring round the raised face shows as a thin border; a ring, not a disc under the
-            // face, so no pixel is shaded twice.
-            Disc(b, FaceRadius, side * FaceDepth, side, face, picture: true);
-            Band(b, FaceRadius, side * 0.5f, side * FaceDepth, plainFace);
-            Ring(b, FaceRadius, 0.5f, side * 0.5f, side, plainRim);
+            // The rim's flat ring round the raised face shows as a border; a ring, not a face under the face,
+            // so no pixel is shaded twice.
+            Flat(b, inner, side * FaceDepth, side, face, picture: true);
+            Band(b, inner, side * 0.5f, side * FaceDepth, plainFace, smooth);
+            Ring(b, outer, inner, side * 0.5f, side, plainRim);
         }
-        Marks(b, marks, ink, cell);
-        return b.Build($"Coin {face}/{rim}/{marks}");
+        return b.Build($"Coin {face}/{rim}/{shape}");
     }
 
-    private static Vector3 Around(int i, float radius) =>
-        new(MathF.Cos(2 * MathF.PI * i / Sides) * radius, MathF.Sin(2 * MathF.PI * i / Sides) * radius, 0);
-
-    private static void Band(MeshBuilder b, float radius, float z0, float z1, Color color)
+    /// <summary>The outline's corners, anticlockwise, for a coin of the given radius: the pictures draw the same shapes.</summary>
+    public static Vector2[] Outline(CoinShape shape, float radius)
     {
-        var first = b.VertexCount;
-        for (var i = 0; i <= Sides; i++)
+        switch (shape)
         {
-            var p = Around(i, radius);
-            var n = Vector3.Normalize(p);
-            b.Vertex(p with { Z = z0 }, n, color);
-            b.Vertex(p with { Z = z1 }, n, color);
-        }
-        for (var i = 0; i < Sides; i++)
-        {
-            var a = first + 2 * i;
-            b.Quad(a, a + 1, a + 3, a + 2);
+            case CoinShape.Hexagon:
+                // Point up: a stack of them shows a row of peaks along its top.
+                return Enumerable.Range(0, 6).Select(k => Polar(MathF.PI / 2 + k * MathF.PI / 3, radius)).ToArray();
+            case CoinShape.Square:
+            {
+                var corner = radius * SquareCorner;
+                var reach = (radius - corner) / MathF.Sqrt(2);
+                var points = new List<Vector2>();
+                for (var q = 0; q < 4; q++)
+                {
+                    var centre = new Vector2(q is 0 or 3 ? reach : -reach, q < 2 ? reach : -reach);
+                    for (var k = 0; k <= 4; k++) points.Add(centre + Polar((q + k / 4f) * MathF.PI / 2, corner));
+                }
+                return points.ToArray();
+            }
+            default:
+                return Enumerable.Range(0, RoundSides).Select(k => Polar(k * MathF.Tau / RoundSides, radius)).ToArray();
         }
     }
 
-    /// <summary>A flat ring between two radii facing along z's <paramref name="side"/>.</summary>
-    private static void Ring(MeshBuilder b, float inner, float outer, float z, float side, Color color)
+    private static Vector2 Polar(float angle, float radius) => new(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+
+    /// <summary>The side wall between two depths: rounded for a round coin, flat facets for the others.</summary>
+    private static void Band(MeshBuilder b, Vector2[] outline, float z0, float z1, Color color, bool smooth)
+    {
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var (p, q) = (outline[i], outline[(i + 1) % outline.Length]);
+            var edge = Vector2.Normalize(new Vector2(q.Y - p.Y, p.X - q.X));
+            var np = smooth ? Vector2.Normalize(p) : edge;
+            var nq = smooth ? Vector2.Normalize(q) : edge;
+            b.Quad(b.Vertex(new Vector3(p, z0), new Vector3(np, 0), color), b.Vertex(new Vector3(p, z1), new Vector3(np, 0), color),
+                b.Vertex(new Vector3(q, z1), new Vector3(nq, 0), color), b.Vertex(new Vector3(q, z0), new Vector3(nq, 0), color));
+        }
+    }
+
+    /// <summary>The flat ring between two outlines of the same corners, facing along z's <paramref name="side"/>.</summary>
+    private static void Ring(MeshBuilder b, Vector2[] outer, Vector2[] inner, float z, float side, Color color)
     {
         var normal = new Vector3(0, 0, side);
-        var first = b.VertexCount;
-        for (var i = 0; i < Sides; i++)
+        for (var i = 0; i < outer.Length; i++)
         {
-            b.Vertex(Around(i, inner) with { Z = z }, normal, color);
-            b.Vertex(Around(i, outer) with { Z = z }, normal, color);
-        }
-        for (var i = 0; i < Sides; i++)
-        {
-            var (a, n) = (first + 2 * i, first + 2 * ((i + 1) % Sides));
-            b.Quad(a, a + 1, n + 1, n);
+            var n = (i + 1) % outer.Length;
+            b.Quad(b.Vertex(new Vector3(inner[i], z), normal, color), b.Vertex(new Vector3(outer[i], z), normal, color),
+                b.Vertex(new Vector3(outer[n], z), normal, color), b.Vertex(new Vector3(inner[n], z), normal, color));
         }
     }
 
-    /// <summary>A flat disc facing along z's <paramref name="side"/>; the viewer on the -z side reads the picture upright.</summary>
-    private static void Disc(MeshBuilder b, float radius, float z, float side, Color color, bool picture)
+    /// <summary>A flat face of the outline facing along z's <paramref name="side"/>; the viewer on the -z side reads the picture upright.</summary>
+    private static void Flat(MeshBuilder b, Vector2[] outline, float z, float side, Color color, bool picture)
     {
         var normal = new Vector3(0, 0, side);
-        Vector2 Uv(Vector3 p) => picture
+        Vector2 Uv(Vector2 p) => picture
             ? new Vector2(0.5f - side * p.X / (2 * PictureHalf), 0.5f - p.Y / (2 * PictureHalf))
             : default;
-        var centre = b.Vertex(new Vector3(0, 0, z), normal, color, Uv(Vector3.Zero));
+        var centre = b.Vertex(new Vector3(0, 0, z), normal, color, Uv(Vector2.Zero));
         var first = b.VertexCount;
-        for (var i = 0; i < Sides; i++)
-        {
-            var p = Around(i, radius) with { Z = z };
-            b.Vertex(p, normal, color, Uv(p));
-        }
-        for (var i = 0; i < Sides; i++) b.Triangle(centre, first + i, first + (i + 1) % Sides);
+        foreach (var p in outline) b.Vertex(new Vector3(p, z), normal, color, Uv(p));
+        for (var i = 0; i < outline.Length; i++) b.Triangle(centre, first + i, first + (i + 1) % outline.Length);
     }
 }

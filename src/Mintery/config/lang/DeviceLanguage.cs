@@ -33,6 +33,10 @@ public static class DeviceLanguage
         };
     }
 
+    /// <summary>Whether a culture name is English of any region ("en", "en-GB", "en_US.UTF-8").</summary>
+    public static bool IsEnglish(string cultureName) =>
+        cultureName.Replace('_', '-').Split('-', '.')[0].Equals("en", StringComparison.OrdinalIgnoreCase);
+
     // The script subtag decides when present (zh-Hant-CN is traditional, zh-Hans-HK simplified);
     // otherwise the regions that write traditional characters do.
     private static bool IsTraditionalChinese(string[] tags)

@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Collections;
 using System.Numerics;
 using Mintery.Platform;
@@ -69,6 +70,8 @@ public abstract class EasyAnimationTemplateMethod : Component
     {
         if (isPlaying || !isActiveAndEnabled) return;
         TemplateMethod();
+        // With reduced motion a run that moves, scales or turns ends on its final value at once; fades still play.
+        if (this is not EasyAnimation_Fade && ReducedMotion.IsOn()) Stop();
     }
 
     public void rPlay()

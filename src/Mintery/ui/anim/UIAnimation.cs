@@ -1,3 +1,4 @@
+using Mintery.App;
 using System.Numerics;
 using Mintery.Platform;
 using Mintery.Platform.UI;
@@ -70,6 +71,11 @@ public sealed class UIAnimation : Component
 
     protected override void Update()
     {
+        if (isstart && animtype != AnimationType.Alpha && ReducedMotion.IsOn())
+        {
+            Settle();
+            return;
+        }
         if (isstart)
         {
             var dt = Time.animationDeltaTime;
@@ -92,13 +98,23 @@ public sealed class UIAnimation : Component
         Restart();
     }
 
-    public void SetAnimData(AnimationType t)
-    {
-        animtype = t;
-        Prepare();
-    }
-
     public bool GetAnimIsDone() => isplaydone;
+
+    /// <summary>Reduced motion: the node is where the motion would end, and the run is done.</summary>
+    private void Settle()
+    {
+        Position = _restPos;
+        node.localScale = _restScale;
+        if (animtype is AnimationType.RotateZ or AnimationType.RotatePPZ) Turn(node, _angle = 0);
+        if (animtype == AnimationType.RotateIn)
+        {
+            if (panel != null) Turn(panel, _angle = 0);
+            swing?.SetActive(false);
+        }
+        state = AnimationState.Ended;
+        isplaydone = true;
+        isstart = false;
+    }
 
     /// <summary>Puts the node where the motion starts.</summary>
     private void Prepare()

@@ -1,5 +1,6 @@
 using Mintery.Ads;
 using Mintery.Board;
+using Mintery.UI.Panels;
 
 namespace Mintery.UI.Framework;
 
@@ -30,4 +31,14 @@ public static class InputOwner
 
     /// <summary>The board takes taps and keys: free play, or the walkthrough's moves.</summary>
     public static bool BoardTakesInput => Current <= InputLayer.Walkthrough;
+
+    /// <summary>
+    /// The keys reach the controls of <paramref name="panel"/>: those of the board's screen and its top bar while
+    /// the board or the walkthrough takes them, a dialog's only while it is the top panel.
+    /// </summary>
+    public static bool Reaches(UIParent panel)
+    {
+        if (panel is UI_Main or UI_Top) return BoardTakesInput;
+        return Current == InputLayer.Dialog && UIManager.HasInstance && UIManager.Instance.Uis[(int)UIManager.TopPanel()] == panel.node;
+    }
 }

@@ -22,16 +22,27 @@ public sealed class SaveProblemNotice : Component
     public static SaveProblemNotice Build(Node canvas, string dataDir)
     {
         var root = Ui.Stretched(canvas, NodeName);
-        var strip = Ui.Placed(root, "Strip", new Vector2(0.5f, 1), new Vector2(0, -500), new Vector2(1020, 130));
-        Ui.Image(strip, Color.FromHex(0xB03A2E, 0.92f), 28, shadow: 6, hits: false);
-        var text = Ui.Value(Ui.Stretched(strip, "Message", 24, 8, 24, 8), "Text", 30, Ui.Paper);
-        text.wrap = true;
+        var (strip, text) = Strip(root, 130);
         var notice = root.AddComponent<SaveProblemNotice>();
         notice._strip = strip;
         notice._text = text;
         notice._dataDir = dataDir;
-        strip.SetActive(false);
         return notice;
+    }
+
+    /// <summary>
+    /// The look of the saved game's notices: a red strip with light text, in a slot of its own under the level's
+    /// label so it hides no control while it shows. Clicks pass through it; it starts hidden.
+    /// </summary>
+    public static (Node strip, Text text) Strip(Node root, float height)
+    {
+        var strip = Ui.Placed(root, "Strip", new Vector2(0.5f, 1), new Vector2(0, -640), new Vector2(1020, height));
+        Ui.Image(strip, Color.FromHex(0xB03A2E, 0.92f), 28, shadow: 6, hits: false);
+        strip.AddComponent<LayoutStrip>();
+        var text = Ui.Value(Ui.Stretched(strip, "Message", 24, 8, 24, 8), "Text", 30, Ui.Paper);
+        text.wrap = true;
+        strip.SetActive(false);
+        return (strip, text);
     }
 
     /// <summary>SQLite's reason without its error number and quotes: "database or disk is full".</summary>

@@ -28,4 +28,8 @@ public enum UIID
     UI_MoreSetting = 21,
     /// <summary>The closing panel after the last level is first won.</summary>
     UI_Ending = 22,
+    /// <summary>Every key and pad button, opened by F1, "?" or the pad's Back.</summary>
+    UI_Help = 23,
+    /// <summary>Levels won, moves, merges, gold, time, days and each level's best and average time: opened from the settings.</summary>
+    UI_Statistics = 24,
 }

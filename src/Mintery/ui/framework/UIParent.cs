@@ -13,6 +13,9 @@ public abstract class UIParent : Component
     /// <summary>The button Esc presses while this panel is on top; none when Esc does nothing here.</summary>
     public virtual Node? EscapeButton => null;
 
+    /// <summary>The control the keys and the pad start on when the panel opens; none for the first in reading order.</summary>
+    public virtual Node? DefaultFocus => null;
+
     // Kept for the design: the panel hooks no panel of this game overrides.
     public virtual void UpdateUi() { }
 

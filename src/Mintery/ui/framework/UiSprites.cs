@@ -19,4 +19,9 @@ public static class UiSprites
     public const string EffectsOn = "Sprites/UI/EffectsOn";
     public const string EffectsOff = "Sprites/UI/EffectsOff";
     public const string More = "Sprites/UI/More";
+    public const string Undo = "Sprites/UI/Undo";
+    public const string Redo = "Sprites/UI/Redo";
+    public const string Stats = "Sprites/UI/Stats";
+    public const string MotionOn = "Sprites/UI/MotionOn";
+    public const string MotionOff = "Sprites/UI/MotionOff";
 }

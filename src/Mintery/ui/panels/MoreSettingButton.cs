@@ -5,11 +5,15 @@ using Mintery.UI.Framework;
 namespace Mintery.UI.Panels;
 
 /// <summary>
-/// The settings dialog's way to the further settings: a button that opens them above the dialog, which stays
-/// open beneath so closing them goes back to it. It wires itself, so the dialog's own code is left as it is.
+/// The settings dialog's way to a further page (the further settings, or the statistics): a button that opens it
+/// above the dialog, which stays open beneath so closing the page goes back to it. It wires itself, so the
+/// dialog's own code is left as it is.
 /// </summary>
 public sealed class MoreSettingButton : Component
 {
+    /// <summary>The page the button opens.</summary>
+    public UIID panel = UIID.UI_MoreSetting;
+
     private bool _wired;
 
     protected override void OnEnable()
@@ -19,5 +23,5 @@ public sealed class MoreSettingButton : Component
         node.Btn().AddListener(OnClick_More_Btn);
     }
 
-    public void OnClick_More_Btn() => UIManager.OpenUI(UIID.UI_MoreSetting, UIID.UI_Setting, null);
+    public void OnClick_More_Btn() => UIManager.OpenUI(panel, UIID.UI_Setting, null);
 }

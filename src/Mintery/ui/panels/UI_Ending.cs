@@ -74,5 +74,7 @@ public sealed class UI_Ending : UIParent
 
     public override Node? EscapeButton => m_Continue_Btn_Obj;
 
+    public override Node? DefaultFocus => m_Continue_Btn_Obj;
+
     public void OnClick_Continue_Btn() => UIManager.CloseUI(node, false);
 }

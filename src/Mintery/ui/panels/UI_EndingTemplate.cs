@@ -37,19 +37,11 @@ public static class UI_EndingTemplate
         ending.m_Time_Text = Row(card, "txt_ending_time", "m_Time_Text", -960);
 
         ending.m_Continue_Btn_Obj = DialogTemplate.WideButton(card, "m_Continue_Btn_Obj", "txt_ending_continue", new Vector2(0, 140), Ui.Green, 720);
+        KeyPrompt.On(ending.m_Continue_Btn_Obj, "{enter}", "A");
         backdrop.AddComponent(new EasyAnimation_Fade { endAlpha = Ui.Dim.a, easetype = EaseActionMethod.OutQuad, animationTime = 0.3f, isAutoPlay = true });
         root.SetActive(false);
         return root;
     });
 
-    /// <summary>A light row: what was counted on the left, the count on the right.</summary>
-    private static Text Row(Node card, string labelKey, string valueName, float y)
-    {
-        var row = Ui.Placed(card, labelKey + "_Row", new Vector2(0.5f, 1), new Vector2(0, y), RowSize);
-        Ui.Image(row, Color.FromHex(0xEFE6D6), 36, hits: false);
-        var label = Ui.Label(row, labelKey, 44, Ui.Ink, new Vector2(0, 0.5f), new Vector2(250, 0), new Vector2(440, 80));
-        label.alignment = TextAlign.Left;
-        var value = Ui.Placed(row, valueName + "_Box", new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(260, 80));
-        return Ui.Value(value, valueName, 48, Ui.Accent, TextAlign.Right);
-    }
+    private static Text Row(Node card, string labelKey, string valueName, float y) => DialogTemplate.CountRow(card, labelKey, valueName, y, RowSize, 44, 48);
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Mintery.Ads;
 using Mintery.App;
 using Mintery.Board;
+using Mintery.Board.History;
 using Mintery.Config;
 using Mintery.Feedback;
 using Mintery.Platform;
@@ -35,7 +36,15 @@ public sealed class UI_Main : UIParent
     public Node m_LevelList_Obj = null!;
     public Text? m_Level_Text;
     public Node m_Undo_Btn_Obj = null!;
+    public Node? m_Redo_Btn_Obj;
     public Node m_Hint_Btn_Obj = null!;
+    /// <summary>The day's board, at the track's free left end.</summary>
+    public Node? m_Daily_Btn_Obj;
+    public Node m_TrackBg_Obj = null!;
+    public Node m_Level_Obj = null!;
+
+    /// <summary>The part of the window the board fills: the camera frames the grid into it.</summary>
+    public Node m_Board_Area = null!;
 
     /// <summary>Esc skips the walkthrough while it runs; otherwise the board has no button of its own for it.</summary>
     public override Node? EscapeButton => Walkthrough.instance is { isRunning: true } w ? w.m_Skip_Btn_Obj : null;
@@ -67,9 +76,12 @@ public sealed class UI_Main : UIParent
         OnInit_LevelList();
         var level = Game.curLevelData;
         m_Deal_Gold_Text.text = (level?.dealGoldNum ?? 0).ToString(CultureInfo.InvariantCulture);
-        if (m_Level_Text != null) m_Level_Text.text = UI_Config.GetTxt("txt_level") + " " + (level?.level ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (m_Level_Text != null)
+            m_Level_Text.text = DailyState.InPlay ? DailyPlay.Label() : UI_Config.GetTxt("txt_level") + " " + (level?.level ?? 0).ToString(CultureInfo.InvariantCulture);
         OnInit_Btn();
         gm.gameState = GameState.Playing;
+        // Undo and Redo wait for play to run.
+        OnInit_HistoryBtns();
     }
 
     public void OnInit_Btn()
@@ -77,8 +89,15 @@ public sealed class UI_Main : UIParent
         OnInit_MergeBtn();
         OnInit_DealBtn();
         OnInit_ShuffleBtn();
-        UndoStep.instance?.OnInit_UndoBtn();
+        OnInit_HistoryBtns();
         HintGiver.instance?.OnInit_HintBtn();
+    }
+
+    /// <summary>Undo and Redo follow every step made, taken back or made again.</summary>
+    public void OnInit_HistoryBtns()
+    {
+        m_Undo_Btn_Obj.GetComponent<HistoryButton>()?.OnInit_HistoryBtn();
+        m_Redo_Btn_Obj?.GetComponent<HistoryButton>()?.OnInit_HistoryBtn();
     }
 
     private bool Held => Game.mouseState == MouseState.Seleted;
@@ -115,11 +134,13 @@ public sealed class UI_Main : UIParent
     public void OnClick_Deal_Btn()
     {
         var price = Game.curLevelData?.dealGoldNum ?? 0;
+        var start = Game.BeginStep();
         if (UserData.SubGold(price))
         {
             UI_Top.OnInit_Gold();
             if (Game.OnDeal_AddModel())
             {
+                Game.EndStep(StepKind.Deal, start);
                 GameAdvert.IsShowInterstitial(AdvertOdd.AD_Deal);
                 ShowBusy();
                 m_Shuffle_Btn_Obj.SetActive(false);
@@ -127,7 +148,8 @@ public sealed class UI_Main : UIParent
             }
             else
             {
-                UserData.AddGold(price);
+                // The price comes back as it went: handed back, not earned, so the gold earned does not count it.
+                UserData.SetGold(UserData.GetGold() + price);
                 UI_Top.OnInit_Gold();
             }
             return;
@@ -153,6 +175,7 @@ public sealed class UI_Main : UIParent
     public void OnShuffle()
     {
         Game.OnShuffle();
+        Game.OnHistory_Shuffled();
         OnInit_Btn();
     }
 
@@ -195,33 +218,88 @@ public sealed class UI_Main : UIParent
         var t = OnCheck_IsGetTargetLevel();
         var c = UserData.GetCoinLevel(UserData.GetRecentLevel());
         var game = Game;
-        if (UI_Config.GetModelData(c) is { } model && UI_Config.LoadObj(model.prefab) is { } template)
+        if (!ReducedMotion.IsOn() && UI_Config.GetModelData(c) is { } model && UI_Config.LoadObj(model.prefab) is { } template)
         {
             var coin = Runtime.Instantiate(template, CG_GameTra.instance!.m_Box_Tra);
             coin.localEulerAngles = new Vector3(90, 0, 0);
             coin.position = startPos;
             coin.TweenLocalRotate(game.m_AnimRotate, 1f, RotateMode.FullTurn);
-            coin.TweenLocalMove(new Vector3(0, 4, -1.72f), 1f).SetEase(Ease.InOutQuad);
+            coin.TweenMove(TowardsTrack(t, startPos), 1f).SetEase(Ease.InOutQuad);
             Scene.Destroy(coin, 1.6f);
         }
-        if (t != -1 && c != game.curLevelData!.endCoinLevel) StartCoroutine(IOnAnim_GetTarget(c, t));
+        if (t == -1 || c == game.curLevelData!.endCoinLevel) return;
+        // Data first: the targets pay when they are reached, so the merge that reached them holds their gold in the
+        // level's history; the track ticks and the coins fly when the badge lands.
+        UserData.AddGold(ReachedPrice());
+        _getTargets.Add(StartCoroutine(IOnAnim_GetTarget(c, t)));
+    }
+
+    // The reveals of reached targets still on their way; taking a step back or forth stops them and shows the track as it is.
+    private readonly List<Routine> _getTargets = new();
+
+    /// <summary>Every reached target of the track pays its price each time the track advances.</summary>
+    private int ReachedPrice()
+    {
+        var sum = 0;
+        foreach (var child in m_LevelList_Obj.Children)
+            if (child.activeSelf && child.GetComponent<UI_Main_LevelItem>() is { } item && item.IsReached()) sum += item._data.price;
+        return sum;
+    }
+
+    /// <summary>A step was taken back or made again: the track, the buttons and the label show the board as it now is.</summary>
+    public void OnHistoryChanged()
+    {
+        foreach (var r in _getTargets) StopCoroutine(r);
+        _getTargets.Clear();
+        foreach (var child in node.Children.ToArray())
+            if (child.Name == TargetBadgeName) Scene.Destroy(child);
+        OnInit_LevelList();
+        OnInit_Btn();
+    }
+
+    /// <summary>
+    /// Where the new coin flies: the world point that shows on the track's target (the goal when none is reached),
+    /// as far from the camera as the coin starts, so it heads for the track in either layout however the board is framed.
+    /// </summary>
+    private Vector3 TowardsTrack(int t, Vector3 startPos)
+    {
+        var cam = Runtime.MainCamera;
+        var shown = 0;
+        foreach (var child in m_LevelList_Obj.Children) if (child.activeSelf) shown++;
+        if (cam == null || shown == 0) return startPos;
+        var item = m_LevelList_Obj.GetChild(t >= 0 && t < shown ? t : shown - 1);
+        var ray = cam.ScreenPointToRay(new Vector2(item.position.X, item.position.Y));
+        return ray.GetPoint(Vector3.Distance(cam.node.position, startPos));
     }
 
     private IEnumerator IOnAnim_GetTarget(int c, int t)
     {
         yield return new WaitForSeconds(1.5f);
+        if (ReducedMotion.IsOn())
+        {
+            // No badge flies: the target is ticked when the badge would have landed.
+            yield return new WaitForSeconds(0.7f);
+            _getTargets.RemoveAt(0);
+            OnModify_LevelList();
+            yield break;
+        }
         var badge = Runtime.Instantiate(Game.m_GetTargetEffect_Template, node);
         // The badge's first image is its glow; the coin picture is the child named "Coin".
         if (UI_Config.GetModelData(c) is { } model && badge.Find("Coin")?.GetComponent<Image>() is { } picture)
             picture.sprite = UI_Config.LoadSprite(model.sprite);
-        badge.position = node.position;
+        // From the middle of the board, wherever the layout puts it.
+        badge.position = m_Board_Area.position;
         yield return new WaitForSeconds(0.1f);
         badge.TweenScale(0.4f, 0.6f);
         badge.TweenMove(m_LevelList_Obj.GetChild(t).position, 0.6f).SetEase(Ease.InOutQuad);
         yield return new WaitForSeconds(0.6f);
         Scene.Destroy(badge);
+        _getTargets.RemoveAt(0);
         OnModify_LevelList();
     }
+
+    // The name of the badge template's root node.
+    private const string TargetBadgeName = "TargetBadge";
 
     public void OnCheck_IsGameWin()
     {
@@ -229,6 +307,14 @@ public sealed class UI_Main : UIParent
         if (gm.gameState != GameState.Playing) return;
         if (UserData.GetCoinLevel(UserData.GetRecentLevel()) < Game.curLevelData!.endCoinLevel) return;
         gm.gameState = GameState.Result;
+        if (DailyState.InPlay)
+        {
+            // The daily board is no level: nothing of the levels' progress or records moves on.
+            DailyPlay.Won();
+            StartCoroutine(IOnGameWin());
+            return;
+        }
+        LevelRecords.OnWin(Game.curLevelData.level, LevelRun.GetMoves(), LevelRun.GetTime());
         var won = UserData.GetRecentLevel();
         UserData.SetRecentLevel(won + 1);
         StatisticData.instance?.OnStatistic_LevelWin(won.ToString(CultureInfo.InvariantCulture));

@@ -6,7 +6,10 @@ using Mintery.UI.Framework;
 
 namespace Mintery.UI.Panels;
 
-/// <summary>The main screen: the track of targets under the top bar, and the big Deal and Merge buttons.</summary>
+/// <summary>
+/// The main screen: the track of targets under the top bar, the level's label between Undo and Hint, the board's
+/// area, and the big Deal and Merge buttons. Where each goes is <see cref="MainScreenArrangement"/>'s.
+/// </summary>
 public static class UI_MainTemplate
 {
     private static readonly Color DealColor = Color.FromHex(0x009E73);
@@ -33,15 +36,27 @@ public static class UI_MainTemplate
         var main = root.AddComponent<UI_Main>();
         main.m_Top_UIID = UIID.UI_Top;
 
-        var trackBg = Ui.Placed(root, "TrackBg", new Vector2(0.5f, 1), new Vector2(0, -335), new Vector2(1020, 200));
-        Ui.Image(trackBg, Ui.Paper.WithAlpha(0.85f), 48, shadow: 6, hits: false);
+        // The part of the window the board is framed into; it draws nothing and takes no clicks.
+        main.m_Board_Area = Ui.Node(root, "BoardArea");
+        main.m_TrackBg_Obj = Ui.Placed(root, "TrackBg", new Vector2(0.5f, 1), new Vector2(0, -335), new Vector2(1020, 200));
+        Ui.Image(main.m_TrackBg_Obj, Ui.Paper.WithAlpha(0.85f), 48, shadow: 6, hits: false);
         var list = Ui.Placed(root, "LevelList", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(1000, 190));
         list.AddComponent<RowLayout>().spacing = 12;
         BuildItem(res).SetParent(list, false);
         main.m_LevelList_Obj = list;
 
-        var levelLabel = Ui.Placed(root, "LevelNumber", new Vector2(0.5f, 1), new Vector2(0, -470), new Vector2(600, 60));
-        main.m_Level_Text = Ui.Value(levelLabel, "Text", 40, Ui.Ink);
+        // The level's number, and under it the moves and the time of the level.
+        var levelLabel = Ui.Placed(root, "LevelNumber", new Vector2(0.5f, 1), new Vector2(0, -500), new Vector2(480, 110));
+        var number = Ui.Placed(levelLabel, "Number", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(480, 60));
+        main.m_Level_Text = Ui.Value(number, "Text", 40, Ui.Ink);
+        main.m_Level_Obj = levelLabel;
+        var run = Ui.Placed(levelLabel, "LevelRun", new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(420, 52));
+        var runLabel = run.AddComponent<LevelRunLabel>();
+        var moves = Ui.Placed(run, "Moves", new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(260, 52));
+        runLabel.m_Moves_Text = Ui.Value(moves, "m_Moves_Text", 32, Ui.Ink.WithAlpha(0.8f), TextAlign.Right);
+        var clock = Ui.Placed(run, "Clock", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(140, 52));
+        runLabel.m_Clock_Text = Ui.Value(clock, "m_Clock_Text", 32, Ui.Ink.WithAlpha(0.8f), TextAlign.Left);
+        main.m_Daily_Btn_Obj = DailyPlayTemplate.Add(root);
 
         var deal = Ui.Button(root, "m_Deal_Btn_Obj", new Vector2(0.5f, 0), new Vector2(-240, 250), new Vector2(440, 190), DealColor, 56);
         // Labels keep clear of the rounded ends, so long translations shrink before they touch the edge.
@@ -74,18 +89,35 @@ public static class UI_MainTemplate
         shuffle.SetActive(false);
         main.m_Shuffle_Btn_Obj = shuffle;
 
-        // Small helpers beside the level number: take back the last move, and show the next one.
-        var undo = Ui.Button(root, "m_Undo_Btn_Obj", new Vector2(0, 1), new Vector2(160, -500), new Vector2(260, 120), Ui.Accent, 60);
-        Ui.Label(undo, "txt_undo", 44, Color.White, new Vector2(0.5f), Vector2.Zero, new Vector2(196, 90)).bold = true;
-        undo.AddComponent<UndoStep>().m_Undo_Mesh_Img_Obj = Overlay(undo);
-        var hint = Ui.Button(root, "m_Hint_Btn_Obj", new Vector2(1, 1), new Vector2(-160, -500), new Vector2(260, 120), Ui.Accent, 60);
+        // Small helpers beside the level number: take the last step back or make it again, and show the next move.
+        var undo = HistoryButton(root, res, "m_Undo_Btn_Obj", UiSprites.Undo, MainScreenArrangement.UndoX, false);
+        main.m_Redo_Btn_Obj = HistoryButton(root, res, "m_Redo_Btn_Obj", UiSprites.Redo, MainScreenArrangement.RedoX, true);
+        var hint = Ui.Button(root, "m_Hint_Btn_Obj", new Vector2(0.5f, 1), new Vector2(385, -500), new Vector2(260, 120), Ui.Accent, 60);
         Ui.Label(hint, "txt_hint", 44, Color.White, new Vector2(0.5f), Vector2.Zero, new Vector2(196, 90)).bold = true;
         hint.AddComponent<HintGiver>().m_Hint_Mesh_Img_Obj = Overlay(hint);
         main.m_Undo_Btn_Obj = undo;
         main.m_Hint_Btn_Obj = hint;
+        KeyPrompt.On(deal, "{space}", "LB");
+        KeyPrompt.On(merge, "M", "RB");
+        KeyPrompt.On(shuffle, "S", "LT");
+        KeyPrompt.On(undo, "{ctrl}+Z", "Y", below: true);
+        KeyPrompt.On(main.m_Redo_Btn_Obj, "{ctrl}+Y", "RT", below: true);
+        KeyPrompt.On(hint, "H", "X");
         WalkthroughTemplate.Build(root);
+        root.AddComponent<ShapeFollower>().arrange = layout => MainScreenArrangement.Arrange(main, layout);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>Undo or Redo: a round arrow on a small button of the helpers' colour.</summary>
+    private static Node HistoryButton(Node root, Resources res, string name, string icon, float x, bool isRedo)
+    {
+        var b = Ui.Button(root, name, new Vector2(0.5f, 1), new Vector2(x, -500), new Vector2(125, 120), Ui.Accent, 60);
+        Ui.Picture(Ui.Stretched(b, "Icon", 26, 16, 26, 16), res.LoadSprite(icon)).color = Color.White;
+        var button = b.AddComponent<Board.HistoryButton>();
+        button.isRedo = isRedo;
+        button.m_Mesh_Img_Obj = Overlay(b);
+        return b;
     }
 
     /// <summary>A dim cover over a button that marks it unavailable.</summary>

@@ -36,6 +36,8 @@ public sealed class UI_Main_LevelItem : Component
 
     private static bool Reached(TargetCoinData d) => UserData.GetCoinLevel(UserData.GetRecentLevel()) >= d.level;
 
+    public bool IsReached() => Reached(_data);
+
     public bool Init(TargetCoinData data, bool isFind_Anim)
     {
         _data = data;
@@ -65,7 +67,10 @@ public sealed class UI_Main_LevelItem : Component
         var isEnd = targets is { Count: > 0 } && data.level == targets[^1].level;
         m_End_Img_Obj.SetActive(isEnd);
         StopCoroutine(_endShake);
-        _endShake = isEnd ? StartCoroutine(IOnAnim_EndShake()) : null;
+        _endGrow?.Kill();
+        _endShrink?.Kill();
+        m_End_Img_Obj.localScale = Vector3.One;
+        _endShake = isEnd && !ReducedMotion.IsOn() ? StartCoroutine(IOnAnim_EndShake()) : null;
         return result;
     }
 
@@ -83,7 +88,8 @@ public sealed class UI_Main_LevelItem : Component
             return true;
         }
         m_Complete_Obj.SetActive(true);
-        OnAddGold(_data.price, node.position);
+        // The price was paid when the target was reached (UI_Main.OnAnim_ModifyLevelList); its coins fly now.
+        FlyGold(_data.price, node.position);
         StopShake();
         SettleScale();
         return isFind_Anim;
@@ -91,11 +97,17 @@ public sealed class UI_Main_LevelItem : Component
 
     public void OnAddGold(int _goldNum, Vector3 _startPos)
     {
+        UserData.AddGold(_goldNum);
+        FlyGold(_goldNum, _startPos);
+    }
+
+    /// <summary>One coin per unit flies from the target to the top bar's gold counter, which shows the saved gold on arrival.</summary>
+    private void FlyGold(int _goldNum, Vector3 _startPos)
+    {
         var gm = GameManager.instance;
         var main = UI_Main.instance;
         for (var i = 0; i < _goldNum; i++)
         {
-            UserData.AddGold(1);
             if (gm == null || main == null || UI_Top.instance is not { } top) continue;
             var fly = Runtime.Instantiate(gm.m_AddGoldAnim_Template_1, main.node);
             fly.GetComponent<AddStar_Anim>()!.OnAnimInit(_startPos, top.m_Gold_Obj.position, main.node, 1, UI_Top.OnInit_Gold, AdvertOdd.AD_CreateGold);
@@ -105,7 +117,15 @@ public sealed class UI_Main_LevelItem : Component
     private void StartShake()
     {
         StopCoroutine(_shake);
-        _shake = StartCoroutine(IOnAnim_Shake());
+        _shake = null;
+        // With reduced motion the next target is still: its place on the track and the goal's flag mark it.
+        if (!ReducedMotion.IsOn())
+        {
+            _shake = StartCoroutine(IOnAnim_Shake());
+            return;
+        }
+        StopItemTweens();
+        node.localScale = Vector3.One;
     }
 
     private void StopShake()
@@ -118,7 +138,8 @@ public sealed class UI_Main_LevelItem : Component
     private void SettleScale()
     {
         StopItemTweens();
-        _scale = node.TweenScale(1f, 0.2f);
+        if (ReducedMotion.IsOn()) node.localScale = Vector3.One;
+        else _scale = node.TweenScale(1f, 0.2f);
     }
 
     private void StopItemTweens()

@@ -2,7 +2,6 @@ using System.Globalization;
 using Mintery.App;
 using Mintery.Board;
 using Mintery.Config;
-using Mintery.UI.Anim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;
@@ -14,17 +13,17 @@ namespace Mintery.UI.Panels;
 /// The settings players look for beyond the dialog's two switches: music and sound effects apart, the animation
 /// speed and the language. Opened from the settings dialog, above it; closing it goes back there.
 /// </summary>
-public sealed class UI_MoreSetting : UIParent
+public sealed class UI_MoreSetting : DialogPanel
 {
-    public Node m_Panel_Obj = null!;
-    public Node m_UI_Obj = null!;
-    public Node m_Close_Btn_Obj = null!;
     public Node m_Music_Btn_Obj = null!;
     /// <summary>0: music off; 1: music on.</summary>
     public Sprite?[] m_Music_Sprites = new Sprite?[2];
     public Node m_Effects_Btn_Obj = null!;
     /// <summary>0: effects off; 1: effects on.</summary>
     public Sprite?[] m_Effects_Sprites = new Sprite?[2];
+    public Node m_Motion_Btn_Obj = null!;
+    /// <summary>0: full motion; 1: reduced motion.</summary>
+    public Sprite?[] m_Motion_Sprites = new Sprite?[2];
     /// <summary>One button per <see cref="AnimationSpeed.Choices"/> entry, in order.</summary>
     public Node[] m_Speed_Btn_Objs = Array.Empty<Node>();
     /// <summary>One button per language, indexed by its <see cref="StaticData.Lang"/> value.</summary>
@@ -32,16 +31,12 @@ public sealed class UI_MoreSetting : UIParent
     /// <summary>Face and label colours of a choice: index 0 not chosen, 1 chosen.</summary>
     public Color[] m_Choice_Colors = { Color.White, Color.White };
     public Color[] m_ChoiceText_Colors = { Color.Black, Color.White };
-    private bool _wired;
 
-    protected override void OnEnable()
+    protected override void Wire()
     {
-        if (_wired) return;
-        _wired = true;
-        m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
-        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
         m_Music_Btn_Obj.Btn().AddListener(OnClick_Music_Btn);
         m_Effects_Btn_Obj.Btn().AddListener(OnClick_Effects_Btn);
+        m_Motion_Btn_Obj.Btn().AddListener(OnClick_Motion_Btn);
         for (var i = 0; i < m_Speed_Btn_Objs.Length; i++)
         {
             var index = i;
@@ -54,19 +49,7 @@ public sealed class UI_MoreSetting : UIParent
         }
     }
 
-    public override void OpenPanel()
-    {
-        DialogAnimation.Play(m_Panel_Obj, m_UI_Obj, reverse: false);
-        Init();
-        base.OpenPanel();
-    }
-
-    public override void ClosePanel(bool isAnim)
-    {
-        DialogAnimation.Play(m_Panel_Obj, m_UI_Obj, reverse: true);
-        base.ClosePanel(isAnim);
-    }
-
+    protected override void Refresh() => Init();
 
     public void Init()
     {
@@ -79,6 +62,7 @@ public sealed class UI_MoreSetting : UIParent
     {
         SwitchImage(m_Music_Btn_Obj).sprite = m_Music_Sprites[SoundSwitches.IsOpenMusic() ? 1 : 0];
         SwitchImage(m_Effects_Btn_Obj).sprite = m_Effects_Sprites[SoundSwitches.IsOpenEffects() ? 1 : 0];
+        SwitchImage(m_Motion_Btn_Obj).sprite = m_Motion_Sprites[ReducedMotion.IsOn() ? 1 : 0];
     }
 
     public void OnInit_Speed_Btns()
@@ -107,12 +91,33 @@ public sealed class UI_MoreSetting : UIParent
     {
         SoundSwitches.SetMusic(!SoundSwitches.IsOpenMusic());
         OnInit_Sound_Btns();
+        OnInit_DialogSound_Btn();
     }
 
     public void OnClick_Effects_Btn()
     {
         SoundSwitches.SetEffects(!SoundSwitches.IsOpenEffects());
         OnInit_Sound_Btns();
+        OnInit_DialogSound_Btn();
+    }
+
+    /// <summary>
+    /// Either switch here can turn all sound off or back on, which the settings dialog beneath shows on its own
+    /// switch: it is brought up to date at once, not when the dialog next opens.
+    /// </summary>
+    private static void OnInit_DialogSound_Btn()
+    {
+        var uis = UIManager.Instance.Uis;
+        if ((int)UIID.UI_Setting < uis.Length && uis[(int)UIID.UI_Setting]?.GetComponent<UI_Setting>() is { } settings)
+            settings.OnInit_Sound_Btn();
+    }
+
+    /// <summary>The track's pulses are started or stopped at once; every other motion asks when it starts.</summary>
+    public void OnClick_Motion_Btn()
+    {
+        ReducedMotion.Set(!ReducedMotion.IsOn());
+        OnInit_Sound_Btns();
+        UI_Main.instance?.OnInit_LevelList();
     }
 
     public void OnClick_Speed_Btn(int index)
@@ -143,7 +148,5 @@ public sealed class UI_MoreSetting : UIParent
             level.text = UI_Config.GetTxt("txt_level") + " " + data.level.ToString(CultureInfo.InvariantCulture);
     }
 
-    public override Node? EscapeButton => m_Close_Btn_Obj;
-
-    public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
+    public override Node? DefaultFocus => m_Music_Btn_Obj;
 }

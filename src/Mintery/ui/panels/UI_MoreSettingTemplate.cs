@@ -8,20 +8,20 @@ using Mintery.UI.Framework;
 namespace Mintery.UI.Panels;
 
 /// <summary>
-/// The card of further settings: the music and sound-effect switches as rows like the dialog's, then the three
-/// animation speeds side by side, then the twelve languages in three columns, each written in itself. The chosen
+/// The card of further settings: the music, sound-effect and reduced-motion switches as rows like the dialog's,
+/// then the three animation speeds side by side, then the twelve languages in three columns, each written in itself. The chosen
 /// speed and language are filled in the accent colour. It opens and closes as the settings dialog does.
 /// </summary>
 public static class UI_MoreSettingTemplate
 {
-    private static readonly Vector2 CardSize = new(900, 1370);
+    private static readonly Vector2 CardSize = new(900, 1540);
     private static readonly Color RowColor = Color.FromHex(0xEFE6D6);
     private static readonly Vector2 LangButton = new(262, 110);
     private const int LangColumns = 3;
 
     public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_MoreSetting, () =>
     {
-        var (root, backdrop, card) = DialogTemplate.Create("UI_MoreSetting", "txt_more_settings", CardSize);
+        var (root, backdrop, card) = DialogTemplate.Create("UI_MoreSetting", "txt_more_settings", CardSize, cornerButtons: true);
         var s = root.AddComponent<UI_MoreSetting>();
         s.m_Panel_Obj = backdrop;
         s.m_UI_Obj = card;
@@ -32,25 +32,25 @@ public static class UI_MoreSettingTemplate
 
         s.m_Music_Btn_Obj = Switch(card, "m_Music_Btn_Obj", "txt_music", new Vector2(0, -235));
         s.m_Effects_Btn_Obj = Switch(card, "m_Effects_Btn_Obj", "txt_sound_effects", new Vector2(0, -405));
+        s.m_Motion_Btn_Obj = Switch(card, "m_Motion_Btn_Obj", "txt_reduced_motion", new Vector2(0, -575));
+        s.m_Motion_Sprites = new[] { res.LoadSprite(UiSprites.MotionOn), res.LoadSprite(UiSprites.MotionOff) };
 
-        Heading(card, "txt_animation_speed", -540);
+        Heading(card, "txt_animation_speed", -710);
         s.m_Speed_Btn_Objs = new Node[3];
         for (var i = 0; i < 3; i++)
-            s.m_Speed_Btn_Objs[i] = Choice(card, "m_Speed_Btn_Obj_" + i, "txt_speed_" + i, new Vector2((i - 1) * 260, -640), new Vector2(230, 120), 52);
+            s.m_Speed_Btn_Objs[i] = Choice(card, "m_Speed_Btn_Obj_" + i, "txt_speed_" + i, new Vector2((i - 1) * 260, -810), new Vector2(230, 120), 52);
 
-        Heading(card, "txt_language", -770);
+        Heading(card, "txt_language", -940);
         var langs = Enum.GetValues<StaticData.Lang>();
         s.m_Lang_Btn_Objs = new Node[langs.Length];
         foreach (var lang in langs)
         {
             var i = (int)lang;
-            var pos = new Vector2((i % LangColumns - 1) * (LangButton.X + 16), -875 - i / LangColumns * (LangButton.Y + 16));
+            var pos = new Vector2((i % LangColumns - 1) * (LangButton.X + 16), -1045 - i / LangColumns * (LangButton.Y + 16));
             s.m_Lang_Btn_Objs[i] = Choice(card, "m_Lang_Btn_Obj_" + lang, "txt_lang_" + lang, pos, LangButton, 44);
         }
 
-        var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
-        Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
-        s.m_Close_Btn_Obj = close;
+        s.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
 
         DialogTemplate.AddOpenAnimation(backdrop, card);
         root.SetActive(false);

@@ -28,11 +28,17 @@ public sealed class UI_Prompt : UIParent
         base.OpenPanel();
     }
 
-    public void Init(int _type)
+    public void Init(int _type) => InitText("txt_prompt_info_" + _type);
+
+    /// <summary>Shows the text of a language key.</summary>
+    public void InitText(string key)
     {
-        m_Prompt_Info_Text.text = UI_Config.GetTxt("txt_prompt_info_" + _type);
+        m_Prompt_Info_Text.text = UI_Config.GetTxt(key);
         isStart = true;
     }
+
+    /// <summary>Opens the prompt over everything with the text of a language key.</summary>
+    public static void Show(string key) => UIManager.OpenUI(UIID.UI_Prompt, UIID.UI_None, null)?.GetComponent<UI_Prompt>()?.InitText(key);
 
     protected override void Update() => OnUpdate_Show();
 

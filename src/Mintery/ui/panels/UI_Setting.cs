@@ -1,6 +1,5 @@
 using Mintery.Ads;
 using Mintery.Feedback;
-using Mintery.UI.Anim;
 using Mintery.Platform;
 using Mintery.Platform.UI;
 using Mintery.State;
@@ -9,11 +8,8 @@ using Mintery.UI.Framework;
 namespace Mintery.UI.Panels;
 
 /// <summary>The settings dialog: sound and vibration switches, with the shop's free gold one page to the left.</summary>
-public sealed class UI_Setting : UIParent
+public sealed class UI_Setting : DialogPanel
 {
-    public Node m_Panel_Obj = null!;
-    public Node m_UI_Obj = null!;
-    public Node m_Close_Btn_Obj = null!;
     public Node m_Sound_Btn_Obj = null!;
     public Sprite?[] m_Sound_Sprites = new Sprite?[2];
     public Node m_Shake_Btn_Obj = null!;
@@ -27,17 +23,11 @@ public sealed class UI_Setting : UIParent
     public Image[] m_PageDot_Imgs = Array.Empty<Image>();
     /// <summary>0: the dot of another page; 1: the dot of the page shown.</summary>
     public Color[] m_PageDot_Colors = { Color.White, Color.White };
-    private bool _wired;
 
-    protected override void OnEnable()
+    protected override void Wire()
     {
-        if (_wired) return;
-        _wired = true;
-        m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
         m_Sound_Btn_Obj.Btn().AddListener(OnClick_Sound_Btn);
         m_Shake_Btn_Obj.Btn().AddListener(OnClick_Shake_Btn);
-        // Presses on the backdrop close the dialog, as players expect of a dimmed modal.
-        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
         m_Shop_Btn_Obj.Btn().AddListener(OnClick_Shop_Btn);
         m_Privacy_Btn_Obj.Btn().AddListener(OnClick_Privacy_Btn);
         for (var i = 0; i < m_PageDot_Btn_Objs.Length; i++)
@@ -47,19 +37,7 @@ public sealed class UI_Setting : UIParent
         }
     }
 
-    public override void OpenPanel()
-    {
-        DialogAnimation.Play(m_Panel_Obj, m_UI_Obj, reverse: false);
-        Init();
-        base.OpenPanel();
-    }
-
-    public override void ClosePanel(bool isAnim)
-    {
-        DialogAnimation.Play(m_Panel_Obj, m_UI_Obj, reverse: true);
-        base.ClosePanel(isAnim);
-    }
-
+    protected override void Refresh() => Init();
 
     protected override void Update()
     {
@@ -93,9 +71,7 @@ public sealed class UI_Setting : UIParent
         OnInit_Shake_Btn();
     }
 
-    public override Node? EscapeButton => m_Close_Btn_Obj;
-
-    public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
+    public override Node? DefaultFocus => m_Sound_Btn_Obj;
 
     /// <summary>The shop takes over from the settings.</summary>
     public void OnClick_Shop_Btn()

@@ -22,7 +22,7 @@ public static class UI_SettingTemplate
 
     public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_Setting, () =>
     {
-        var (root, backdrop, card) = DialogTemplate.Create("UI_Setting", "txt_settings", CardSize);
+        var (root, backdrop, card) = DialogTemplate.Create("UI_Setting", "txt_settings", CardSize, cornerButtons: true);
         var s = root.AddComponent<UI_Setting>();
         s.m_Panel_Obj = backdrop;
         s.m_UI_Obj = card;
@@ -40,12 +40,12 @@ public static class UI_SettingTemplate
         (s.m_PageDot_Btn_Objs, s.m_PageDot_Imgs) = Dots(card);
         s.m_PageDot_Colors = new[] { DotOff, Ui.Accent };
 
-        var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
-        Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
-        s.m_Close_Btn_Obj = close;
-        var more = Ui.Button(card, "m_More_Btn_Obj", new Vector2(0, 1), new Vector2(40, -40), new Vector2(110, 110), Ui.Accent, 55);
-        Ui.Picture(Ui.Stretched(more, "Icon", 22, 22, 22, 22), res.LoadSprite(UiSprites.More)).color = Color.White;
-        more.AddComponent<MoreSettingButton>();
+        s.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
+        DialogTemplate.CornerButton(card, "m_More_Btn_Obj", res.LoadSprite(UiSprites.More), Ui.Accent, left: true, iconInset: 22)
+            .AddComponent<MoreSettingButton>();
+        // The statistics sit in the card's lower corner, where the title needs no room.
+        DialogTemplate.CornerButton(card, "m_Stats_Btn_Obj", res.LoadSprite(UiSprites.Stats), Ui.Accent, left: true, iconInset: 24, bottom: true)
+            .AddComponent<MoreSettingButton>().panel = UIID.UI_Statistics;
 
         DialogTemplate.AddOpenAnimation(backdrop, card);
         root.SetActive(false);

@@ -22,8 +22,7 @@ public sealed class UI_Shop : UIParent
         if (_wired) return;
         _wired = true;
         m_Close_Btn_Obj.Btn().AddListener(OnClick_Close_Btn);
-        // A press on the dimmed backdrop closes the shop, as players expect of a modal.
-        m_Panel_Obj.AddComponent<Button>().AddListener(OnClick_Close_Btn);
+        DialogTemplate.CloseOnBackdrop(m_Panel_Obj, OnClick_Close_Btn);
     }
 
     protected override void OnDestroy() => Singleton.Release(this);
@@ -32,6 +31,9 @@ public sealed class UI_Shop : UIParent
     public void Init() { }
 
     public override Node? EscapeButton => m_Close_Btn_Obj;
+
+    /// <summary>The free gold, while any is left today.</summary>
+    public override Node? DefaultFocus => node.GetComponentInChildren<UI_Shop_Item_3>()?.m_FreeDraw_Btn_Obj;
 
     public void OnClick_Close_Btn() => UIManager.CloseUI(node, false);
 }

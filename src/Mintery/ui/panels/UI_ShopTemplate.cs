@@ -18,14 +18,12 @@ public static class UI_ShopTemplate
 
     public static Template Create(Resources res) => new(UIManager.TemplateRoot + UIID.UI_Shop, () =>
     {
-        var (root, backdrop, card) = DialogTemplate.Create("UI_Shop", "txt_shop", new Vector2(900, 1180));
+        var (root, backdrop, card) = DialogTemplate.Create("UI_Shop", "txt_shop", new Vector2(900, 1180), cornerButtons: true);
         var shop = root.AddComponent<UI_Shop>();
         shop.m_Top_UIID = UIID.UI_Top;
         shop.m_Panel_Obj = backdrop;
         shop.m_UI_Obj = card;
-        var close = Ui.Button(card, "m_Close_Btn_Obj", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110), Color.FromHex(0xD55E00), 55);
-        Ui.Picture(Ui.Stretched(close, "Icon", 26, 26, 26, 26), res.LoadSprite(UiSprites.Close)).color = Color.White;
-        shop.m_Close_Btn_Obj = close;
+        shop.m_Close_Btn_Obj = DialogTemplate.CloseButton(card, res);
         FreeGoldItem(card, res, goldNum: 100);
         root.SetActive(false);
         return root;
@@ -57,6 +55,7 @@ public static class UI_ShopTemplate
         // Shown only for items sold for gold; the free-draw item hides it.
         var buy = Ui.Button(n, "m_Buy_Btn_Obj", new Vector2(0.5f, 1), new Vector2(0, -610), new Vector2(700, 170), Ui.Accent, 64);
         Ui.Picture(Ui.Placed(buy, "Gold", new Vector2(0.5f), Vector2.Zero, new Vector2(90, 90)), res.LoadSprite(UiSprites.Gold));
+        buy.SetActive(false);
         item.m_Buy_Btn_Obj = buy;
 
         var limit = Ui.Label(n, "txt_limit_today", 44, Ui.Ink.WithAlpha(0.75f), new Vector2(0.5f, 1), new Vector2(0, -750), new Vector2(700, 70));

@@ -18,7 +18,6 @@ public sealed class UI_Shop_Item_3 : Component
     public const string FreeDrawPlacement = "Shop_FreeDraw";
 
     public int goldNum = 100;
-    public int createGoldNum = 10;
     public ShopBtnType btnType;
     public Text m_GoldNum_Text = null!;
     public Node m_FreeDraw_Btn_Obj = null!;

@@ -17,6 +17,8 @@ public sealed class UI_Top : UIParent
     public Node m_Gold_Obj = null!;
     public Text m_GoldNum_Text = null!;
     public Node m_AddGold_Btn_Obj = null!;
+    /// <summary>One overlay per button (add gold, restart, settings), shown while the buttons are dead.</summary>
+    public Node[] m_Mesh_Img_Objs = Array.Empty<Node>();
 
     protected override void Awake()
     {
@@ -31,18 +33,28 @@ public sealed class UI_Top : UIParent
     /// <summary>
     /// The bar stays above the shop to show the gold coming in, but its buttons lead off the board, so they
     /// answer only while no panel covers the board. Checked after the frame's routines, which open panels too.
+    /// Dead, they look it: under a dialog its backdrop dims them, and above one (the shop) their own overlays do.
     /// </summary>
     protected override void LateUpdate()
     {
-        var live = UIManager.HasInstance && UIManager.TopPanel() == UIID.UI_Main;
-        if (live == _live) return;
+        var cover = UIManager.HasInstance ? UIManager.TopPanel() : UIID.UI_None;
+        var live = cover == UIID.UI_Main;
+        var dim = !live && DrawnAbove(cover);
+        if (live == _live && dim == _dim) return;
         _live = live;
+        _dim = dim;
         m_AddGold_Btn_Obj.Btn().interactable = live;
         m_Setting_Btn_Obj.Btn().interactable = live;
         m_Refresh_Btn_Obj.Btn().interactable = live;
+        foreach (var overlay in m_Mesh_Img_Objs) overlay.SetActive(dim);
     }
 
     private bool _live = true;
+    private bool _dim;
+
+    private bool DrawnAbove(UIID panel) =>
+        panel != UIID.UI_None && UIManager.Instance.Uis[(int)panel] is { } shown && shown.Parent == node.Parent &&
+        shown.GetSiblingIndex() < node.GetSiblingIndex();
 
     public override void OpenPanel()
     {

@@ -28,9 +28,21 @@ public static class UI_TopTemplate
 
         top.m_Refresh_Btn_Obj = RoundButton(bar, "m_Refresh_Btn_Obj", new Vector2(-200, 0), res.LoadSprite(UiSprites.Restart));
         top.m_Setting_Btn_Obj = RoundButton(bar, "m_Setting_Btn_Obj", new Vector2(-66, 0), res.LoadSprite(UiSprites.Settings));
+        top.m_Mesh_Img_Objs = [Dimmer(add, 46), Dimmer(top.m_Refresh_Btn_Obj, 62), Dimmer(top.m_Setting_Btn_Obj, 62)];
+        KeyPrompt.On(top.m_Setting_Btn_Obj, "{esc}", "Start", below: true, only: InputLayer.Board);
+        root.AddComponent<ShapeFollower>().arrange = layout => layout.shape.AtTop(bar, 0, -110);
         root.SetActive(false);
         return root;
     });
+
+    /// <summary>The dim a dialog's backdrop casts, laid over the button itself for when the bar is drawn above the dialog.</summary>
+    private static Node Dimmer(Node button, float radius)
+    {
+        var n = Ui.Stretched(button, "Mesh");
+        Ui.Image(n, Ui.Dim, radius, hits: false);
+        n.SetActive(false);
+        return n;
+    }
 
     private static Node RoundButton(Node bar, string name, Vector2 pos, Sprite? icon)
     {

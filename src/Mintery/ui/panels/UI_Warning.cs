@@ -1,4 +1,5 @@
 using Mintery.Ads;
+using Mintery.Board;
 using Mintery.App;
 using Mintery.Platform;
 using Mintery.Platform.UI;
@@ -27,12 +28,22 @@ public sealed class UI_Warning : UIParent
     /// <summary>Esc declines: the level goes on, and the question costs the same ad pressure as No.</summary>
     public override Node? EscapeButton => m_No_Btn_Obj;
 
+    /// <summary>The keys start on No, so a stray Enter never throws the level away.</summary>
+    public override Node? DefaultFocus => m_No_Btn_Obj;
+
     public void OnClick_Yes_Btn()
     {
         GameAdvert.IsShowInterstitial(AdvertOdd.AD_RestartGame);
-        var level = UserData.GetRecentLevel();
-        UserData.InitBoxData(level);
-        UserData.InitCoinLevel(level);
+        if (DailyState.InPlay) DailyPlay.Restart();
+        else
+        {
+            var level = UserData.GetRecentLevel();
+            UserData.InitBoxData(level);
+            UserData.InitCoinLevel(level);
+            // Started over, the level is a new attempt: no steps to take back, no moves, no time.
+            Runtime.Store.DeleteKey(Board.CG_Game.HistoryKey);
+            LevelRun.Reset(level);
+        }
         CloseOthers();
         UIManager.OpenUI(UIID.UI_Main, UIID.UI_None, null);
         UIManager.CloseUI(node, false);

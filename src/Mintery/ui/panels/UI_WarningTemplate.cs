@@ -16,6 +16,7 @@ public static class UI_WarningTemplate
         info.wrap = true;
         w.m_No_Btn_Obj = DialogTemplate.WideButton(card, "m_No_Btn_Obj", "txt_no", new Vector2(-205, 140), Color.FromHex(0x0072B2), 360);
         w.m_Yes_Btn_Obj = DialogTemplate.WideButton(card, "m_Yes_Btn_Obj", "txt_yes", new Vector2(205, 140), Color.FromHex(0xD55E00), 360);
+        KeyPrompt.On(w.m_No_Btn_Obj, "{esc}", "B");
         root.SetActive(false);
         return root;
     });

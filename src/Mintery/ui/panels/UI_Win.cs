@@ -47,6 +47,8 @@ public sealed class UI_Win : UIParent
     /// <summary>Next is the panel's one way out, so Esc takes it rather than leaving a won board behind.</summary>
     public override Node? EscapeButton => m_Next_Btn_Obj;
 
+    public override Node? DefaultFocus => m_Next_Btn_Obj;
+
     public void OnClick_Next()
     {
         UI_Main.instance?.Init();

@@ -12,7 +12,7 @@ namespace Mintery.Tests.Ads.Advert;
 /// The real game on the headless backend with the stand-in SDKs, over a data directory of its own
 /// (the consent decision lives there), clicked at as a player would.
 /// </summary>
-public sealed class AdvertScene : IDisposable
+public sealed class AdvertScene : HeadlessGame
 {
     public const float Frame = 1f / 60;
 
@@ -20,32 +20,25 @@ public sealed class AdvertScene : IDisposable
     /// <param name="prepare">Runs on the store before the game starts, to set up saved state.</param>
     /// <param name="fillRate">Share of ad loads that fill; every one by default, so no test waits for a retry.</param>
     public AdvertScene(bool? consent, Action<IPreferenceStore>? prepare = null, bool bot = false, float fillRate = 1)
+        : base(Prepared(prepare), seed: 3, consent, walkthroughDone: false, bot: bot, dataDirPrefix: "mintery-ads-")
     {
-        // The walkthrough is done: the advertising tests play the board freely.
-        var store = new MemoryPreferenceStore();
-        store.SetInt(Mintery.Board.Walkthrough.DoneKey, 1);
-        prepare?.Invoke(store);
-        _game = new HeadlessGame(store, seed: 3, consent, walkthroughDone: false, bot: bot, dataDirPrefix: "mintery-ads-");
         Sdk = Runtime.Scene.Roots.Single(n => n.Name == "AdvertisingSdk").GetComponent<StandInAdvertising>()!;
         Sdk.fillRate = fillRate;
     }
 
-    private readonly HeadlessGame _game;
+    // The walkthrough is done: the advertising tests play the board freely, unless the preparation says otherwise.
+    private static MemoryPreferenceStore Prepared(Action<IPreferenceStore>? prepare)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Mintery.Board.Walkthrough.DoneKey, 1);
+        prepare?.Invoke(store);
+        return store;
+    }
 
-    public string DataDir => _game.DataDir;
-    public Log Log => _game.Log;
-    public IPreferenceStore Store => _game.Store;
-    public GameRuntime Runtime => _game.Runtime;
-    public HeadlessBackend Backend => _game.Backend;
-    public MinteryGame Game => _game.Game;
     public StandInAdvertising Sdk { get; }
 
     public Node Overlay => Runtime.Canvas!.node.Find("Overlay")!;
     public Node? AdView => Overlay.Find(StandInAdTemplate.NodeName);
-
-    public void Frames(int n) => _game.Frames(n);
-
-    public void Seconds(float s) => Frames((int)MathF.Ceiling(s / Frame));
 
     /// <summary>Steps until a condition holds, for at most a number of seconds of frames.</summary>
     public void Until(Func<bool> condition, float seconds = 10)
@@ -67,6 +60,4 @@ public sealed class AdvertScene : IDisposable
         Until(() => AdView?.Find("Close") is { activeInHierarchy: true } && AdView.GetComponent<StandInAdView>() is not { isRewarded: true, rewardEarned: false });
         Click(AdView!.Find("Close")!);
     }
-
-    public void Dispose() => _game.Dispose();
 }

@@ -73,6 +73,60 @@ public sealed class ConsentSceneTests
     }
 
     [Fact]
+    public void The_first_question_offers_both_answers_as_equal_buttons_and_no_way_round_them()
+    {
+        using var g = new AdvertScene(consent: null);
+        g.Until(() => g.Overlay.Find(StandInConsentTemplate.NodeName) is { activeInHierarchy: true });
+        var card = g.Overlay.Find(StandInConsentTemplate.NodeName + "/m_UI_Obj")!;
+        var answers = new[] { card.Find("Accept")!, card.Find("Decline")! };
+
+        Assert.All(answers, a => Assert.True(a.GetComponent<Button>()!.interactable));
+        var faces = answers.Select(a => a.GetComponent<Image>()!).ToArray();
+        Assert.Equal((faces[0].color, faces[0].cornerRadius, faces[0].shadow), (faces[1].color, faces[1].cornerRadius, faces[1].shadow));
+        Assert.True(faces[0].color.a == 1 && faces[0].shadow > 0, "an answer is a filled button with a shadow");
+        Assert.Equal((answers[0].Rect().rect.w, answers[0].Rect().rect.h), (answers[1].Rect().rect.w, answers[1].Rect().rect.h));
+        Assert.Equal(answers[0].position.Y, answers[1].position.Y);
+        var labels = answers.Select(a => a.GetComponentInChildren<Text>()!).ToArray();
+        Assert.Equal((labels[0].fontSize, labels[0].bold, labels[0].color), (labels[1].fontSize, labels[1].bold, labels[1].color));
+        Assert.Null(card.Find("Keep"));
+        Assert.DoesNotContain(card.Children, c => c.Name.StartsWith("txt_consent_now_", StringComparison.Ordinal) && c.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false, "Keep")]
+    [InlineData(true, "Keep")]
+    [InlineData(false, "Esc")]
+    public void Ads_and_privacy_shows_the_answer_that_holds_and_can_be_left_without_changing_it(bool accepted, string leave)
+    {
+        // No ad fills, so no app-open ad comes over the board at launch when ads are allowed.
+        using var g = OnTheBoard(consent: accepted, fillRate: 0);
+        var before = File.ReadAllText(Path.Combine(g.DataDir, StandInConsent.FileName));
+        g.Click(UI_Top.instance!.m_Setting_Btn_Obj);
+        var settings = UIManager.GetUi(UIID.UI_Setting)!.GetComponent<UI_Setting>()!;
+        g.Seconds(0.5f);
+        g.Click(settings.m_Privacy_Btn_Obj);
+        var card = g.Overlay.Find(StandInConsentTemplate.NodeName + "/m_UI_Obj")!;
+
+        Assert.Equal(new[] { accepted ? "txt_consent_now_accept" : "txt_consent_now_decline" },
+            card.Children.Where(c => c.Name.StartsWith("txt_consent_now_", StringComparison.Ordinal) && c.activeSelf).Select(c => c.Name));
+        Assert.NotNull(card.Find((accepted ? "Accept" : "Decline") + "/Current"));
+        Assert.Null(card.Find((accepted ? "Decline" : "Accept") + "/Current"));
+
+        if (leave == "Keep") g.Click(card.Find("Keep")!);
+        else
+        {
+            g.Backend.PressKey(Key.Escape);
+            g.Frames(3);
+        }
+        g.Seconds(0.5f);
+
+        Assert.Null(g.Overlay.Find(StandInConsentTemplate.NodeName));
+        Assert.Equal(accepted, GameAdvert.instance!.adsAllowed);
+        Assert.Equal(before, File.ReadAllText(Path.Combine(g.DataDir, StandInConsent.FileName)));
+        Assert.True(settings.node.activeInHierarchy, "the settings stay open beneath");
+    }
+
+    [Fact]
     public void A_player_who_declined_allows_ads_from_the_settings_and_then_shuffles_with_a_video()
     {
         using var g = OnTheBoard(consent: false);

@@ -58,4 +58,20 @@ public sealed class SdkSettingsTests : IDisposable
         Assert.DoesNotContain(Secret, line);
         Assert.DoesNotContain(Secret[..4], line);
     }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a named pipe")]
+    public async Task Something_other_than_a_file_in_its_place_is_named_in_the_log_and_the_defaults_serve(string kind)
+    {
+        var path = Path.Combine(_dir, SdkSettings.FileName);
+        if (kind == "a folder") Directory.CreateDirectory(path);
+        else using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) await mkfifo.WaitForExitAsync();
+
+        // A named pipe is read only once something writes to it: the settings must not wait for that.
+        var s = await Task.Run(() => SdkSettings.Load(_dir, _log)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(new SdkSettings().appKey, s.appKey);
+        Assert.Contains(_log.Recent, l => l.Contains($"{path} is {kind}, not a file; using the default SDK settings"));
+    }
 }

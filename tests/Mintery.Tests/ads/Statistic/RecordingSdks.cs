@@ -1,11 +1,10 @@
-using System.Globalization;
 using Mintery.Ads;
 
 namespace Mintery.Tests.Ads.Statistic;
 
 /// <summary>
 /// Both SDKs in one recorder: each event as "NAME p1=v1 p2=v2", in the order sent, marked with the SDK
-/// it reached ("analytics" or "attribution"). Numbers are written in round-trip form.
+/// it reached ("analytics" or "attribution"). Numbers are written as the event file writes them.
 /// </summary>
 public sealed class RecordingSdks : IAnalytics, IAttribution
 {
@@ -23,7 +22,7 @@ public sealed class RecordingSdks : IAnalytics, IAttribution
     public void LogEvent(string name, params IAnalytics.Parameter[] parameters)
     {
         AnalyticsParameters.Add(parameters);
-        Sent.Add(("analytics", Line(name, parameters.Select(p => (p.name, p.text ?? p.number.ToString("R", CultureInfo.InvariantCulture))))));
+        Sent.Add(("analytics", Line(name, parameters.Select(p => (p.name, p.text ?? p.NumberText)))));
     }
 
     public void Init(string devKey, string appId) => InitWith = (devKey, appId);

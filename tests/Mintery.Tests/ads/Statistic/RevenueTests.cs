@@ -10,21 +10,26 @@ public sealed class RevenueTests : IDisposable
 
     private static AdValue Paid(long micros) => new(micros, AdPrecision.Precise, "EUR");
 
-    [Fact]
-    public void An_impression_reports_its_revenue_to_analytics_then_attribution()
+    /// <summary>The number handed on is the product itself; written out, it shows no more digits than it holds.</summary>
+    [Theory]
+    [InlineData(1234, "0.001234")]
+    [InlineData(711, "0.000711")]
+    [InlineData(5000, "0.005")]
+    public void An_impression_reports_its_revenue_to_analytics_then_attribution(long micros, string text)
     {
         _s.Sender.adPlatform = "StandInAds";
 
-        _s.Sender.OnAdRevenuePaid(new AdValue(1234, AdPrecision.PublisherProvided, "EUR"));
+        _s.Sender.OnAdRevenuePaid(new AdValue(micros, AdPrecision.PublisherProvided, "EUR"));
 
         Assert.Equal(new[]
         {
-            ("analytics", $"Ad_Impression_Revenue ad_platform=StandInAds precisionType=PublisherProvided value={(1234 * 0.000001).ToString("R", System.Globalization.CultureInfo.InvariantCulture)} currency=USD"),
-            ("attribution", "af_revenue af_revenue=0.001234 af_currency=USD af_content_type=Ad"),
+            ("analytics", $"Ad_Impression_Revenue ad_platform=StandInAds precisionType=PublisherProvided value={text} currency=USD"),
+            ("attribution", $"af_revenue af_revenue={text} af_currency=USD af_content_type=Ad"),
         }, _s.Sdks.Sent);
         var value = _s.Sdks.AnalyticsParameters[0][2];
         Assert.False(value.IsText);
-        Assert.Equal(1234 * 0.000001, value.number);
+        Assert.Equal(micros * 0.000001, value.number);
+        Assert.Contains(_s.Log.Recent, l => l.EndsWith($"analytics event Ad_Impression_Revenue value={text}"));
     }
 
     [Fact]
@@ -38,7 +43,8 @@ public sealed class RevenueTests : IDisposable
         _s.Sender.OnAdRevenuePaid(Paid(5000));
 
         var totals = _s.Sdks.Analytics.Where(e => e.StartsWith("Total_Ads_Revenue_001")).ToList();
-        Assert.Equal(new[] { $"Total_Ads_Revenue_001 value={((double)0.01f).ToString("R", System.Globalization.CultureInfo.InvariantCulture)} currency=USD" }, totals);
+        Assert.Equal(new[] { "Total_Ads_Revenue_001 value=0.01 currency=USD" }, totals);
+        Assert.Equal(0.01f, (float)_s.Sdks.AnalyticsParameters.Single(p => p.Length == 2)[0].number);
         Assert.Equal(0f, _s.Store.GetFloat("DevazeTroasCache"));
         Assert.DoesNotContain(_s.Sdks.Attribution, e => e.StartsWith("Total_Ads_Revenue_001"));
     }

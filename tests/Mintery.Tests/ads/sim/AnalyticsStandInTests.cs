@@ -50,6 +50,23 @@ public sealed class AnalyticsStandInTests : IDisposable
         Assert.Equal(2, lines.Length);
     }
 
+    /// <summary>A revenue's product and a float total are written with the digits their precision holds, as plain JSON numbers.</summary>
+    [Theory]
+    [InlineData(711 * 0.000001, false, "0.000711")]
+    [InlineData(0.018661f, true, "0.018661")]
+    [InlineData(0.01f, true, "0.01")]
+    [InlineData(2.0, false, "2")]
+    [InlineData(1e-7, false, "1E-07")]
+    public void Numbers_in_the_event_file_carry_no_digits_past_their_precision(double value, bool single, string written)
+    {
+        var parameter = single ? IAnalytics.Parameter.Number("value", (float)value) : IAnalytics.Parameter.Number("value", value);
+
+        var line = AnalyticsLine.Format(new DateTime(2024, 3, 9), "Total", [parameter]);
+
+        Assert.EndsWith($"\"kind\":\"number\",\"value\":{written}}}]}}", line);
+        Assert.Equal((float)parameter.number, (float)JsonDocument.Parse(line).RootElement.GetProperty("params")[0].GetProperty("value").GetDouble());
+    }
+
     [Fact]
     public void A_new_run_appends_to_the_events_of_the_last_one()
     {

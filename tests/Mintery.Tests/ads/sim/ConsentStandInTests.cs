@@ -82,13 +82,28 @@ public sealed class ConsentStandInTests : IDisposable
         Assert.Equal(after, next.CanRequestAds());
     }
 
-    [Fact]
-    public void An_unreadable_decision_asks_again()
+    [Theory]
+    [InlineData("{ not json", "cannot be read")]
+    [InlineData("{}", "holds no decision")]
+    [InlineData("{\"accepted\": null}", "holds no decision")]
+    [InlineData("{\"other\": false}", "holds no decision")]
+    [InlineData(null, "is a named pipe, not a file")]
+    public async Task A_file_without_a_readable_decision_asks_again_and_says_why(string? text, string why)
     {
-        File.WriteAllText(Path.Combine(_dir, StandInConsent.FileName), "{ not json");
+        var path = Path.Combine(_dir, StandInConsent.FileName);
+        if (text != null) File.WriteAllText(path, text);
+        else using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) await mkfifo.WaitForExitAsync();
 
         var consent = Consent();
-        Assert.Single(AskForForm(consent));
+        // On a worker, so a read that never returns fails the test instead of hanging it; the worker drives this
+        // test's runtime while it asks.
+        Assert.Single(await Task.Run(() =>
+        {
+            using (Mintery.Platform.Engine.Use(_f.Runtime)) return AskForForm(consent);
+        }).WaitAsync(TimeSpan.FromSeconds(10)));
+
         Assert.NotNull(Dialog);
+        Assert.False(consent.CanRequestAds());
+        Assert.Contains(_f.Log.Recent, l => l.Contains($"{path} {why}") && l.Contains("asked again"));
     }
 }

@@ -1,4 +1,5 @@
 using Mintery.Ads;
+using Mintery.Board;
 using Mintery.Platform;
 using Mintery.Platform.Raylib;
 using Mintery.Platform.Raylib.Text;
@@ -20,6 +21,11 @@ public class IdleDrawingTests
     {
         using var scene = new GameScene(consent: true, clock: new SettableClock { Now = new DateTime(2026, 3, 1, 12, 0, 0) });
         scene.Ready();
+        // The day's board and the hint's search are worked out on workers, started in the main screen's first frame;
+        // their answers, and the Daily button lighting up, come in the next frame of both runs instead of whenever a
+        // busy machine gets there.
+        scene.Frames(1);
+        Assert.True(DailyPlay.instance!.WaitForWorker(TimeSpan.FromSeconds(60)) && SolverHints.instance!.WaitForWorker(TimeSpan.FromSeconds(60)));
         using var log = new Log { Console = false };
         using var text = new TextRenderer(Path.Combine(Resources.DefaultRoot, "Fonts"), log);
         var ui = new UiRenderer(new TextureCache(log), text);

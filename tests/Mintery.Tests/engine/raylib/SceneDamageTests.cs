@@ -2,6 +2,7 @@ using System.Numerics;
 using Mintery.Platform;
 using Mintery.Platform.Raylib;
 using Mintery.Platform.Scene3D;
+using Mintery.Platform.UI;
 using Mintery.Board;
 using Mintery.Config;
 using Mintery.Tests.Board;
@@ -22,19 +23,30 @@ public class SceneDamageTests
     private static Vector2 Pixel(SceneDrawList list, Vector3 world, Vector2 screen)
     {
         var view = Matrix4x4.CreateLookAt(list.Eye, list.Target, list.Up);
-        var projection = Matrix4x4.CreatePerspectiveFieldOfView(list.FieldOfView * MathF.PI / 180, screen.X / screen.Y, list.Near, list.Far);
+        var (l, r, b, t) = list.Edges;
+        var projection = Matrix4x4.CreatePerspectiveOffCenter(l * list.Near, r * list.Near, b * list.Near, t * list.Near, list.Near, list.Far);
         var clip = Vector4.Transform(new Vector4(world, 1), view * projection);
         return (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * 0.5f * screen;
     }
 
-    [Fact]
-    public void An_items_box_holds_every_vertex_of_its_mesh_where_gl_puts_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_items_box_holds_every_vertex_of_its_mesh_where_gl_puts_it(bool framed)
     {
         using var t = new TestRuntime();
         t.Runtime.Screen.Resize(540, 960);
         var cam = t.Node("Camera").AddComponent<Camera>();
         cam.node.localPosition = new Vector3(0, 6, -8);
         cam.node.localEulerAngles = new Vector3(35, 0, 0);
+        // Framed into the lower left of the window: an off-centre lens, which GL must draw as the camera maps it.
+        if (framed)
+        {
+            var area = t.Node("Area").AddComponent<RectTransform>();
+            area.Place(Vector2.Zero, new Vector2(20, 40), new Vector2(300, 400), Vector2.Zero);
+            cam.framePoints = [new Vector3(-3, 0, -1), new Vector3(3, 1, 2)];
+            cam.frameArea = area;
+        }
         var mesh = Wide();
         var nodes = new List<Node>();
         foreach (var (x, turn, scale) in new[] { (0f, 0f, 1f), (2.5f, 40f, 0.5f), (-2f, -70f, 1.3f) })

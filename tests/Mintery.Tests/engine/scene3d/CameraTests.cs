@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mintery.Platform;
 using Mintery.Platform.Scene3D;
+using Mintery.Platform.UI;
 
 namespace Mintery.Tests.Platform.Scene3D;
 
@@ -83,5 +84,38 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(540f, _camera.WorldToScreenPoint(edge).X, 1e-2f);
         _t.Runtime.Screen.Resize(270, 960);
         Assert.Equal(270f, _camera.WorldToScreenPoint(edge).X, 1e-2f);
+    }
+
+    [Fact]
+    public void A_framed_view_fills_its_area_and_maps_rays_back_through_the_same_lens()
+    {
+        _camera.node.localPosition = new Vector3(0, 8, -6);
+        _camera.node.localEulerAngles = new Vector3(50, 0, 0);
+        _camera.fieldOfView = 20;
+        var area = _t.Node("area").AddComponent<RectTransform>();
+        area.Place(Vector2.Zero, new Vector2(100, 300), new Vector2(200, 400), Vector2.Zero);
+        var corners = new[] { new Vector3(-2, 0, -1), new Vector3(2, 0, -1), new Vector3(-2, 0.5f, 3), new Vector3(2, 0.5f, 3) };
+        _camera.framePoints = corners;
+        _camera.frameArea = area;
+        _camera.frameFill = 0.9f;
+
+        var shown = corners.Select(c => _camera.WorldToScreenPoint(c)).ToArray();
+        var (min, max) = (new Vector2(shown.Min(p => p.X), shown.Min(p => p.Y)), new Vector2(shown.Max(p => p.X), shown.Max(p => p.Y)));
+        // The limiting side reaches 90 % of the area's; the other stays inside; both are centred in it.
+        Assert.Equal(0.9f, MathF.Max((max.X - min.X) / 200, (max.Y - min.Y) / 400), 3);
+        Assert.True(max.X - min.X <= 180.01f && max.Y - min.Y <= 360.01f);
+        Assert.Equal(new Vector2(200, 500), (min + max) / 2);
+        foreach (var c in corners)
+        {
+            var p = _camera.WorldToScreenPoint(c);
+            var ray = _camera.ScreenPointToRay(new Vector2(p.X, p.Y));
+            Assert.True(Vector3.Distance(ray.GetPoint(Vector3.Dot(c - ray.origin, ray.direction)), c) < 1e-3f);
+        }
+
+        // A new window size moves the area's pixels, and the frame follows without being asked.
+        _t.Runtime.Screen.Resize(1080, 1920);
+        area.Place(Vector2.Zero, new Vector2(200, 600), new Vector2(400, 800), Vector2.Zero);
+        var wider = corners.Select(c => _camera.WorldToScreenPoint(c).X).ToArray();
+        Assert.Equal(400f, (wider.Min() + wider.Max()) / 2, 2);
     }
 }

@@ -4,35 +4,8 @@ using Mintery.Platform.Store;
 
 namespace Mintery.Tests.Platform.Store;
 
-public sealed class SqlitePreferenceStoreTests : IDisposable
+public sealed class SqlitePreferenceStoreTests : StoreDir
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("mintery-prefs-").FullName;
-    private readonly Log _log = new() { Console = false };
-    private readonly List<SqlitePreferenceStore> _open = new();
-
-    private string DbPath => Path.Combine(_dir, "prefs.db");
-
-    public void Dispose()
-    {
-        foreach (var s in _open) s.Dispose();
-        _log.Dispose();
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(_dir, recursive: true);
-    }
-
-    private SqlitePreferenceStore Open()
-    {
-        var s = SqlitePreferenceStore.Open(DbPath, _log);
-        _open.Add(s);
-        return s;
-    }
-
-    private void Close(SqlitePreferenceStore s)
-    {
-        _open.Remove(s);
-        s.Dispose();
-    }
-
     /// <summary>What another reader of the file sees now, as (key, kind, value, SQLite storage class).</summary>
     private List<(string key, string kind, object value, string type)> OnDisk()
     {
@@ -208,8 +181,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         crashed.Tick(1.1);
 
         // The first store is never closed, as when the process is killed.
-        var next = SqlitePreferenceStore.Open(DbPath, _log);
-        _open.Add(next);
+        var next = Open();
 
         Assert.Equal(100, next.GetInt("gold"));
         Assert.Equal("[1,2]", next.GetString("box"));
@@ -230,20 +202,21 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         if (breakage == "random bytes") new Random(7).NextBytes(garbage);
         else garbage = "gold=5\nlevel=43\n"u8.ToArray();
         File.WriteAllBytes(DbPath, garbage);
-        File.WriteAllText(Path.Combine(_dir, "mintery.log"), "earlier run\n");
-        File.WriteAllText(Path.Combine(_dir, "analytics.jsonl"), "{}\n");
+        File.WriteAllText(Path.Combine(Dir, "mintery.log"), "earlier run\n");
+        File.WriteAllText(Path.Combine(Dir, "analytics.jsonl"), "{}\n");
 
         var store = Open();
 
         Assert.NotNull(store.SetAside);
         Assert.Contains("unreadable", Path.GetFileName(store.SetAside));
-        Assert.Equal(_dir, Path.GetDirectoryName(store.SetAside));
+        Assert.Equal(Dir, Path.GetDirectoryName(store.SetAside));
         Assert.Equal(garbage, File.ReadAllBytes(store.SetAside!));
-        Assert.Contains(_log.Recent, l => l.Contains(store.SetAside!) && l.Contains(DbPath));
+        Assert.Contains(Log.Recent, l => l.Contains(store.SetAside!) && l.Contains(DbPath));
+        Assert.Contains(Log.Recent, l => l.EndsWith($"The saved data in '{DbPath}' cannot be read: file is not a database, SQLite error 26."));
         Assert.False(store.HasKey("gold"));
         Assert.Null(store.SaveProblem);
-        Assert.Equal("earlier run\n", File.ReadAllText(Path.Combine(_dir, "mintery.log")));
-        Assert.Equal("{}\n", File.ReadAllText(Path.Combine(_dir, "analytics.jsonl")));
+        Assert.Equal("earlier run\n", File.ReadAllText(Path.Combine(Dir, "mintery.log")));
+        Assert.Equal("{}\n", File.ReadAllText(Path.Combine(Dir, "analytics.jsonl")));
 
         store.SetInt("gold", 7);
         Close(store);

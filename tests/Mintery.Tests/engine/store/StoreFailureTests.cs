@@ -187,6 +187,50 @@ public sealed class StoreFailureTests : IDisposable
         Assert.Empty(Directory.GetFiles(_d.Dir, "*unreadable*"));
     }
 
+    public static TheoryData<string, string> SpecialFiles => new()
+    {
+        { "prefs.db", "a named pipe" },
+        { "prefs.db-wal", "a named pipe" },
+        { "prefs.db-shm", "a named pipe" },
+        { "prefs.db", "a character device" },
+        { "prefs.db", "a socket" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles))]
+    public async Task A_pipe_device_or_socket_where_the_save_belongs_is_refused_at_once_and_left_alone(string name, string kind)
+    {
+        var at = Path.Combine(_d.Dir, name);
+        using var socket = Make(at, kind);
+
+        // Reading a named pipe would wait for a writer for good; the store must answer without reading it.
+        var store = await Task.Run(_d.Open).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Contains($"is {kind}, not a file", store.SaveProblem);
+        Assert.Contains(_d.Log.Recent, l => l.Contains($"'{at}' is {kind}, not a file") && l.Contains("left as it is"));
+        Assert.Equal(0, store.GetInt("recentlevel"));
+        store.SetInt("recentlevel", 2);
+        _d.Close(store);
+        Assert.Equal(kind, SpecialFile.KindAt(at));
+    }
+
+    private static IDisposable? Make(string path, string kind)
+    {
+        switch (kind)
+        {
+            case "a named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+                return null;
+            case "a character device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                return null;
+            default:
+                var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+                return socket;
+        }
+    }
+
     public static TheoryData<string> Obstacles => new()
     {
         "CREATE TRIGGER no_writes BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'read only by policy'); END;"
@@ -256,6 +300,7 @@ public sealed class StoreFailureTests : IDisposable
         Assert.InRange(kept, 1, 399);
         Assert.Equal(kept.ToString(), _d.Scalar("SELECT count(*) FROM prefs;"));
         Assert.Contains(_d.Log.Recent, l => l.Contains($"its {kept} readable values were copied into a fresh file"));
+        Assert.Contains(_d.Log.Recent, l => l.EndsWith($"'{_d.DbPath}' cannot be read past its first {kept} values: database disk image is malformed, SQLite error 11."));
     }
 
     /// <summary>Zeroes the cells of the primary-key index's root page, leaving the table's pages alone.</summary>

@@ -46,7 +46,18 @@ public sealed class Tmpfs : IDisposable
         return path;
     }
 
-    public void ReadOnly(bool on) => Run("mount", "-o", on ? "remount,ro" : "remount,rw", Dir);
+    /// <summary>Remounts the disk read-only or writable again. A file another process still holds open for writing
+    /// makes the kernel refuse for a moment (tests run side by side and start processes), so it is tried again.</summary>
+    /// <exception cref="InvalidOperationException">The disk could not be remounted: the test would not test what it says.</exception>
+    public void ReadOnly(bool on)
+    {
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            if (Run("mount", "-o", on ? "remount,ro" : "remount,rw", Dir)) return;
+            Thread.Sleep(50);
+        }
+        throw new InvalidOperationException($"cannot remount {Dir} {(on ? "read-only" : "writable")}");
+    }
 
     public void Dispose()
     {

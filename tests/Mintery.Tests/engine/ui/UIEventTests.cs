@@ -159,6 +159,28 @@ public sealed class UIEventTests : IDisposable
         Assert.Equal(0, clicks);
     }
 
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pad button")]
+    public void A_key_or_pad_press_takes_the_hover_off_the_button_under_the_pointer_until_it_moves(string what)
+    {
+        var a = NewButton("a", Vector2.Zero);
+        _t.Pointer(Centre, held: false);
+        Assert.True(a.isHovered);
+
+        var input = _t.Runtime.Input;
+        input.SetPointer(Centre, false, false, false);
+        if (what == "key") input.KeyWentDown(Key.Tab);
+        else input.PadButtonWentDown(PadButton.A);
+        _t.Step();
+        Assert.False(a.isHovered);
+        _t.Pointer(Centre, held: false);
+        Assert.False(a.isHovered);
+
+        _t.Pointer(Centre + Vector2.UnitX, held: false);
+        Assert.True(a.isHovered);
+    }
+
     [Fact]
     public void Dragging_a_scroll_view_moves_its_content_reports_the_drag_and_clicks_nothing()
     {

@@ -1,5 +1,7 @@
 using Mintery.Platform.Store;
 using Mintery.Tests.Board;
+using Mintery.Tests.Screens;
+using Mintery.Platform.UI;
 using Mintery.UI.Framework;
 
 namespace Mintery.Tests.UI.Framework;
@@ -36,6 +38,27 @@ public sealed class SaveProblemNoticeTests
         store.Problem = null;
         g.Frames(1);
         Assert.Null(Notice(g).Message);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void The_notice_hides_no_control_for_as_long_as_saving_fails(int width, int height)
+    {
+        var store = new TroubledStore();
+        using var g = new GameScene(store);
+        g.Runtime.Screen.Resize(width, height);
+        g.Ready();
+        store.Problem = "SQLite Error 8: 'attempt to write a readonly database'.";
+        g.Frames(2);
+        var strip = g.Runtime.Canvas!.node.Find(SaveProblemNotice.NodeName)!.Find("Strip")!;
+        Assert.True(strip.activeInHierarchy);
+        Assert.Empty(LayoutTests.Covered(g, strip));
+        // The board makes room under it and gets it back once saving works.
+        var area = g.Main.m_Board_Area.GetComponent<RectTransform>()!.ScreenBounds().max.Y;
+        store.Problem = null;
+        g.Frames(2);
+        Assert.True(g.Main.m_Board_Area.GetComponent<RectTransform>()!.ScreenBounds().max.Y >= area);
     }
 
     [Fact]

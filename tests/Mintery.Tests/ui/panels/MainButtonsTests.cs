@@ -36,10 +36,11 @@ public class MainButtonsTests
     public void A_deal_dims_both_buttons_and_hides_the_shuffle_until_its_coins_have_landed()
     {
         using var g = Board();
-        // Stuck, with two half-full boxes: a deal adds to one of them, and the board stays stuck with room for another.
+        // Stuck, with two half-full boxes whose tops match nothing: a deal adds to one of them, and the board stays
+        // stuck with room for another.
         for (var id = 3; id <= 9; id++) g.SetBox(id, BoxState.Normal, Full);
-        g.SetBox(1, BoxState.Normal, Full.Take(5).ToArray());
-        g.SetBox(2, BoxState.Normal, Full.Take(5).ToArray());
+        g.SetBox(1, BoxState.Normal, 1, 2, 1, 2, 5);
+        g.SetBox(2, BoxState.Normal, 2, 1, 2, 1, 6);
         Assert.Equal((true, true, false, true), Offered(g));
         g.Main.OnClick_Deal_Btn();
         Assert.Equal((false, false, false, false), Offered(g));

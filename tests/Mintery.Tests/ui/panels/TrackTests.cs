@@ -106,14 +106,15 @@ public class TrackTests
     }
 
     [Fact]
-    public void Each_refresh_ticks_the_reached_targets_and_pays_every_one_of_them_again()
+    public void Each_advance_of_the_track_pays_every_reached_target_again_at_once_and_ticks_them_when_the_badge_lands()
     {
         using var g = Track();
         var gold = UserData.GetGold();
         MergeTen(g, 1);
-        Assert.Equal(gold + 10, UserData.GetGold());
+        // Data first: the merge that reaches a target holds its price, so taking the merge back takes the price too.
+        Assert.Equal(gold + 10 + 50, UserData.GetGold());
         g.Seconds(2.1f);
-        Assert.Equal(gold + 10, UserData.GetGold());
+        Assert.False(Items(g)[0].m_Complete_Obj.activeSelf);
         g.Seconds(0.2f);
         Assert.Equal(gold + 10 + 50, UserData.GetGold());
         Assert.Equal(new[] { true, false }, Items(g).Take(2).Select(i => i.m_Complete_Obj.activeSelf));
