@@ -17,6 +17,10 @@ public sealed class Routine
     public bool IsDone { get; internal set; }
     internal IWait? Wait;
 
+    /// <summary>The seconds the routine waits for, when it yielded a <see cref="WaitForSeconds"/>, and how many have passed.</summary>
+    internal float WaitSeconds = -1;
+    internal double Waited;
+
     /// <summary>The frame of its last step; a routine steps at most once a frame.</summary>
     internal int SteppedOn;
 }

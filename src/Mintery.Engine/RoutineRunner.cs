@@ -3,7 +3,7 @@ using System.Collections;
 namespace Mintery.Platform;
 
 /// <summary>
-/// Runs routines once per frame after Update. A yield of null waits one frame; an <see cref="IWait"/>
+/// Runs routines once per frame after Update. A yield of null waits one frame; a <see cref="WaitForSeconds"/> the seconds it names; an <see cref="IWait"/>
 /// waits as it says; a <see cref="Routine"/> waits for it to finish; an <see cref="IEnumerator"/> runs nested.
 /// </summary>
 public sealed class RoutineRunner
@@ -53,7 +53,13 @@ public sealed class RoutineRunner
         {
             var r = _running[i];
             if (r.IsDone || r.SteppedOn == _time.frameCount) continue;
-            if (r.Wait != null && !r.Wait.Ready(_time)) continue;
+            if (r.WaitSeconds >= 0)
+            {
+                r.Waited += r.Owner.runsOnAnimationTime ? _time.animationDeltaTime : _time.deltaTime;
+                if (r.Waited + 1e-5f < r.WaitSeconds) continue;
+                r.WaitSeconds = -1;
+            }
+            else if (r.Wait != null && !r.Wait.Ready(_time)) continue;
             r.Wait = null;
             Step(r);
         }
@@ -86,8 +92,11 @@ public sealed class RoutineRunner
                 case null:
                     r.Wait = NextFrame.Instance;
                     return;
+                case WaitForSeconds seconds:
+                    r.WaitSeconds = seconds.Seconds;
+                    r.Waited = 0;
+                    return;
                 case IWait w:
-                    if (w is WaitForSeconds seconds) seconds.onAnimationTime = r.Owner.runsOnAnimationTime;
                     w.Begin();
                     r.Wait = w;
                     return;

@@ -33,6 +33,9 @@ public sealed class MinteryGame
     /// <summary>Why the game could not start, when a configuration or language file is broken.</summary>
     public string? StartupError { get; private set; }
 
+    /// <summary>The built-in player, when --bot asked for it.</summary>
+    public BotPlayer? Bot { get; private set; }
+
     /// <param name="environment">Where the desktop's wishes are read (fewer animations); the process's own by default.</param>
     public static MinteryGame Start(GameRuntime runtime, CommandLineOptions options, Func<string, string?>? environment = null)
     {
@@ -119,7 +122,7 @@ public sealed class MinteryGame
         SaveProblemNotice.Build(canvasNode, options.DataDir);
         runtime.Instantiate(UI_HandTemplate.Create(runtime.Resources), canvasNode);
         canvasNode.AddComponent(new KeyboardShortcuts { focusRing = focusRing });
-        if (options.Bot) scene.CreateNode("Bot").AddComponent<BotPlayer>();
+        if (options.Bot) game.Bot = scene.CreateNode("Bot").AddComponent<BotPlayer>();
         return game;
     }
 

@@ -115,8 +115,7 @@ public sealed class TextRenderer : IDisposable
         {
             // A label growing through sizes (a panel scaling in) would stall a frame for each new atlas:
             // the next one is rasterised on a worker while a neighbouring size stands in.
-            var size = AtlasSize(face, bucket);
-            _building[(face.Index, bucket)] = (face, Task.Run(() => AtlasPixels.Rasterise(face.Path, size, face.AtlasCodepoints())));
+            _building[(face.Index, bucket)] = (face, RasteriseLater(face, AtlasSize(face, bucket)));
         }
         if (Substitute(perFace, bucket) is { } near) return near;
         // The face's first atlas: there is nothing to draw with meanwhile.
@@ -124,6 +123,10 @@ public sealed class TextRenderer : IDisposable
         perFace[bucket] = first;
         return first;
     }
+
+    // Out of line: a lambda in AtlasFor would capture its parameter, and so allocate, on every glyph drawn.
+    private static Task<AtlasPixels> RasteriseLater(FontFace face, int size) =>
+        Task.Run(() => AtlasPixels.Rasterise(face.Path, size, face.AtlasCodepoints()));
 
     private readonly Dictionary<(int face, int bucket), (FontFace Face, Task<AtlasPixels> Pixels)> _building = new();
 

@@ -15,7 +15,10 @@ public abstract class Tween : IWait
         _duration = MathF.Max(0, duration);
     }
 
-    private readonly float _duration;
+    private float _duration;
+
+    /// <summary>For a tween made once and aimed anew each time it plays (<see cref="NodeTween"/>).</summary>
+    protected void SetDuration(float seconds) => _duration = MathF.Max(0, seconds);
 
     public Node? Target { get; }
     public virtual float Duration => _duration;

@@ -24,7 +24,7 @@ public sealed partial class GameAdvert
     {
         OnLoad_AppOpenAD();
         appOpenAd_LoadTime = UtcNow;
-        yield return new WaitForSeconds(delayTime_OpenAD);
+        yield return WaitForSeconds.Of(delayTime_OpenAD);
         // However late the load succeeds, its own load time makes the ad fresh in the frames after it.
         yield return new WaitUntil(() => IsAdAvailable() && SecondsSinceAppOpenLoad() < loodTime_OpenAD);
         OnShow_AppOpenAD();

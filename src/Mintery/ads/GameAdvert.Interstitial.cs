@@ -39,7 +39,7 @@ public sealed partial class GameAdvert
         if (uiObj != null && type == 1)
         {
             uiObj.SetActive(true);
-            yield return new WaitForSeconds(2f);
+            yield return WaitForSeconds.Of(2f);
         }
         advertVar = Math.Max(0, advertVar - AdvertOdd.AD_ShowInterstitial);
         UserData.SetInterstitialSum(UserData.GetInterstitialSum() + 1);

@@ -91,7 +91,7 @@ public sealed partial class GameAdvert
 
     private IEnumerator IGetAward(Action pay)
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Of(0.5f);
         var name = awardName ?? "";
         if (UserData.AddDayLookADSum(name) is { } milestone) StatisticData.instance?.OnStatistic_LookADSum("LookADSum", milestone);
         StatisticData.instance?.OnStatistic_RewardAd_PlayComplete(name);

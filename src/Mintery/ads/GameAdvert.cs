@@ -174,7 +174,7 @@ public sealed partial class GameAdvert : Component
 
     private IEnumerator IRetryLoad(Action load, int failures)
     {
-        yield return new WaitForSeconds(MathF.Pow(2, Math.Min(adLoadFailSum, failures)));
+        yield return WaitForSeconds.Of(MathF.Pow(2, Math.Min(adLoadFailSum, failures)));
         load();
     }
 
@@ -183,7 +183,7 @@ public sealed partial class GameAdvert : Component
 
     private IEnumerator IClearShowing()
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         isShowingAd = false;
     }
 

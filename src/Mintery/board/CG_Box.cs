@@ -189,7 +189,7 @@ public sealed class CG_Box : Component
         {
             // The same look at the same moment, without the pop.
             bg.SetActive(true);
-            yield return new WaitForSeconds(0.5f);
+            yield return WaitForSeconds.Of(0.5f);
             ShowPrice();
             yield break;
         }
@@ -198,9 +198,9 @@ public sealed class CG_Box : Component
         bg.localScale = full * 0.5f;
         bg.SetActive(true);
         bg.TweenScale(full * 1.2f, 0.3f);
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitForSeconds.Of(0.3f);
         bg.TweenScale(full, 0.2f);
-        yield return new WaitForSeconds(0.2f);
+        yield return WaitForSeconds.Of(0.2f);
         ShowPrice();
     }
 
@@ -275,9 +275,9 @@ public sealed class CG_Box : Component
             // A coin lifted again before its turn is no longer this animation's to place.
             if (!HoldsAt(putModels[j], slots[j])) continue;
             putModels[j].OnInit_ModelData(slots[j], m_Model_Tra, BeginPosZ, type, Vector3.Zero);
-            yield return new WaitForSeconds(0.01f);
+            yield return WaitForSeconds.Of(0.01f);
         }
-        yield return new WaitForSeconds(0.01f);
+        yield return WaitForSeconds.Of(0.01f);
         SetBoxData();
         OnCheck_IsComplete();
         UI_Main.instance?.OnInit_Btn();
@@ -343,11 +343,11 @@ public sealed class CG_Box : Component
     private IEnumerator IOnRefuse_Drop()
     {
         SetRefused(true);
-        yield return new WaitForSeconds(0.18f);
+        yield return WaitForSeconds.Of(0.18f);
         SetRefused(false);
-        yield return new WaitForSeconds(0.08f);
+        yield return WaitForSeconds.Of(0.08f);
         SetRefused(true);
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitForSeconds.Of(0.3f);
         SetRefused(false);
         _refusal = null;
     }
@@ -493,11 +493,11 @@ public sealed class CG_Box : Component
 
     private IEnumerator IOnMerge_Model(int k, Vector3 p)
     {
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitForSeconds.Of(0.3f);
         var g = Game;
         var burst = g.CreateEffect(g.m_DestroyEffect_Template, p);
         Scene.Destroy(burst, 0.3f);
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitForSeconds.Of(0.3f);
         var ids = new List<int>();
         for (var i = 0; i < g.curLevelData!.makeNewModelNum; i++) ids.Add(k + 1);
         OnInit_Model(ids, AnimType.None, Vector3.Zero);

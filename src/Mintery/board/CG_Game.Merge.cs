@@ -40,7 +40,7 @@ public sealed partial class CG_Game
         if (mouseState != MouseState.Stop) last_mouseState = mouseState;
         mouseState = MouseState.Stop;
         var pause = ++_mergePause;
-        yield return new WaitForSeconds(0.6f);
+        yield return WaitForSeconds.Of(0.6f);
         // Only the last pause gives the board back, and only if it is still stopped: an earlier pause
         // that ended may have let the player lift coins, which restoring would forget.
         if (pause == _mergePause && mouseState == MouseState.Stop) mouseState = last_mouseState;

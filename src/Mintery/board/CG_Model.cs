@@ -34,24 +34,29 @@ public sealed class CG_Model : Component
     /// <summary>How far the refusal shake squeezes and stretches the coin, as a multiple of the plain shake.</summary>
     public float modelShake_Strength = 1f;
 
-    private Routine? _flip;
     // The slot the coin was last sent to, local to its box's coin node: a lift rises from there even when
     // it cuts a slide short.
     private Vector3 _slot;
-    private Tween? _move;
-    private Tween? _scale;
+    // The coin moves on every lift, drop and merge: its tweens are made once and aimed anew each time, and a newer
+    // move or scaling replaces the running one, so the later aim decides where the coin ends.
+    private NodeTween? _move;
+    private NodeTween? _scale;
+    // The half turn of a coin that lands in another box; it rests flat again when the turn ends.
+    private NodeTween? _flip;
 
-    // A newer move or scaling replaces the running one, so the later tween decides where the coin ends.
-    private void Move(Vector3 to, float duration, Ease ease)
-    {
-        _move?.Kill();
-        _move = node.TweenLocalMove(to, duration).SetEase(ease);
-    }
+    private void Move(Vector3 to, float duration, Ease ease) => (_move ??= new NodeTween(node, NodeChannel.LocalPosition)).Play(to, duration, ease);
 
-    private void Scale(Vector3 to, float duration, Ease ease = Ease.OutQuad)
+    private void Scale(Vector3 to, float duration, Ease ease = Ease.OutQuad) =>
+        (_scale ??= new NodeTween(node, NodeChannel.LocalScale)).Play(to, duration, ease);
+
+    private void Flip()
     {
-        _scale?.Kill();
-        _scale = node.TweenScale(to, duration).SetEase(ease);
+        if (_flip == null)
+        {
+            _flip = new NodeTween(m_CoinRotate_Tra, NodeChannel.LocalEuler);
+            _flip.OnComplete(() => OnInit_ModelState(ModelState.Normal));
+        }
+        _flip.Play(new Vector3(0, 180, 0), modelMove_Time, Ease.InOutSine);
     }
 
     public void Init(int _id, int _indexID, Node _parent, float _beginPosZ, AnimType type, Vector3 _startPos)
@@ -76,7 +81,7 @@ public sealed class CG_Model : Component
         {
             _move?.Kill();
             _scale?.Kill();
-            StopCoroutine(_flip);
+            _flip?.Kill();
             node.localPosition = slot;
             node.localScale = startScale;
             if (type == AnimType.MoveAndRotate) OnInit_ModelState(ModelState.Normal);
@@ -93,20 +98,12 @@ public sealed class CG_Model : Component
                 break;
             case AnimType.MoveAndRotate:
                 Move(slot, modelMove_Time, Ease.OutQuad);
-                StopCoroutine(_flip);
-                _flip = StartCoroutine(IOnAnim_MoveAndRotate());
+                Flip();
                 break;
             case AnimType.Move:
                 Move(slot, modelMove_Time, Ease.OutQuad);
                 break;
         }
-    }
-
-    private IEnumerator IOnAnim_MoveAndRotate()
-    {
-        m_CoinRotate_Tra.TweenLocalRotate(new Vector3(0, 180, 0), modelMove_Time, RotateMode.FullTurn).SetEase(Ease.InOutSine);
-        yield return new WaitForSeconds(modelMove_Time);
-        OnInit_ModelState(ModelState.Normal);
     }
 
     public void OnInit_ModelState(ModelState _state)
@@ -156,7 +153,7 @@ public sealed class CG_Model : Component
         foreach (var dx in RefusalSway)
         {
             Move(lifted + new Vector3(dx, 0, 0), 0.05f, Ease.InOutSine);
-            yield return new WaitForSeconds(0.05f);
+            yield return WaitForSeconds.Of(0.05f);
         }
         _refused = null;
     }
@@ -167,13 +164,13 @@ public sealed class CG_Model : Component
     private IEnumerator IOnShake()
     {
         Scale(startScale * (1 - 0.2f * modelShake_Strength), 0.08f);
-        yield return new WaitForSeconds(0.03f);
+        yield return WaitForSeconds.Of(0.03f);
         Scale(startScale * (1 + 0.15f * modelShake_Strength), 0.08f);
-        yield return new WaitForSeconds(0.03f);
+        yield return WaitForSeconds.Of(0.03f);
         Scale(startScale * (1 - 0.25f * modelShake_Strength), 0.08f);
-        yield return new WaitForSeconds(0.05f);
+        yield return WaitForSeconds.Of(0.05f);
         Scale(startScale, 0.1f);
-        yield return new WaitForSeconds(0.06f);
+        yield return WaitForSeconds.Of(0.06f);
     }
 
     public void OnDestroyModel(Vector3 endPos)

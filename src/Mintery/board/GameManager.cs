@@ -75,7 +75,7 @@ public sealed class GameManager : Component
                 icon.GetComponent<AddItem_Anim>()!.OnAnimInit(_startPos, top.m_Gold_Obj.position, node, null);
             }
         }
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Of(0.5f);
         SetAwardData(_awardData);
     }
 

@@ -55,7 +55,20 @@ public sealed class BotPlayer : Component
     /// <summary>One tally per level played, in the order played; a restarted level goes on in the same tally.</summary>
     public IReadOnlyList<BotLevelTally> Levels => _levels;
 
+    /// <summary>
+    /// The bytes this player's thinking (and its hand on the pointer) has allocated on the game's thread: a person's
+    /// thinking costs the game nothing, so the frame statistics count it apart from the game's frame.
+    /// </summary>
+    public long ThinkingAllocated { get; private set; }
+
     protected override void Update()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Think();
+        ThinkingAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void Think()
     {
         Tally();
         var script = Runtime.PointerScript;

@@ -222,7 +222,7 @@ public sealed class GameHost
             return 1;
         }
         var frames = 0;
-        var stats = _options.Stats != null ? new FrameStats() : null;
+        var stats = _options.Stats != null ? new FrameStats(game.Bot is { } bot ? () => bot.ThinkingAllocated : null) : null;
         _looping = true;
         while (!backend.ShouldClose && !_stopRequested)
         {

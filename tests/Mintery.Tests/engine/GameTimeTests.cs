@@ -11,7 +11,7 @@ public sealed class GameTimeTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    private static IEnumerator WaitThen(IWait wait, Action then)
+    private static IEnumerator WaitThen(object wait, Action then)
     {
         yield return wait;
         then();

@@ -14,9 +14,26 @@ public class FrameStatsTests
         var path = Path.Combine(Directory.CreateTempSubdirectory("mintery-stats-").FullName, "frames.csv");
         stats.Write(path);
         var lines = File.ReadAllLines(path);
-        Assert.Equal("frame,wall_ms,work_ms,cpu_ms,alloc_bytes,slept", lines[0]);
+        Assert.Equal("frame,wall_ms,work_ms,cpu_ms,alloc_bytes,slept,bot_alloc_bytes", lines[0]);
         Assert.Equal(new[] { "1", "2", "3" }, lines.Skip(1).Select(l => l.Split(',')[0]));
         Assert.All(lines.Skip(1), l => Assert.All(l.Split(',').Skip(1), v => Assert.True(double.Parse(v, CultureInfo.InvariantCulture) >= 0)));
+    }
+
+    [Fact]
+    public void What_the_built_in_player_allocates_is_counted_apart_from_the_frame_it_thought_in()
+    {
+        long thinking = 0;
+        var stats = new FrameStats(() => thinking);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        GC.KeepAlive(new byte[4000]);
+        thinking += GC.GetAllocatedBytesForCurrentThread() - before;
+        stats.EndFrame();
+        stats.EndFrame();
+        var (first, second) = (stats.Frames[0], stats.Frames[1]);
+        Assert.True(thinking >= 4000);
+        Assert.Equal(thinking, first.botAllocated);
+        Assert.Equal(0, first.allocated);
+        Assert.Equal((0, 0), (second.allocated, second.botAllocated));
     }
 
     [Fact]
@@ -29,7 +46,7 @@ public class FrameStatsTests
         Thread.Sleep(20);
         stats.EndFrame(waitBegan);
         stats.EndFrame();
-        var (wall, work, _, _, _) = stats.Frames[0];
+        var (wall, work, _, _, _, _) = stats.Frames[0];
         Assert.InRange(work, 0, Stopwatch.GetElapsedTime(start, waitBegan).TotalMilliseconds + 1);
         Assert.True(wall >= work + 19, $"wall {wall} ms, work {work} ms");
         Assert.Equal(stats.Frames[1].wallMs, stats.Frames[1].workMs);

@@ -37,7 +37,7 @@ public abstract class UIParent : Component
 
     private IEnumerator IClosePanel(bool isAnim)
     {
-        if (isAnim) yield return new WaitForSeconds(0.5f);
+        if (isAnim) yield return WaitForSeconds.Of(0.5f);
         node.SetActive(false);
     }
 

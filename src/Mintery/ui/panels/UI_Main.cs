@@ -159,7 +159,7 @@ public sealed class UI_Main : UIParent
 
     private IEnumerator IOnClick_Deal()
     {
-        yield return new WaitForSeconds(0.35f);
+        yield return WaitForSeconds.Of(0.35f);
         OnInit_Btn();
     }
 
@@ -274,11 +274,11 @@ public sealed class UI_Main : UIParent
 
     private IEnumerator IOnAnim_GetTarget(int c, int t)
     {
-        yield return new WaitForSeconds(1.5f);
+        yield return WaitForSeconds.Of(1.5f);
         if (ReducedMotion.IsOn())
         {
             // No badge flies: the target is ticked when the badge would have landed.
-            yield return new WaitForSeconds(0.7f);
+            yield return WaitForSeconds.Of(0.7f);
             _getTargets.RemoveAt(0);
             OnModify_LevelList();
             yield break;
@@ -289,10 +289,10 @@ public sealed class UI_Main : UIParent
             picture.sprite = UI_Config.LoadSprite(model.sprite);
         // From the middle of the board, wherever the layout puts it.
         badge.position = m_Board_Area.position;
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Of(0.1f);
         badge.TweenScale(0.4f, 0.6f);
         badge.TweenMove(m_LevelList_Obj.GetChild(t).position, 0.6f).SetEase(Ease.InOutQuad);
-        yield return new WaitForSeconds(0.6f);
+        yield return WaitForSeconds.Of(0.6f);
         Scene.Destroy(badge);
         _getTargets.RemoveAt(0);
         OnModify_LevelList();
@@ -326,7 +326,7 @@ public sealed class UI_Main : UIParent
         var game = Game;
         var fx = Runtime.Instantiate(game.m_WinEffect_Template, game.m_WinEffect_Tra);
         Scene.Destroy(fx, StaticData.winEffect_Time);
-        yield return new WaitForSeconds(StaticData.winEffect_Time);
+        yield return WaitForSeconds.Of(StaticData.winEffect_Time);
         UIManager.OpenUI(UIID.UI_Win, UIID.UI_None, null);
     }
 }
