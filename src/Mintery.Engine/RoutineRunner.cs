@@ -3,7 +3,7 @@ using System.Collections;
 namespace Mintery.Platform;
 
 /// <summary>
-/// Runs routines once per frame after Update. A yield of null waits one frame; a <see cref="WaitForSeconds"/> the seconds it names; an <see cref="IWait"/>
+/// Runs routines once per frame after Update. A yield of null waits one frame; an <see cref="IWait"/>
 /// waits as it says; a <see cref="Routine"/> waits for it to finish; an <see cref="IEnumerator"/> runs nested.
 /// </summary>
 public sealed class RoutineRunner

@@ -41,13 +41,27 @@ public sealed class LevelRunLabel : Component
         if (moves != _shownMoves || !ReferenceEquals(format, _shownFormat))
         {
             (_shownMoves, _shownFormat) = (moves, format);
-            m_Moves_Text.text = MovesText(moves);
+            m_Moves_Text.text = moves >= 0 && moves < MovesBatch * _moves.Length ? Moves(moves / MovesBatch)[moves % MovesBatch] : MovesText(moves);
         }
         var seconds = (long)LevelRun.GetTime();
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
         m_Clock_Text.text = seconds < 3600 ? Minute(seconds / 60)[seconds % 60] : ClockText.Of(seconds);
     }
+
+    // The moves change on every step: their texts too are made a hundred at a time, in the language shown.
+    private const int MovesBatch = 100;
+    private readonly string[]?[] _moves = new string[20][];
+
+    private string[] Moves(int batch)
+    {
+        if (_moves[batch] is { } made && ReferenceEquals(_movesFormat, _shownFormat)) return made;
+        if (!ReferenceEquals(_movesFormat, _shownFormat)) Array.Clear(_moves);
+        _movesFormat = _shownFormat;
+        return _moves[batch] = Enumerable.Range(batch * MovesBatch, MovesBatch).Select(MovesText).ToArray();
+    }
+
+    private string? _movesFormat;
 
     private string[] Minute(long m) =>
         _minutes[m] ??= Enumerable.Range(0, 60).Select(s => ClockText.Of(m * 60 + s)).ToArray();
