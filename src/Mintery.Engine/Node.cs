@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Mintery.Platform;
@@ -215,16 +216,43 @@ public sealed class Node
         var shouldBe = !IsDestroyed && _activeSelf && (_parent?.activeInHierarchy ?? Scene != null);
         if (shouldBe == activeInHierarchy)
         {
-            if (shouldBe) foreach (var c in _children.ToArray()) c.RefreshActive();
+            if (shouldBe) RefreshChildren();
             return;
         }
         activeInHierarchy = shouldBe;
-        foreach (var comp in _components.ToArray())
+        var comps = Copy(_components, out var n);
+        for (var i = 0; i < n; i++)
         {
-            if (shouldBe) comp.NotifyActivated();
-            else comp.NotifyDeactivated();
+            if (shouldBe) comps[i].NotifyActivated();
+            else comps[i].NotifyDeactivated();
         }
-        foreach (var c in _children.ToArray()) c.RefreshActive();
+        Return(comps, n);
+        RefreshChildren();
+    }
+
+    private void RefreshChildren()
+    {
+        var children = Copy(_children, out var n);
+        for (var i = 0; i < n; i++) children[i].RefreshActive();
+        Return(children, n);
+    }
+
+    // Hooks may add or remove children and components while they are walked, so each walk goes over a copy; the
+    // copies are rented, so showing, hiding and destroying nodes in play allocates nothing.
+    private static T[] Copy<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        if (count == 0) return [];
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Return<T>(T[] copy, int count)
+    {
+        if (count == 0) return;
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -272,11 +300,15 @@ public sealed class Node
     internal void DestroyImmediate()
     {
         if (IsDestroyed) return;
-        foreach (var child in _children.ToArray()) child.DestroyImmediate();
+        var children = Copy(_children, out var n);
+        for (var i = 0; i < n; i++) children[i].DestroyImmediate();
+        Return(children, n);
+        var comps = Copy(_components, out var m);
         if (activeInHierarchy)
-            foreach (var comp in _components.ToArray()) comp.NotifyDeactivated();
+            for (var i = 0; i < m; i++) comps[i].NotifyDeactivated();
         activeInHierarchy = false;
-        foreach (var comp in _components.ToArray()) comp.NotifyDestroyed();
+        for (var i = 0; i < m; i++) comps[i].NotifyDestroyed();
+        Return(comps, m);
         IsDestroyed = true;
         if (_parent != null) _parent._children.Remove(this);
         else Scene?.RemoveRoot(this);

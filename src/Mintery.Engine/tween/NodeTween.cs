@@ -28,8 +28,9 @@ public sealed class NodeTween(Node node, NodeChannel channel) : Tween(node, 0)
         SetDuration(duration);
         SetEase(ease);
         SetDelay(0);
+        // Killed before it ever played, it still plays now: a play always starts afresh.
         if (Runner == null) (Node.Scene ?? throw new InvalidOperationException($"'{Node.Name}' is not in a scene.")).Runtime.Tweens.Play(this);
-        else Restart();
+        Restart();
         return this;
     }
 

@@ -18,7 +18,9 @@ public sealed class Button : Component
     public void Click()
     {
         if (!interactable || !isActiveAndEnabled) return;
-        foreach (var a in _onClick.ToArray()) a();
+        // A listener may add another; those wait for the next click.
+        var count = _onClick.Count;
+        for (var i = 0; i < count && i < _onClick.Count; i++) _onClick[i]();
     }
 
     /// <summary>The tint the renderer applies to the graphic on this node.</summary>

@@ -7,7 +7,7 @@ namespace Mintery.App;
 /// <summary>
 /// Starts sounds, and silences them with game time while full-screen content shows. Each player sits on a
 /// child node of the given object of its own, since the engine removes nodes, not single components, and
-/// a finished effect must leave its host untouched.
+/// a finished effect must leave its host untouched; a finished effect's player waits there for its clip's next play.
 /// </summary>
 public static class GameAudio
 {
@@ -18,10 +18,21 @@ public static class GameAudio
 
     public static AudioClip? Load(string path) => Engine.Runtime.Resources.LoadClip(path);
 
-    /// <summary>Plays a clip on a new player under <paramref name="obj"/>, unless sound may not play now.</summary>
+    /// <summary>
+    /// Plays a clip on a player of its own under <paramref name="obj"/>, unless sound may not play now. A one-shot
+    /// effect (<paramref name="removeAtEnd"/>) takes a player of the same clip that has finished, when there is one,
+    /// so effects played on every move reuse a few players instead of making and removing one each time; the
+    /// players of a clip are as many as ever played it at once.
+    /// </summary>
     public static AudioPlayer? Play(AudioClip? clip, Node obj, float volume, bool loop, bool removeAtEnd, bool allowed)
     {
         if (!allowed) return null;
+        if (removeAtEnd && !loop && clip != null && Finished(obj, clip) is { } again)
+        {
+            again.volume = volume;
+            again.Play();
+            return again;
+        }
         var scene = Engine.Runtime.Scene;
         var host = scene.CreateNode(clip?.Name ?? "Sound", obj);
         var player = host.AddComponent<AudioPlayer>();
@@ -29,9 +40,16 @@ public static class GameAudio
         player.clip = clip;
         player.loop = loop;
         player.Play();
-        if (clip == null) scene.Destroy(host);
-        else if (removeAtEnd) scene.Destroy(host, clip.length);
+        if (clip == null || (removeAtEnd && loop)) scene.Destroy(host, clip?.length ?? 0);
         return player;
+    }
+
+    private static AudioPlayer? Finished(Node obj, AudioClip clip)
+    {
+        var hosts = obj.Children;
+        for (var i = 0; i < hosts.Count; i++)
+            if (hosts[i].GetComponent<AudioPlayer>() is { isPlaying: false, loop: false } p && p.clip == clip && hosts[i].activeSelf) return p;
+        return null;
     }
 
     /// <summary>Full-screen content opened: silence everything and stop game time.</summary>

@@ -291,11 +291,10 @@ public sealed class CG_Box : Component
         return false;
     }
 
-    /// <summary>Lifts the whole run of equal coins on top, top coin first.</summary>
-    public List<CG_Model> OnRemove_Model()
+    /// <summary>Lifts the whole run of equal coins on top into <paramref name="lifted"/>, top coin first.</summary>
+    public void OnRemove_Model(List<CG_Model> lifted)
     {
-        var lifted = new List<CG_Model>();
-        if (boxModel_Stack.Count == 0) return lifted;
+        if (boxModel_Stack.Count == 0) return;
         var id = boxModel_Stack.Peek().modelID;
         while (boxModel_Stack.Count > 0 && boxModel_Stack.Peek().modelID == id)
         {
@@ -308,7 +307,6 @@ public sealed class CG_Box : Component
             lifted.Add(m);
         }
         RefreshCount();
-        return lifted;
     }
 
     /// <summary>
@@ -435,10 +433,26 @@ public sealed class CG_Box : Component
 
     public void SetBoxData()
     {
+        // The box saves after every change it may have made; one that made none (coins that landed where the save
+        // already put them) writes nothing, and makes no text for it.
+        if (_saved && boxData.isUnlock == (boxState == BoxState.Locked ? 0 : 1) && SavedHoldsTheStack()) return;
         var ids = new List<int>(boxModel_Stack.Count);
         foreach (var m in boxModel_Stack) ids.Add(m.modelID);
         ids.Reverse();
         SetBoxData(ids);
+    }
+
+    // Whether this box has saved itself since it was built: only its own save is known to be in the store.
+    private bool _saved;
+
+    private bool SavedHoldsTheStack()
+    {
+        var saved = boxData.modelIDs;
+        if (saved == null || saved.Count != boxModel_Stack.Count) return false;
+        var i = saved.Count;
+        foreach (var m in boxModel_Stack)
+            if (saved[--i] != m.modelID) return false;
+        return true;
     }
 
     /// <summary>Saves the box as holding <paramref name="ids"/>, bottom first.</summary>
@@ -446,6 +460,7 @@ public sealed class CG_Box : Component
     {
         boxData.modelIDs = ids;
         boxData.isUnlock = boxState == BoxState.Locked ? 0 : 1;
+        _saved = true;
         UserData.SetBoxData(boxData, Game.curLevelData!.level, boxID);
     }
 

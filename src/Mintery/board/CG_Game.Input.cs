@@ -65,7 +65,7 @@ public sealed partial class CG_Game
                 break;
             case MouseState.Free:
                 selectedObj_List.Clear();
-                selectedObj_List.AddRange(box.OnRemove_Model());
+                box.OnRemove_Model(selectedObj_List);
                 lastBox_Tra = box;
                 if (selectedObj_List.Count > 0)
                 {

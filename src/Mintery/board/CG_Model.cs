@@ -44,23 +44,28 @@ public sealed class CG_Model : Component
     // The half turn of a coin that lands in another box; it rests flat again when the turn ends.
     private NodeTween? _flip;
 
-    private void Move(Vector3 to, float duration, Ease ease) => (_move ??= new NodeTween(node, NodeChannel.LocalPosition)).Play(to, duration, ease);
+    private void Move(Vector3 to, float duration, Ease ease) => (_move ?? MakeTweens()._move!).Play(to, duration, ease);
 
-    private void Scale(Vector3 to, float duration, Ease ease = Ease.OutQuad) =>
-        (_scale ??= new NodeTween(node, NodeChannel.LocalScale)).Play(to, duration, ease);
+    private void Scale(Vector3 to, float duration, Ease ease = Ease.OutQuad) => (_scale ?? MakeTweens()._scale!).Play(to, duration, ease);
 
-    private void Flip()
+    private void Flip() => (_flip ?? MakeTweens()._flip!).Play(new Vector3(0, 180, 0), modelMove_Time, Ease.InOutSine);
+
+    // Made with the coin (Init), not on its first move: a move in play allocates nothing.
+    private CG_Model MakeTweens()
     {
+        _move ??= new NodeTween(node, NodeChannel.LocalPosition);
+        _scale ??= new NodeTween(node, NodeChannel.LocalScale);
         if (_flip == null)
         {
             _flip = new NodeTween(m_CoinRotate_Tra, NodeChannel.LocalEuler);
             _flip.OnComplete(() => OnInit_ModelState(ModelState.Normal));
         }
-        _flip.Play(new Vector3(0, 180, 0), modelMove_Time, Ease.InOutSine);
+        return this;
     }
 
     public void Init(int _id, int _indexID, Node _parent, float _beginPosZ, AnimType type, Vector3 _startPos)
     {
+        MakeTweens();
         modelID = _id;
         startScale = node.localScale;
         node.localEulerAngles = new Vector3(modelAngle_Normal, 0, 0);

@@ -159,7 +159,7 @@ public sealed class MusicManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_effect_asked_for_twice_plays_twice_overlapped_and_each_player_goes_when_its_clip_ends()
+    public void An_effect_asked_for_twice_plays_twice_overlapped_and_its_next_plays_reuse_the_players_that_finished()
     {
         var music = _rig.Music(3f, FeedbackRig.Clip("0", 10f), FeedbackRig.Clip("1", 10f));
         music.OnPlay_Game_PutDown(0.8f);
@@ -175,9 +175,14 @@ public sealed class MusicManagerTests : IDisposable
         Assert.All(players, p => Assert.False(p.loop));
 
         _rig.StepSeconds(0.35f);
-        Assert.Equal(1, effects.childCount);
-        _rig.StepSeconds(0.2f);
-        Assert.Equal(0, effects.childCount);
+        Assert.Equal(new[] { false, true }, players.Select(p => p.isPlaying));
+        music.OnPlay_Game_PutDown(0.5f);
+        _rig.Step();
+        Assert.Equal(2, effects.childCount);
+        Assert.Equal((true, 0.5f), (players[0].isPlaying, players[0].volume));
+        _rig.StepSeconds(0.6f);
+        Assert.Equal(2, effects.childCount);
+        Assert.All(players, p => Assert.False(p.isPlaying));
     }
 
     [Fact]

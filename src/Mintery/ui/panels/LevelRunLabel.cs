@@ -63,8 +63,10 @@ public sealed class LevelRunLabel : Component
 
     private string? _movesFormat;
 
-    private string[] Minute(long m) =>
-        _minutes[m] ??= Enumerable.Range(0, 60).Select(s => ClockText.Of(m * 60 + s)).ToArray();
+    private string[] Minute(long m) => _minutes[m] ?? (_minutes[m] = MinuteTexts(m));
+
+    // Out of line: the lambda's capture of the minute would otherwise be made on every call, every second.
+    private static string[] MinuteTexts(long m) => Enumerable.Range(0, 60).Select(s => ClockText.Of(m * 60 + s)).ToArray();
 
     /// <summary>"Moves 12" in the player's language.</summary>
     public static string MovesText(int moves) =>
