@@ -84,6 +84,12 @@ public abstract class Component
     /// <summary>Starts a routine; its first step runs at once, up to its first wait.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine nobody waits for or stops by hand (it stops with its component): its handle is recycled
+    /// when it ends, so a routine started on every move allocates no handle; with a body that is recycled too, none at all.
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine) => Scene.Routines.Start(this, routine, recycled: true);
+
     public void StopCoroutine(Routine? routine)
     {
         if (routine != null) node.Scene?.Routines.Stop(routine);

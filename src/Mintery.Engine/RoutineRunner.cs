@@ -20,13 +20,24 @@ public sealed class RoutineRunner
 
     public int Count => _running.Count;
 
-    internal Routine Start(Component owner, IEnumerator body)
+    // Handles of ended routines that nobody held, for the next routine started so.
+    private readonly Stack<Routine> _pool = new();
+
+    internal Routine Start(Component owner, IEnumerator body, bool recycled = false)
     {
-        var r = new Routine(owner, body);
+        Routine r;
+        if (recycled && _pool.TryPop(out var again))
+        {
+            r = again;
+            r.Begin(owner, body);
+        }
+        else r = new Routine(owner, body);
+        r.Recycled = recycled;
         if (!owner.isActiveAndEnabled)
         {
             // A routine cannot run on an inactive component.
             r.IsDone = true;
+            if (recycled) _pool.Push(r);
             return r;
         }
         _running.Add(r);
@@ -63,7 +74,18 @@ public sealed class RoutineRunner
             r.Wait = null;
             Step(r);
         }
-        _running.RemoveAll(static r => r.IsDone);
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (!r.IsDone) _running[kept++] = r;
+            else if (r.Recycled)
+            {
+                r.Stack.Clear();
+                _pool.Push(r);
+            }
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private void Step(Routine r)

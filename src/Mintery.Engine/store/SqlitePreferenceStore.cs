@@ -16,7 +16,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     private const int ExitTries = 3;
 
     private readonly Log _log;
-    private readonly Dictionary<string, PrefValue> _dirty = new();
+    // The changes since the last hand-over; handed to the writer whole, which gives an emptied one back.
+    private Dictionary<string, PrefValue> _dirty = new();
     private readonly StoreWriter _writer;
     private readonly string? _unwritable;
     private double _lastFlush = double.NegativeInfinity;
@@ -194,10 +195,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     private void Submit()
     {
-        var batch = new KeyValuePair<string, PrefValue>[_dirty.Count];
-        var i = 0;
-        foreach (var kv in _dirty) batch[i++] = kv;
-        _dirty.Clear();
+        var batch = _dirty;
+        _dirty = _writer.Spare();
         _writer.Enqueue(batch);
     }
 

@@ -13,7 +13,9 @@ internal sealed class StoreWriter : IDisposable
     private readonly string _path;
     private readonly Log _log;
     private readonly Func<SqliteConnection>? _reopen;
-    private readonly BlockingCollection<KeyValuePair<string, PrefValue>[]> _batches = new();
+    private readonly BlockingCollection<Dictionary<string, PrefValue>> _batches = new();
+    // Batches merged and emptied, for the store to fill again: handing changes over allocates nothing.
+    private readonly Stack<Dictionary<string, PrefValue>> _spare = new();
     private readonly Thread _thread;
     private readonly object _gate = new();
     private readonly Dictionary<string, PrefValue> _unsaved = new();
@@ -43,7 +45,14 @@ internal sealed class StoreWriter : IDisposable
     /// <summary>Values whose commit failed and that wait for the next try.</summary>
     public int UnsavedCount => _unsavedCount;
 
-    public void Enqueue(KeyValuePair<string, PrefValue>[] batch)
+    /// <summary>An empty batch to gather the next changes in: one handed over before and merged since, or a new one.</summary>
+    public Dictionary<string, PrefValue> Spare()
+    {
+        lock (_spare) return _spare.TryPop(out var batch) ? batch : new Dictionary<string, PrefValue>();
+    }
+
+    /// <summary>Hands a batch of changes over; it is the writer's until <see cref="Spare"/> gives it back empty.</summary>
+    public void Enqueue(Dictionary<string, PrefValue> batch)
     {
         lock (_gate) _pending++;
         _batches.Add(batch);
@@ -77,9 +86,11 @@ internal sealed class StoreWriter : IDisposable
         }
     }
 
-    private void Merge(KeyValuePair<string, PrefValue>[] batch)
+    private void Merge(Dictionary<string, PrefValue> batch)
     {
         foreach (var (key, value) in batch) _unsaved[key] = value;
+        batch.Clear();
+        lock (_spare) _spare.Push(batch);
     }
 
     private void TryCommit()

@@ -64,7 +64,7 @@ public sealed class CG_Box : Component
     internal static readonly Color RefusedTint = new(1f, 0.72f, 0.66f);
     private Routine? _refusal;
 
-    private float BeginPosZ => (boxCapacity - 1) * 0.5f;
+    internal float BeginPosZ => (boxCapacity - 1) * 0.5f;
 
     private Routine? _initLock;
 
@@ -253,37 +253,33 @@ public sealed class CG_Box : Component
         if (!BoardRules.Accepts(Get_TopModelID(), Get_EmptyNum(), coin, fromHere)) return null;
         if (fromHere) type = AnimType.Move;
         var n = BoardRules.Taken(Get_EmptyNum(), _models.Count);
-        var put = _models.GetRange(0, n);
+        var landing = _idleLandings.Count > 0 ? _idleLandings.Pop() : new CoinLanding(this);
+        landing.Start(_models, n, type);
         _models.RemoveRange(0, n);
-        StartCoroutine(IOnAddAnim(put, type));
+        RunCoroutine(landing);
         return _models;
     }
 
-    private IEnumerator IOnAddAnim(List<CG_Model> putModels, AnimType type)
+    // Landings that have ended, for the next drop (see CoinLanding).
+    private readonly Stack<CoinLanding> _idleLandings = new();
+
+    /// <summary>A landing has pushed its coins onto the stack.</summary>
+    internal void Took()
     {
-        var slots = new int[putModels.Count];
-        for (var j = putModels.Count - 1; j >= 0; j--)
-        {
-            slots[j] = boxModel_Stack.Count;
-            boxModel_Stack.Push(putModels[j]);
-        }
         RefreshCount();
-        // Data first: the box saves the coins it took now, so a game closed while they fly keeps them where they went.
         SetBoxData();
-        for (var j = 0; j < putModels.Count; j++)
-        {
-            // A coin lifted again before its turn is no longer this animation's to place.
-            if (!HoldsAt(putModels[j], slots[j])) continue;
-            putModels[j].OnInit_ModelData(slots[j], m_Model_Tra, BeginPosZ, type, Vector3.Zero);
-            yield return WaitForSeconds.Of(0.01f);
-        }
-        yield return WaitForSeconds.Of(0.01f);
+    }
+
+    /// <summary>A landing's last coin is in: the box may be complete now, and the buttons follow.</summary>
+    internal void Landed(CoinLanding landing)
+    {
         SetBoxData();
         OnCheck_IsComplete();
         UI_Main.instance?.OnInit_Btn();
+        _idleLandings.Push(landing);
     }
 
-    private bool HoldsAt(CG_Model coin, int slot)
+    internal bool HoldsAt(CG_Model coin, int slot)
     {
         var fromTop = boxModel_Stack.Count - 1 - slot;
         foreach (var m in boxModel_Stack)
