@@ -240,9 +240,9 @@ public sealed class CG_Box : Component
             Runtime.Log.Error($"Coin {id} has no model record or template; box {boxID} leaves it out.");
             return null;
         }
-        var coinNode = Runtime.Instantiate(template, m_Model_Tra);
-        coinNode.localPosition = Vector3.Zero;
-        return coinNode.GetComponent<CG_Model>();
+        var coin = Game.Coins.Take(Runtime, template, m_Model_Tra);
+        if (coin != null) coin.node.localPosition = Vector3.Zero;
+        return coin;
     }
 
     /// <summary>Takes what fits of the held coins; returns those that did not fit, or null to refuse.</summary>
@@ -369,8 +369,7 @@ public sealed class CG_Box : Component
         var g = Game;
         if (BoardRules.IsNextToBuy(boxID, g.curMaxBoxID) && UI_Top.OnSubGold(boxData.unlockPrice))
         {
-            var burst = g.CreateEffect(g.m_UnLockBoxEffect_Template, node.position);
-            Scene.Destroy(burst, 1f);
+            g.PlayEffect(g.m_UnLockBoxEffect_Template, node.position, 1f);
             OnInit_BoxState(BoxState.Normal);
             UI_Main.instance?.OnInit_Btn();
             g.curMaxBoxID += 1;
@@ -386,7 +385,7 @@ public sealed class CG_Box : Component
     /// </summary>
     public void OnRestore_Model(int keep, List<int> top, bool locked, AnimType type, Vector3 from)
     {
-        while (boxModel_Stack.Count > keep) Scene.Destroy(boxModel_Stack.Pop().node);
+        while (boxModel_Stack.Count > keep) Game.Coins.Give(boxModel_Stack.Pop(), Time.timeAsDouble);
         OnInit_BoxState(locked ? BoxState.Locked : BoxState.Normal);
         if (!locked)
         {
@@ -506,8 +505,7 @@ public sealed class CG_Box : Component
     {
         yield return WaitForSeconds.Of(0.3f);
         var g = Game;
-        var burst = g.CreateEffect(g.m_DestroyEffect_Template, p);
-        Scene.Destroy(burst, 0.3f);
+        g.PlayEffect(g.m_DestroyEffect_Template, p, 0.3f);
         yield return WaitForSeconds.Of(0.3f);
         var ids = new List<int>();
         for (var i = 0; i < g.curLevelData!.makeNewModelNum; i++) ids.Add(k + 1);
@@ -532,10 +530,8 @@ public sealed class CG_Box : Component
         var top = UI_Top.instance;
         var cam = Runtime.MainCamera;
         if (gm == null || main == null || top == null || cam == null) return;
-        var fly = Runtime.Instantiate(gm.m_AddGoldAnim_Template_1, main.node);
         var screen = cam.WorldToScreenPoint(startWorld);
-        fly.GetComponent<AddStar_Anim>()!.OnAnimInit(new Vector3(screen.X, screen.Y, 0), top.m_Gold_Obj.position, main.node, 1,
-            UI_Top.OnInit_Gold, AdvertOdd.AD_CreateGold);
+        gm.FlyGold(new Vector3(screen.X, screen.Y, 0), main.node, top.m_Gold_Obj.position);
     }
 
     /// <summary>World height of the tray's top rim, the plane the boxes' screen areas lie on.</summary>

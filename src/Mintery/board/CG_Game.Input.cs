@@ -27,7 +27,12 @@ public sealed partial class CG_Game
     /// <summary>The box the arrow keys point at; it takes the hover highlight until the mouse moves.</summary>
     public readonly KeyboardFocus keyboardFocus = new();
 
-    protected override void Update() => OnUpdate_GetModel();
+    protected override void Update()
+    {
+        RetireEffects();
+        Coins.Shelve(Time.timeAsDouble);
+        OnUpdate_GetModel();
+    }
 
     /// <summary>The topmost UI element under the pointer. The desktop has no touches, so the mouse position is
     /// what is tested, and a press on a button never falls through to the board.</summary>

@@ -28,7 +28,16 @@ public sealed partial class CG_Game : Component
     public Template m_WinEffect_Template = null!;
     public Node m_WinEffect_Tra = null!;
 
-    protected override void Awake() => Singleton.Claim(this);
+    protected override void Awake()
+    {
+        Singleton.Claim(this);
+        var shelf = Scene.CreateNode("CoinShelf", node);
+        shelf.SetActive(false);
+        Coins = new CoinPool(shelf);
+    }
+
+    /// <summary>Coins off the board, kept for the next ones made.</summary>
+    internal CoinPool Coins { get; private set; } = null!;
 
     protected override void OnDestroy() => Singleton.Release(this);
 
@@ -139,11 +148,43 @@ public sealed partial class CG_Game : Component
         boxList[index].OnInit_Lock();
     }
 
-    /// <summary>Creates an effect under the effect anchor at a world point.</summary>
-    internal Node CreateEffect(Template template, Vector3 worldPos)
+    /// <summary>
+    /// Plays an effect under the effect anchor at a world point for <paramref name="seconds"/> of game time. Effects
+    /// play on every merge and unlock, so one that has ended is hidden and kept, and plays again the next time its
+    /// template is asked for (its components start it anew as it shows); only effects that play at once are made anew.
+    /// </summary>
+    internal void PlayEffect(Template template, Vector3 worldPos, float seconds)
     {
-        var fx = Runtime.Instantiate(template, CG_GameTra.instance!.m_Effect_Tra);
-        fx.position = worldPos;
-        return fx;
+        Node fx;
+        if (_idleEffects.TryGetValue(template, out var idle) && idle.Count > 0)
+        {
+            fx = idle.Pop();
+            fx.position = worldPos;
+            fx.SetActive(true);
+        }
+        else
+        {
+            fx = Runtime.Instantiate(template, CG_GameTra.instance!.m_Effect_Tra);
+            fx.position = worldPos;
+        }
+        _playingEffects.Add((fx, template, Time.timeAsDouble + seconds));
+    }
+
+    private readonly Dictionary<Template, Stack<Node>> _idleEffects = new();
+    private readonly List<(Node fx, Template template, double until)> _playingEffects = new();
+
+    /// <summary>Hides the effects whose time is up, for their next play.</summary>
+    private void RetireEffects()
+    {
+        for (var i = _playingEffects.Count - 1; i >= 0; i--)
+        {
+            var (fx, template, until) = _playingEffects[i];
+            if (until > Time.timeAsDouble && !fx.IsDestroyed) continue;
+            _playingEffects.RemoveAt(i);
+            if (fx.IsDestroyed) continue;
+            fx.SetActive(false);
+            if (!_idleEffects.TryGetValue(template, out var idle)) _idleEffects[template] = idle = new Stack<Node>();
+            idle.Push(fx);
+        }
     }
 }

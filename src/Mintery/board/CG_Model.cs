@@ -63,6 +63,23 @@ public sealed class CG_Model : Component
         return this;
     }
 
+    /// <summary>The template this coin was built from, when it came from the board's coin pool (see <see cref="CoinPool"/>).</summary>
+    internal Template? template;
+
+    /// <summary>A kept coin comes back as a new one would: full size, flat, opaque, still.</summary>
+    internal void Renew()
+    {
+        _move?.Kill();
+        _scale?.Kill();
+        _flip?.Kill();
+        m_CoinRotate_Tra.KillTweens();
+        node.localScale = startScale;
+        node.localRotation = Quaternion.Identity;
+        m_CoinRotate_Tra.localRotation = Quaternion.Identity;
+        if (_disc != null) _disc.color = _disc.color.WithAlpha(1);
+        modelState = ModelState.Normal;
+    }
+
     public void Init(int _id, int _indexID, Node _parent, float _beginPosZ, AnimType type, Vector3 _startPos)
     {
         MakeTweens();
@@ -130,7 +147,8 @@ public sealed class CG_Model : Component
                 else Move(lifted, modelMove_Time, Ease.OutBack);
                 break;
             case ModelState.Destroy:
-                Scene.Destroy(node, modelDestroy_Time);
+                if (CG_Game.instance is { } game) game.Coins.Give(this, Time.timeAsDouble, modelDestroy_Time);
+                else Scene.Destroy(node, modelDestroy_Time);
                 break;
             default:
                 Runtime.Log.Warn("model state error");

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Mintery.Ads;
 using Mintery.App;
 using Mintery.Config;
 using Mintery.Feedback;
@@ -22,7 +23,42 @@ public sealed class GameManager : Component
     public Template?[] m_AddAwardAnim_Templates = new Template?[7];
     public Template m_AddGoldAnim_Template_1 = null!;
 
-    protected override void Awake() => Singleton.Claim(this);
+    protected override void Awake()
+    {
+        Singleton.Claim(this);
+        _landedGold = Landed;
+    }
+
+    // Gold coins that have arrived at the counter, hidden until the next flies.
+    private readonly Stack<AddStar_Anim> _idleGold = new();
+    private Action<AddStar_Anim>? _landedGold;
+    private static readonly Action ShowGold = UI_Top.OnInit_Gold;
+
+    /// <summary>
+    /// One gold coin flies from a screen point to the top bar's gold counter, which shows the saved gold on arrival.
+    /// A merge sends one per gold piece: the coins are kept and flown again, so paying allocates nothing.
+    /// </summary>
+    public void FlyGold(Vector3 screenStart, Node under, Vector3 counter)
+    {
+        AddStar_Anim fly;
+        if (_idleGold.TryPop(out var idle))
+        {
+            fly = idle;
+            fly.node.SetActive(true);
+        }
+        else
+        {
+            fly = Runtime.Instantiate(m_AddGoldAnim_Template_1, under).GetComponent<AddStar_Anim>()!;
+            fly.landed = _landedGold;
+        }
+        fly.OnAnimInit(screenStart, counter, under, 1, ShowGold, AdvertOdd.AD_CreateGold);
+    }
+
+    private void Landed(AddStar_Anim fly)
+    {
+        fly.node.SetActive(false);
+        _idleGold.Push(fly);
+    }
 
     protected override void OnDestroy() => Singleton.Release(this);
 

@@ -8,7 +8,8 @@ namespace Mintery.Feedback;
 
 /// <summary>
 /// A short burst of little spheres flying out from the node and shrinking away. Its spread is fixed, not
-/// random, so effects never take draws from the game's seeded random source.
+/// random, so effects never take draws from the game's seeded random source. It bursts each time it shows:
+/// a burst kept for its next play makes its spheres and their tweens once.
 /// </summary>
 public sealed class BurstEffect : Component
 {
@@ -19,13 +20,31 @@ public sealed class BurstEffect : Component
     public float rise = 0.4f;
     public Color[] colors = { Color.White };
 
-    protected override void Start()
+    private readonly List<(Node bit, NodeTween move, NodeTween shrink, Vector3 to)> _bits = new();
+
+    protected override void OnEnable()
     {
-        if (ReducedMotion.IsOn()) return;
+        if (ReducedMotion.IsOn())
+        {
+            // Kept from a burst shown before the setting changed, the spheres stay away.
+            foreach (var (bit, _, _, _) in _bits) bit.localScale = Vector3.Zero;
+            return;
+        }
+        if (_bits.Count == 0) MakeBits();
+        foreach (var (bit, move, shrink, to) in _bits)
+        {
+            bit.localPosition = Vector3.Zero;
+            bit.localScale = new Vector3(size);
+            move.Play(to, duration, Ease.OutCubic);
+            shrink.Play(Vector3.Zero, duration, Ease.InQuad);
+        }
+    }
+
+    private void MakeBits()
+    {
         for (var i = 0; i < count; i++)
         {
             var bit = Scene.CreateNode("Bit", node);
-            bit.localScale = new Vector3(size);
             var r = bit.AddComponent<MeshRenderer>();
             r.primitive = Primitive.Sphere;
             r.color = colors[i % colors.Length];
@@ -33,8 +52,7 @@ public sealed class BurstEffect : Component
             var a = MathF.Tau * i / count;
             var reach = radius * (0.6f + 0.4f * ((i * 7919) % 13) / 12f);
             var to = new Vector3(MathF.Cos(a) * reach, rise * (0.5f + (i % 3) * 0.25f), MathF.Sin(a) * reach);
-            bit.TweenLocalMove(to, duration).SetEase(Ease.OutCubic);
-            bit.TweenScale(Vector3.Zero, duration).SetEase(Ease.InQuad);
+            _bits.Add((bit, new NodeTween(bit, NodeChannel.LocalPosition), new NodeTween(bit, NodeChannel.LocalScale), to));
         }
     }
 }

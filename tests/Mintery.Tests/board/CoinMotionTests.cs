@@ -139,13 +139,14 @@ public class CoinMotionTests
     }
 
     [Fact]
-    public void A_merge_collapses_every_coin_into_the_bottom_slot_and_removes_them()
+    public void A_merge_collapses_every_coin_into_the_bottom_slot_and_takes_them_off_the_board_for_the_next_coins_of_their_kind()
     {
         using var g = Board();
         Mintery.State.UserData.SetCoinLevel(6);
         g.SetBox(1, BoxState.Normal, Enumerable.Repeat(3, 10).ToArray());
         var coins = g.Box(1).boxModel_Stack.ToList();
         var bottom = Slot(coins[0], 0);
+        var full = coins[0].startScale;
         g.Box(1).OnMerge_Model();
         Assert.All(coins, c => Assert.Equal(ModelState.Destroy, c.modelState));
         g.Seconds(0.28f);
@@ -153,6 +154,18 @@ public class CoinMotionTests
         Assert.All(coins, c => Assert.True(Vector3.Distance(bottom, c.node.localPosition) < 0.25f));
         Assert.All(coins, c => Assert.True(c.node.localScale.X < c.startScale.X));
         g.Seconds(0.05f);
-        Assert.All(coins, c => Assert.True(c.node.IsDestroyed));
+        Assert.All(coins, c => Assert.False(c.node.activeInHierarchy));
+        Assert.Empty(g.Box(1).boxModel_Stack);
+
+        // The next coins of their kind are those, shown again as new: full size, flat and where they belong.
+        g.Seconds(0.6f);
+        g.SetBox(2, BoxState.Normal, 3, 3, 3);
+        g.Seconds(0.3f);
+        var made = g.Box(2).boxModel_Stack.ToList();
+        Assert.All(made, c => Assert.Contains(c, coins));
+        Assert.All(made, c => Assert.Equal((3, ModelState.Normal, true), (c.modelID, c.modelState, c.node.activeInHierarchy)));
+        Assert.All(made, c => Assert.Same(g.Box(2).m_Model_Tra, c.node.Parent));
+        Assert.All(made, c => AssertAt(full, c.node.localScale));
+        Assert.All(made, c => Assert.Equal(Quaternion.Identity, c.m_CoinRotate_Tra.localRotation));
     }
 }

@@ -138,7 +138,8 @@ public sealed class UI_Main : UIParent
         if (UserData.SubGold(price))
         {
             UI_Top.OnInit_Gold();
-            if (Game.OnDeal_AddModel())
+            var dealt = Game.OnDeal_AddModel();
+            if (dealt)
             {
                 Game.EndStep(StepKind.Deal, start);
                 GameAdvert.IsShowInterstitial(AdvertOdd.AD_Deal);

@@ -109,8 +109,7 @@ public sealed class UI_Main_LevelItem : Component
         for (var i = 0; i < _goldNum; i++)
         {
             if (gm == null || main == null || UI_Top.instance is not { } top) continue;
-            var fly = Runtime.Instantiate(gm.m_AddGoldAnim_Template_1, main.node);
-            fly.GetComponent<AddStar_Anim>()!.OnAnimInit(_startPos, top.m_Gold_Obj.position, main.node, 1, UI_Top.OnInit_Gold, AdvertOdd.AD_CreateGold);
+            gm.FlyGold(_startPos, main.node, top.m_Gold_Obj.position);
         }
     }
 

@@ -66,8 +66,15 @@ public sealed class UI_Top : UIParent
 
     public static void OnInit_Gold()
     {
-        if (instance != null) instance.m_GoldNum_Text.text = UI_Config.OnNumConversions(UserData.GetGold(), 2);
+        if (instance is not { } top) return;
+        // Every gold coin of a merge arriving at the counter asks again: the text is made only when the amount changed.
+        var gold = UserData.GetGold();
+        if (gold == top._shownGold && top.m_GoldNum_Text.text.Length > 0) return;
+        top._shownGold = gold;
+        top.m_GoldNum_Text.text = UI_Config.OnNumConversions(gold, 2);
     }
+
+    private int _shownGold = int.MinValue;
 
     /// <summary>Spends the gold if the player has it; otherwise says so with the prompt and returns false.</summary>
     public static bool OnSubGold(int _num)
