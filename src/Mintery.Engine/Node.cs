@@ -26,7 +26,7 @@ public sealed class Node
     public string Name { get; set; }
     public Scene? Scene { get; internal set; }
     public Node? Parent => _parent;
-    public IReadOnlyList<Node> Children => _children;
+    public NodeList Children => new(_children);
     public IReadOnlyList<Component> Components => _components;
     public bool IsDestroyed { get; internal set; }
 

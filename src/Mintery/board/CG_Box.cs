@@ -507,11 +507,14 @@ public sealed class CG_Box : Component
         var g = Game;
         g.PlayEffect(g.m_DestroyEffect_Template, p, 0.3f);
         yield return WaitForSeconds.Of(0.3f);
-        var ids = new List<int>();
-        for (var i = 0; i < g.curLevelData!.makeNewModelNum; i++) ids.Add(k + 1);
-        OnInit_Model(ids, AnimType.None, Vector3.Zero);
+        _made.Clear();
+        for (var i = 0; i < g.curLevelData!.makeNewModelNum; i++) _made.Add(k + 1);
+        OnInit_Model(_made, AnimType.None, Vector3.Zero);
         isMerging = false;
     }
+
+    // The ids of the coins a merge makes, gathered afresh for each merge.
+    private readonly List<int> _made = new();
 
     public void OnAddGold(int _goldNum, Vector3 _startPos)
     {

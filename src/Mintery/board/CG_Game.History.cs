@@ -41,22 +41,55 @@ public sealed partial class CG_Game
     public BoardPicture Picture()
     {
         var boxes = new List<BoxPicture>(boxList.Count);
-        foreach (var b in boxList)
-        {
-            var ids = new List<int>(b.boxModel_Stack.Count + selectedObj_List.Count);
-            foreach (var m in b.boxModel_Stack) ids.Add(m.modelID);
-            ids.Reverse();
-            if (mouseState == MouseState.Seleted && b == lastBox_Tra)
-                for (var i = selectedObj_List.Count - 1; i >= 0; i--) ids.Add(selectedObj_List[i].modelID);
-            boxes.Add(new BoxPicture(b.boxState == BoxState.Locked, ids));
-        }
+        foreach (var b in boxList) boxes.Add(PictureOf(b));
         return new BoardPicture(boxes);
+    }
+
+    /// <summary>The board now, sharing with <paramref name="earlier"/> the pictures of the boxes that still show it: a
+    /// step makes pictures only of the boxes it changed, and none at all when the board is as the history has it.</summary>
+    private BoardPicture PictureSince(BoardPicture earlier)
+    {
+        if (earlier.boxes.Count != boxList.Count) return Picture();
+        List<BoxPicture>? boxes = null;
+        for (var i = 0; i < boxList.Count; i++)
+        {
+            if (Shows(earlier.boxes[i], boxList[i])) continue;
+            boxes ??= new List<BoxPicture>(earlier.boxes);
+            boxes[i] = PictureOf(boxList[i]);
+        }
+        return boxes == null ? earlier : new BoardPicture(boxes);
+    }
+
+    private BoxPicture PictureOf(CG_Box b)
+    {
+        var ids = new List<int>(b.boxModel_Stack.Count + selectedObj_List.Count);
+        foreach (var m in b.boxModel_Stack) ids.Add(m.modelID);
+        ids.Reverse();
+        if (mouseState == MouseState.Seleted && b == lastBox_Tra)
+            for (var i = selectedObj_List.Count - 1; i >= 0; i--) ids.Add(selectedObj_List[i].modelID);
+        return new BoxPicture(b.boxState == BoxState.Locked, ids);
+    }
+
+    /// <summary>Whether a box's picture is the box as the history sees it now (held coins in their box), read without allocating.</summary>
+    private bool Shows(BoxPicture picture, CG_Box b)
+    {
+        if (picture.locked != (b.boxState == BoxState.Locked)) return false;
+        var held = mouseState == MouseState.Seleted && b == lastBox_Tra ? selectedObj_List.Count : 0;
+        var ids = picture.ids;
+        if (ids.Count != b.boxModel_Stack.Count + held) return false;
+        // The held run sits on top, its first coin highest; the stack enumerates from its top down.
+        var at = ids.Count - 1;
+        for (var i = 0; i < held; i++)
+            if (ids[at--] != selectedObj_List[i].modelID) return false;
+        foreach (var m in b.boxModel_Stack)
+            if (ids[at--] != m.modelID) return false;
+        return true;
     }
 
     private int CoinLevel => UserData.GetCoinLevel(UserData.GetRecentLevel());
 
     public StepStart BeginStep() =>
-        new(Picture(), UserData.GetGold(), UserData.GetGoldSum(), PlayRecord.GetMergeSum(), CoinLevel, dealRandom.State);
+        new(PictureSince(history.current), UserData.GetGold(), UserData.GetGoldSum(), PlayRecord.GetMergeSum(), CoinLevel, dealRandom.State);
 
     /// <summary>
     /// Records what happened since <paramref name="start"/> as one step. <paramref name="after"/> is the board the
@@ -64,7 +97,7 @@ public sealed partial class CG_Game
     /// </summary>
     public void EndStep(StepKind kind, StepStart start, BoardPicture? after = null)
     {
-        after ??= Picture();
+        after ??= PictureSince(start.board);
         var step = new HistoryStep
         {
             kind = kind,

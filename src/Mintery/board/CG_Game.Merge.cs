@@ -16,8 +16,9 @@ public sealed partial class CG_Game
     public void OnMerge_AllBox()
     {
         var start = BeginStep();
-        // The merged boxes' new coins come a moment later; the step ends on the board they make.
-        var after = start.board.Copy();
+        // The merged
+        // Pictures are never changed once made: the boxes the merge leaves alone share theirs with the start.
+        var after = new BoardPicture(new List<BoxPicture>(start.board.boxes));
         var made = curLevelData?.makeNewModelNum ?? 0;
         foreach (var b in boxList)
         {

@@ -69,7 +69,9 @@ public sealed class FocusGroup
     {
         if (!n.activeInHierarchy) return;
         if (n.GetComponent<Button>() is { } b && Usable(b)) _targets.Add(b);
-        foreach (var child in n.Children) Gather(child);
+        // By index: the children come as a read-only list, whose enumerator would be made anew for every node.
+        var children = n.Children;
+        for (var i = 0; i < children.Count; i++) Gather(children[i]);
     }
 
     /// <summary>Moves the focus to the nearest control in a direction; false when there is none that way.</summary>

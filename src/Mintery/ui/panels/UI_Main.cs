@@ -138,8 +138,7 @@ public sealed class UI_Main : UIParent
         if (UserData.SubGold(price))
         {
             UI_Top.OnInit_Gold();
-            var dealt = Game.OnDeal_AddModel();
-            if (dealt)
+            if (Game.OnDeal_AddModel())
             {
                 Game.EndStep(StepKind.Deal, start);
                 GameAdvert.IsShowInterstitial(AdvertOdd.AD_Deal);

@@ -71,10 +71,24 @@ public sealed class UI_Top : UIParent
         var gold = UserData.GetGold();
         if (gold == top._shownGold && top.m_GoldNum_Text.text.Length > 0) return;
         top._shownGold = gold;
-        top.m_GoldNum_Text.text = UI_Config.OnNumConversions(gold, 2);
+        top.m_GoldNum_Text.text = top.GoldText(gold);
     }
 
     private int _shownGold = int.MinValue;
+
+    // The last amounts shown and their texts: gold spent on a deal and won back by a merge shows amounts seen before.
+    private readonly (int gold, string text)[] _goldTexts = new (int, string)[8];
+    private int _nextGoldText;
+
+    private string GoldText(int gold)
+    {
+        foreach (var (shown, text) in _goldTexts)
+            if (shown == gold && text != null) return text;
+        var made = UI_Config.OnNumConversions(gold, 2);
+        _goldTexts[_nextGoldText] = (gold, made);
+        _nextGoldText = (_nextGoldText + 1) % _goldTexts.Length;
+        return made;
+    }
 
     /// <summary>Spends the gold if the player has it; otherwise says so with the prompt and returns false.</summary>
     public static bool OnSubGold(int _num)
