@@ -132,13 +132,12 @@ public sealed class RaylibBackend : IBackend
         runtime.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
         if (PadMappingsFile != null) RaylibPads.LoadMappings(PadMappingsFile, runtime.Log);
         _textures = new TextureCache(runtime.Log);
-        _text = new TextRenderer(_fontsDirectory, runtime.Log);
-        runtime.TextLanguageProblem = _text.ProblemWith;
+        PrepareText(runtime);
         _scene = new SceneRenderer(_textures);
         _keepsBackBuffer = SoftwareGl.InUse();
         _partialPresent = _keepsBackBuffer ? PartialPresent.ForCurrentWindow() : null;
         runtime.Log.Debug(_keepsBackBuffer ? "Software GL: frames draw only what changed." : "Every drawn frame draws the whole window.");
-        _ui = new UiRenderer(_textures, _text);
+        _ui = new UiRenderer(_textures, _text!);
 
         // Opening the sound card takes a good part of start-up; it runs beside the game's own setting up, and
         // the players' state (kept by the game, not the device) is played from the frame the device is there.
@@ -150,6 +149,16 @@ public sealed class RaylibBackend : IBackend
     }
 
     private Task<bool>? _audioOpening;
+
+    /// <summary>
+    /// Loads the fonts and tells the runtime which languages they can draw, which the game asks as it starts.
+    /// It needs no window, so it may run on a worker while <see cref="OpenWindow"/> runs; <see cref="Open"/> does it otherwise.
+    /// </summary>
+    public void PrepareText(GameRuntime runtime)
+    {
+        _text ??= new TextRenderer(_fontsDirectory, runtime.Log);
+        runtime.TextLanguageProblem = _text.ProblemWith;
+    }
 
     private void AttachAudio(GameRuntime runtime, bool wait)
     {
