@@ -160,13 +160,12 @@ public sealed class GameHost
             log.Error(noDisplay);
             return 1;
         }
-        // A terminal's Ctrl+C and a desktop's or init's SIGTERM end the loop, which then flushes and closes
-        // everything as a closed window would; letting the runtime exit at once would lose the last changes.
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = _looping;
-            _stopRequested = true;
-        };
+        // A terminal's Ctrl+C (or Ctrl+\, Ctrl+Break) and a desktop's or init's SIGTERM end the loop, which then
+        // flushes and closes everything as a closed window would; letting the runtime exit at once would lose the
+        // last changes. The console's own Ctrl+C event would set the whole console up first (about 6 ms of
+        // start-up); the signals themselves need none of it.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, Stop);
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
