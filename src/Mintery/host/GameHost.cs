@@ -273,7 +273,9 @@ public sealed class GameHost
             var remembered = window != null ? WindowMemory.ToRestore(_options, store) : null;
             runtime.Screen.Resize(remembered?.Width ?? _options.Width, remembered?.Height ?? _options.Height);
             window?.PrepareText(runtime);
-            return new Prepared(store, runtime, MinteryGame.Start(runtime, _options), remembered);
+            var game = MinteryGame.Start(runtime, _options);
+            window?.RasteriseTextAhead(runtime);
+            return new Prepared(store, runtime, game, remembered);
         }
         catch
         {
