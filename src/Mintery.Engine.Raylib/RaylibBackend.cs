@@ -149,8 +149,9 @@ public sealed class RaylibBackend : IBackend
     private Task<bool>? _audioOpening;
 
     /// <summary>
-    /// Loads the fonts and tells the runtime which languages they can draw, which the game asks as it starts.
-    /// It needs no window, so it may run on a worker while <see cref="OpenWindow"/> runs; <see cref="Open"/> does it otherwise.
+    /// Makes the parts of the drawing that need no GL: loads the fonts and tells the runtime which languages they
+    /// can draw, which the game asks as it starts. It may run on a worker while <see cref="OpenWindow"/> runs;
+    /// <see cref="Open"/> does it otherwise.
     /// </summary>
     public void PrepareText(GameRuntime runtime)
     {
