@@ -25,7 +25,7 @@ internal sealed class FramePacer
     {
         Interval = interval;
         _now = now ?? Stopwatch.GetTimestamp;
-        _sleep = sleep ?? Thread.Sleep;
+        _sleep = sleep ?? PreciseSleep.Sleep;
         _waitForInput = waitForInput ?? _sleep;
         _ticksPerSecond = ticksPerSecond > 0 ? ticksPerSecond : Stopwatch.Frequency;
         _lastFrame = _now();

@@ -131,14 +131,11 @@ public sealed class RaylibBackend : IBackend
         if (_fullscreen) _fullscreenSwitch.Toggle();
         runtime.Screen.Resize(RL.GetRenderWidth(), RL.GetRenderHeight());
         if (PadMappingsFile != null) RaylibPads.LoadMappings(PadMappingsFile, runtime.Log);
-        _textures = new TextureCache(runtime.Log);
-        _text = new TextRenderer(_fontsDirectory, runtime.Log);
-        runtime.TextLanguageProblem = _text.ProblemWith;
-        _scene = new SceneRenderer(_textures);
+        PrepareText(runtime);
+        _scene = new SceneRenderer(_textures!);
         _keepsBackBuffer = SoftwareGl.InUse();
         _partialPresent = _keepsBackBuffer ? PartialPresent.ForCurrentWindow() : null;
         runtime.Log.Debug(_keepsBackBuffer ? "Software GL: frames draw only what changed." : "Every drawn frame draws the whole window.");
-        _ui = new UiRenderer(_textures, _text);
 
         // Opening the sound card takes a good part of start-up; it runs beside the game's own setting up, and
         // the players' state (kept by the game, not the device) is played from the frame the device is there.
@@ -150,6 +147,35 @@ public sealed class RaylibBackend : IBackend
     }
 
     private Task<bool>? _audioOpening;
+
+    /// <summary>
+    /// Makes the parts of the drawing that need no GL: loads the fonts and tells the runtime which languages they
+    /// can draw, which the game asks as it starts. It may run on a worker while <see cref="OpenWindow"/> runs;
+    /// <see cref="Open"/> does it otherwise.
+    /// </summary>
+    public void PrepareText(GameRuntime runtime)
+    {
+        _text ??= new TextRenderer(_fontsDirectory, runtime.Log);
+        _textures ??= new TextureCache(runtime.Log);
+        _ui ??= new UiRenderer(_textures, _text);
+        runtime.TextLanguageProblem = _text.ProblemWith;
+    }
+
+    /// <summary>
+    /// Once the game has built its first screen, and on the same worker, while <see cref="OpenWindow"/> runs:
+    /// starts making the text atlases that screen's labels draw with (a title's size alone took about 20 ms of
+    /// the first frame), so the first frame only puts them on the GPU.
+    /// </summary>
+    public void RasteriseTextAhead(GameRuntime runtime)
+    {
+        PrepareText(runtime);
+        using var current = Engine.Use(runtime);
+        var list = new UiDrawList();
+        _ui!.Build(runtime, list);
+        foreach (var c in list.Commands)
+            if (c.Op == UiOp.Text)
+                _text!.RasteriseAhead(new TextRun(c.Text!, c.Amount, c.MinAmount, c.Wrap, c.Bold, c.Align, c.OutlineColor), c.Box, c.PxPerUnit, list.Language);
+    }
 
     private void AttachAudio(GameRuntime runtime, bool wait)
     {

@@ -38,11 +38,12 @@ internal sealed unsafe class AtlasPixels
             if (glyphs == null) throw new InvalidDataException($"the font '{path}' could not be rasterised at {size} px");
             Rectangle* recs = null;
             var image = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-            // Each glyph keeps its own picture cut from the atlas, as raylib's loader leaves them.
+            // raylib's own loader keeps a copy of every glyph cut from the atlas beside it (half a megabyte for the
+            // first screen's two sizes), for its picture-making functions; drawing reads only the atlas on the GPU.
             for (var i = 0; i < codepoints.Length; i++)
             {
                 RL.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = RL.ImageFromImage(image, recs[i]);
+                glyphs[i].Image = default;
             }
             return new AtlasPixels(glyphs, recs, codepoints.Length, size, image);
         }

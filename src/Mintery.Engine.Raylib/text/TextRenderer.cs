@@ -100,6 +100,26 @@ public sealed class TextRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts making, on workers, the atlases <see cref="Draw"/> would need for a label, before anything is drawn
+    /// (the window's first frame, while the window still opens; not while another thread draws): that frame then
+    /// finds them made, or on their way, instead of making each in turn.
+    /// </summary>
+    public void RasteriseAhead(in TextRun label, Vector2 box, float pixelsPerUnit, string language)
+    {
+        if (label.Text.Length == 0 || pixelsPerUnit <= 0) return;
+        var fitted = _fitter.Fit(label.Text, language, label.Bold, label.FontSize, label.MinFontSize, label.Wrap, box);
+        var pixelSize = fitted.Size * pixelsPerUnit;
+        if (fitted.Layout.Lines.Length == 0 || pixelSize <= 0) return;
+        var bucket = BucketFor(pixelSize);
+        foreach (var glyph in fitted.Layout.Glyphs)
+        {
+            var face = glyph.Face;
+            if (_atlases[face.Index]?[bucket] != null || _building.ContainsKey((face.Index, bucket))) continue;
+            _building[(face.Index, bucket)] = (face, RasteriseLater(face, AtlasSize(face, bucket)));
+        }
+    }
+
     private static int BucketFor(float pixelSize)
     {
         for (var i = 0; i < SizeBuckets.Length; i++)
@@ -118,13 +138,18 @@ public sealed class TextRenderer : IDisposable
             _building[(face.Index, bucket)] = (face, RasteriseLater(face, AtlasSize(face, bucket)));
         }
         if (Substitute(perFace, bucket) is { } near) return near;
-        // The face's first atlas: there is nothing to draw with meanwhile.
-        var first = Finish(face, bucket, AtlasPixels.Rasterise(face.Path, AtlasSize(face, bucket), face.AtlasCodepoints()));
+        // The face's first atlas: there is nothing to draw with meanwhile. One a worker is already making (see
+        // RasteriseAhead) is waited for rather than made twice.
+        var pixels = _building.Remove((face.Index, bucket), out var ahead)
+            ? ahead.Pixels.GetAwaiter().GetResult()
+            : AtlasPixels.Rasterise(face.Path, AtlasSize(face, bucket), face.AtlasCodepoints());
+        var first = Finish(face, bucket, pixels);
         perFace[bucket] = first;
         return first;
     }
 
-    // Out of line: a lambda in AtlasFor would capture its parameter, and so allocate, on every glyph drawn.
+    // Out of line: a lambda in AtlasFor would capture its parameter, and so allocate, on every glyph drawn (and in
+    // RasteriseAhead on every glyph looked at).
     private static Task<AtlasPixels> RasteriseLater(FontFace face, int size) =>
         Task.Run(() => AtlasPixels.Rasterise(face.Path, size, face.AtlasCodepoints()));
 
@@ -148,7 +173,7 @@ public sealed class TextRenderer : IDisposable
             _building.Remove((face, bucket));
             try
             {
-                _atlases[face]![bucket] = Finish(fontFace, bucket, pixels.GetAwaiter().GetResult());
+                (_atlases[face] ??= new Atlas?[SizeBuckets.Length])[bucket] = Finish(fontFace, bucket, pixels.GetAwaiter().GetResult());
             }
             catch (Exception e) when (e is InvalidDataException or IOException)
             {

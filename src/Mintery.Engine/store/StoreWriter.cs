@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Mintery.Platform.Store;
@@ -7,13 +6,15 @@ namespace Mintery.Platform.Store;
 /// Commits batches of changed keys on its own thread, one transaction per commit. A commit that fails keeps
 /// its values and they go out with the next one, so nothing is dropped: a full disk, a lock held elsewhere or
 /// a read-only file only delay saving until the next try succeeds. The thread never ends on a failure.
+/// Between commits the thread sleeps on a monitor, which blocks at once: a blocking collection's wait spins
+/// first, and at rest, with a commit every quarter of a second, that spinning was most of the thread's time.
 /// </summary>
 internal sealed class StoreWriter : IDisposable
 {
     private readonly string _path;
     private readonly Log _log;
     private readonly Func<SqliteConnection>? _reopen;
-    private readonly BlockingCollection<Dictionary<string, PrefValue>> _batches = new();
+    private readonly Queue<Dictionary<string, PrefValue>> _batches = new();
     // Batches merged and emptied, for the store to fill again: handing changes over allocates nothing.
     private readonly Stack<Dictionary<string, PrefValue>> _spare = new();
     private readonly Thread _thread;
@@ -21,6 +22,7 @@ internal sealed class StoreWriter : IDisposable
     private readonly Dictionary<string, PrefValue> _unsaved = new();
     private SqliteConnection? _conn;
     private int _pending;
+    private bool _closing;
     private volatile int _unsavedCount;
     private volatile string? _problem;
     private bool _reindexTried;
@@ -52,10 +54,16 @@ internal sealed class StoreWriter : IDisposable
     }
 
     /// <summary>Hands a batch of changes over; it is the writer's until <see cref="Spare"/> gives it back empty.</summary>
+    /// <exception cref="InvalidOperationException">The writer is closed.</exception>
     public void Enqueue(Dictionary<string, PrefValue> batch)
     {
-        lock (_gate) _pending++;
-        _batches.Add(batch);
+        lock (_gate)
+        {
+            if (_closing) throw new InvalidOperationException("The store's writer is closed.");
+            _pending++;
+            _batches.Enqueue(batch);
+            Monitor.PulseAll(_gate);
+        }
     }
 
     public void WaitIdle()
@@ -66,15 +74,17 @@ internal sealed class StoreWriter : IDisposable
 
     private void Run()
     {
-        foreach (var first in _batches.GetConsumingEnumerable())
+        while (true)
         {
-            // Everything queued meanwhile goes into the same commit, so a slow or failing disk does not build a queue.
-            var taken = 1;
-            Merge(first);
-            while (_batches.TryTake(out var more))
+            int taken;
+            lock (_gate)
             {
-                Merge(more);
-                taken++;
+                while (_batches.Count == 0 && !_closing) Monitor.Wait(_gate);
+                // Closed, and every batch queued before it is committed.
+                if (_batches.Count == 0) return;
+                // Everything queued meanwhile goes into the same commit, so a slow or failing disk does not build a queue.
+                taken = _batches.Count;
+                while (_batches.TryDequeue(out var batch)) Merge(batch);
             }
             if (_unsaved.Count > 0) TryCommit();
             _unsavedCount = _unsaved.Count;
@@ -192,7 +202,11 @@ internal sealed class StoreWriter : IDisposable
 
     public void Dispose()
     {
-        _batches.CompleteAdding();
+        lock (_gate)
+        {
+            _closing = true;
+            Monitor.PulseAll(_gate);
+        }
         _thread.Join();
         _statements?.Dispose();
         if (_conn != null)
@@ -200,6 +214,5 @@ internal sealed class StoreWriter : IDisposable
             StoreFile.TryTruncateWal(_conn);
             _conn.Dispose();
         }
-        _batches.Dispose();
     }
 }

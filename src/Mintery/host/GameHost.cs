@@ -160,13 +160,12 @@ public sealed class GameHost
             log.Error(noDisplay);
             return 1;
         }
-        // A terminal's Ctrl+C and a desktop's or init's SIGTERM end the loop, which then flushes and closes
-        // everything as a closed window would; letting the runtime exit at once would lose the last changes.
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = _looping;
-            _stopRequested = true;
-        };
+        // A terminal's Ctrl+C (or Ctrl+\, Ctrl+Break) and a desktop's or init's SIGTERM end the loop, which then
+        // flushes and closes everything as a closed window would; letting the runtime exit at once would lose the
+        // last changes. The console's own Ctrl+C event would set the whole console up first (about 6 ms of
+        // start-up); the signals themselves need none of it.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, Stop);
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
@@ -209,12 +208,13 @@ public sealed class GameHost
     /// <summary>Runs the frames; the exit code is 1 when the game could not start or an output asked for was not written.</summary>
     private int Play(IBackend backend, Resources resources, Log log, out SqlitePreferenceStore? store)
     {
-        store = OpenStoreBeside(Path.Combine(_options.DataDir, "prefs.db"), log, backend is RaylibBackend raylib ? raylib.OpenWindow : null);
-        var runtime = new GameRuntime(store, resources, log, seed: _options.Seed);
+        var window = backend as RaylibBackend;
+        var (opened, runtime, game, remembered) = BuildBeside(() => Prepare(window, resources, log), window != null ? window.OpenWindow : null,
+            p => { p.Game.Stop(); p.Store.Dispose(); });
+        store = opened;
         Engine.Runtime = runtime;
-        if (backend is RaylibBackend opening) opening.Remembered = WindowMemory.ToRestore(_options, store);
+        if (window != null) window.Remembered = remembered;
         backend.Open(runtime);
-        var game = MinteryGame.Start(runtime, _options);
         if (game.StartupError != null && _options.Headless)
         {
             // Nobody can read an error screen without a window: say it and stop.
@@ -239,7 +239,7 @@ public sealed class GameHost
             var room = _options.Frames is { } m ? m - 1 - frames : int.MaxValue;
             for (var i = 0; i < Math.Min(slept, room); i++, frames++) runtime.Step(seconds);
         }
-        if (backend is RaylibBackend window) WindowMemory.Save(store, window.Placement);
+        if (window != null) WindowMemory.Save(store, window.Placement);
         game.Stop();
         log.Info($"Stopped after {frames} frames.");
         var exit = 0;
@@ -254,23 +254,53 @@ public sealed class GameHost
         return exit;
     }
 
+    /// <summary>What the game needs before its first frame: the saved data, the runtime over it, the game built on it
+    /// and where the window was last time.</summary>
+    private sealed record Prepared(SqlitePreferenceStore Store, GameRuntime Runtime, MinteryGame Game, WindowPlacement? Remembered);
+
     /// <summary>
-    /// Opens the saved data on a worker while <paramref name="meanwhile"/> runs here. When that fails, its failure
-    /// is the one reported, and a store that did open is closed as it would have been had it opened first.
+    /// Opens the saved data and builds the game on it, none of which needs the window: the window (about half of
+    /// start-up) opens meanwhile. The canvas is laid out for the window it is going to get; should that turn out
+    /// otherwise (a display that scales windows, a remembered size kept on a smaller monitor), the first frame lays
+    /// it out again, as after any resize.
     /// </summary>
-    internal static SqlitePreferenceStore OpenStoreBeside(string path, Log log, Action? meanwhile)
+    private Prepared Prepare(RaylibBackend? window, Resources resources, Log log)
     {
-        var opening = Task.Run(() => SqlitePreferenceStore.Open(path, log));
+        var store = SqlitePreferenceStore.Open(Path.Combine(_options.DataDir, "prefs.db"), log);
+        try
+        {
+            var runtime = new GameRuntime(store, resources, log, seed: _options.Seed);
+            var remembered = window != null ? WindowMemory.ToRestore(_options, store) : null;
+            runtime.Screen.Resize(remembered?.Width ?? _options.Width, remembered?.Height ?? _options.Height);
+            window?.PrepareText(runtime);
+            var game = MinteryGame.Start(runtime, _options);
+            window?.RasteriseTextAhead(runtime);
+            return new Prepared(store, runtime, game, remembered);
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/> on a worker while <paramref name="meanwhile"/> runs here. When that fails, its
+    /// failure is the one reported, and whatever was built is undone as it would have been at the end of a run.
+    /// </summary>
+    internal static T BuildBeside<T>(Func<T> build, Action? meanwhile, Action<T> undo)
+    {
+        var building = Task.Run(build);
         try
         {
             meanwhile?.Invoke();
         }
         catch
         {
-            opening.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
-            if (opening.IsCompletedSuccessfully) opening.Result.Dispose();
+            building.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+            if (building.IsCompletedSuccessfully) undo(building.Result);
             throw;
         }
-        return opening.GetAwaiter().GetResult();
+        return building.GetAwaiter().GetResult();
     }
 }

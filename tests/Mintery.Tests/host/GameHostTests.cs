@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Mintery.Host;
 using Mintery.Platform;
+using Mintery.Platform.Store;
 
 namespace Mintery.Tests.Host;
 
@@ -63,7 +64,7 @@ public sealed class GameHostTests
     }
 
     [Fact]
-    public void A_window_that_fails_to_open_beside_the_saved_data_is_reported_and_leaves_the_data_closed()
+    public void A_window_that_fails_to_open_beside_the_games_start_is_reported_and_leaves_the_data_closed()
     {
         var dir = Directory.CreateTempSubdirectory("mintery-host-").FullName;
         var path = Path.Combine(dir, "prefs.db");
@@ -71,7 +72,13 @@ public sealed class GameHostTests
         {
             using var log = new Log { Console = false };
             var e = Assert.Throws<InvalidOperationException>(() =>
-                GameHost.OpenStoreBeside(path, log, () => throw new InvalidOperationException("no window")));
+                GameHost.BuildBeside(() =>
+                    {
+                        // Still building when the window fails: the undo waits for it.
+                        Thread.Sleep(100);
+                        return SqlitePreferenceStore.Open(path, log);
+                    },
+                    () => throw new InvalidOperationException("no window"), store => store.Dispose()));
 
             Assert.Equal("no window", e.Message);
             // A store left open keeps its write-ahead file; a closed one has folded it back into the file.

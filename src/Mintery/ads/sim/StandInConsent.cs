@@ -105,7 +105,7 @@ public sealed class StandInConsent : Component, IConsentSdk
         var path = Path.Combine(dataDir, FileName);
         // Writing to a named pipe would wait for a reader for good.
         if (SpecialFile.KindAt(path) is { } kind) throw new IOException($"{path} is {kind}, not a file");
-        File.WriteAllText(path, JsonSerializer.Serialize(new ConsentRecord(accepted)));
+        File.WriteAllText(path, accepted ? "{\"accepted\":true}" : "{\"accepted\":false}");
     }
 
     /// <summary>
@@ -121,7 +121,7 @@ public sealed class StandInConsent : Component, IConsentSdk
         {
             try
             {
-                if (JsonSerializer.Deserialize<ConsentRecord>(File.ReadAllText(path))?.accepted is { } accepted) return accepted;
+                if (Decision(File.ReadAllText(path)) is { } accepted) return accepted;
                 why = "holds no decision";
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -133,5 +133,31 @@ public sealed class StandInConsent : Component, IConsentSdk
         return null;
     }
 
-    private sealed record ConsentRecord(bool? accepted);
+    /// <summary>
+    /// The file's "accepted": true, false, or none (null, missing, or a null document). Read from the parsed
+    /// document rather than mapped onto a record: the file is read in the game's first frame, and the mapper's
+    /// first use (its code for a nullable flag compiled as the game runs) took about 7 ms of it.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not JSON, not an object, or its "accepted" is not a flag.</exception>
+    private static bool? Decision(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Null) return null;
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"a JSON object was expected, not {root.ValueKind}");
+        bool? accepted = null;
+        // Of a name given twice, the last one holds.
+        foreach (var property in root.EnumerateObject())
+        {
+            if (!property.NameEquals("accepted")) continue;
+            accepted = property.Value.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                JsonValueKind.Null => null,
+                var other => throw new JsonException($"\"accepted\" is {other}, not true or false"),
+            };
+        }
+        return accepted;
+    }
 }

@@ -87,6 +87,10 @@ public sealed class ConsentStandInTests : IDisposable
     [InlineData("{}", "holds no decision")]
     [InlineData("{\"accepted\": null}", "holds no decision")]
     [InlineData("{\"other\": false}", "holds no decision")]
+    [InlineData("null", "holds no decision")]
+    [InlineData("[true]", "cannot be read")]
+    [InlineData("{\"accepted\": \"yes\"}", "cannot be read")]
+    [InlineData("{\"accepted\": true} true", "cannot be read")]
     [InlineData(null, "is a named pipe, not a file")]
     public async Task A_file_without_a_readable_decision_asks_again_and_says_why(string? text, string why)
     {
