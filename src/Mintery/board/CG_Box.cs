@@ -260,8 +260,8 @@ public sealed class CG_Box : Component
         return _models;
     }
 
-    // Landings that have ended, for the next drop (see CoinLanding).
-    private readonly Stack<CoinLanding> _idleLandings = new();
+    // Landings that have ended, for the next drop (see CoinLanding); room for a few is made with the box, not at its first landing.
+    private readonly Stack<CoinLanding> _idleLandings = new(4);
 
     /// <summary>A landing has pushed its coins onto the stack.</summary>
     internal void Took()
@@ -513,8 +513,8 @@ public sealed class CG_Box : Component
         isMerging = false;
     }
 
-    // The ids of the coins a merge makes, gathered afresh for each merge.
-    private readonly List<int> _made = new();
+    // The ids of the coins a merge makes, gathered afresh for each merge (room for them made with the box).
+    private readonly List<int> _made = new(10);
 
     public void OnAddGold(int _goldNum, Vector3 _startPos)
     {
