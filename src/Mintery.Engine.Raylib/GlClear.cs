@@ -10,7 +10,7 @@ namespace Mintery.Platform.Raylib;
 /// </summary>
 internal static class GlClear
 {
-    private const uint ColourBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
+    private const uint ColourBit = 0x4000;
 
     [DllImport("libGL.so.1", EntryPoint = "glClear")]
     private static extern void Clear(uint mask);

@@ -388,6 +388,7 @@ public sealed class RaylibBackend : IBackend
         if (_audioOpening != null && _audioOpening.Wait(TimeSpan.FromSeconds(5)) && _audioOpening.Result) RL.CloseAudioDevice();
         _audio?.Close();
         _text?.Dispose();
+        _ui?.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();
         if (RL.IsWindowReady()) RL.CloseWindow();
