@@ -45,11 +45,61 @@ internal static class RoundedBox
         if (bx > ax && by > ay) pieces[n++] = new Piece(new Vector2(ax, ay), new Vector2(bx, by), uvA, uvB);
     }
 
-    /// <summary>Draws the box into raylib's batch; the canvas shader must be the one in use.</summary>
-    public static void Draw(Rectangle rect, float roundness, RColor colour)
+    /// <summary>
+    /// The part of a box that surely paints every pixel: its middle band, the full height between its corners'
+    /// rounds, or the full width where that is larger.
+    /// </summary>
+    public static Rectangle Solid(Rectangle rect, float roundness)
     {
-        Span<Piece> pieces = stackalloc Piece[7];
-        var count = Pieces(rect, roundness, pieces);
+        var r = Radius(rect.Width, rect.Height, roundness);
+        var tall = new Rectangle(rect.X + r, rect.Y, rect.Width - 2 * r, rect.Height);
+        var wide = new Rectangle(rect.X, rect.Y + r, rect.Width, rect.Height - 2 * r);
+        return MathF.Max(0, tall.Width) * tall.Height >= rect.Width * MathF.Max(0, wide.Height) ? tall : wide;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="pieces"/> (room for 28) with the box's pieces less the rectangle <paramref name="hidden"/>
+    /// cuts from them, each remnant with its own piece's coordinates; gives how many.
+    /// </summary>
+    public static int Pieces(Rectangle rect, float roundness, Rectangle hidden, Span<Piece> pieces)
+    {
+        Span<Piece> whole = stackalloc Piece[7];
+        var count = Pieces(rect, roundness, whole);
+        var (h0, h1) = (new Vector2(hidden.X, hidden.Y), new Vector2(hidden.X + hidden.Width, hidden.Y + hidden.Height));
+        var n = 0;
+        foreach (var p in whole[..count])
+        {
+            var (c0, c1) = (Vector2.Max(p.Min, h0), Vector2.Min(p.Max, h1));
+            if (hidden.Width <= 0 || hidden.Height <= 0 || c0.X >= c1.X || c0.Y >= c1.Y)
+            {
+                pieces[n++] = p;
+                continue;
+            }
+            // Above and below the cut the whole width; beside it, its height only.
+            Cut(p, p.Min, new Vector2(p.Max.X, c0.Y), pieces, ref n);
+            Cut(p, new Vector2(p.Min.X, c1.Y), p.Max, pieces, ref n);
+            Cut(p, new Vector2(p.Min.X, c0.Y), new Vector2(c0.X, c1.Y), pieces, ref n);
+            Cut(p, new Vector2(c1.X, c0.Y), new Vector2(p.Max.X, c1.Y), pieces, ref n);
+        }
+        return n;
+    }
+
+    private static void Cut(in Piece p, Vector2 min, Vector2 max, Span<Piece> pieces, ref int n)
+    {
+        if (max.X <= min.X || max.Y <= min.Y) return;
+        pieces[n++] = new Piece(min, max, UvAt(p, min), UvAt(p, max));
+    }
+
+    private static Vector2 UvAt(in Piece p, Vector2 at) => p.UvAtMin + (p.UvAtMax - p.UvAtMin) * (at - p.Min) / (p.Max - p.Min);
+
+    /// <summary>Draws the box into raylib's batch; the canvas shader must be the one in use.</summary>
+    public static void Draw(Rectangle rect, float roundness, RColor colour) => Draw(rect, roundness, default, colour);
+
+    /// <summary>Draws the box but for what <paramref name="hidden"/> cuts from it: what a box drawn next over it paints anyway.</summary>
+    public static void Draw(Rectangle rect, float roundness, Rectangle hidden, RColor colour)
+    {
+        Span<Piece> pieces = stackalloc Piece[28];
+        var count = Pieces(rect, roundness, hidden, pieces);
         if (count == 0) return;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);

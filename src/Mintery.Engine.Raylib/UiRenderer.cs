@@ -135,17 +135,21 @@ internal sealed class UiRenderer : IDisposable
         var rect = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
         var radius = img.CornerRadius * pxPerUnit;
         var roundness = radius <= 0 ? 0 : Math.Clamp(2 * radius / MathF.Min(size.X, size.Y), 0, 1);
+        var tex = _textures.Get(img.Sprite);
         if (img.Shadow > 0 && color.a > 0.05f)
         {
             var off = img.Shadow * pxPerUnit;
+            // Under a plain opaque box its shadow never shows: the shadow's three layers are left out there,
+            // each of them a blend over the box's whole area otherwise.
+            var covered = tex == null && img.Fill == ImageFill.Simple && !img.Hollow && RaylibConvert.ToRaylib(color).A == 255
+                ? RoundedBox.Solid(rect, roundness) : default;
             for (var i = 0; i < 3; i++)
             {
                 var grow = off * (0.6f + 0.5f * i);
                 var shadow = new Rectangle(rect.X - grow / 2, rect.Y + off * 0.8f - grow / 4, rect.Width + grow, rect.Height + grow);
-                RoundedBox.Draw(shadow, roundness, RaylibConvert.ToRaylib(Color.Black.WithAlpha(0.07f * color.a)));
+                RoundedBox.Draw(shadow, roundness, covered, RaylibConvert.ToRaylib(Color.Black.WithAlpha(0.07f * color.a)));
             }
         }
-        var tex = _textures.Get(img.Sprite);
         if (tex is { } t)
         {
             var dest = rect;

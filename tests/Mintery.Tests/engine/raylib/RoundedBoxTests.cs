@@ -7,10 +7,10 @@ namespace Mintery.Tests.Platform.Raylib;
 public class RoundedBoxTests
 {
     /// <summary>What the canvas shader keeps of a pixel centre: none outside every piece, else its piece's round test.</summary>
-    private static int Coverage(Rectangle rect, float roundness, Vector2 at)
+    private static int Coverage(Rectangle rect, float roundness, Vector2 at, Rectangle hidden = default)
     {
-        Span<RoundedBox.Piece> pieces = stackalloc RoundedBox.Piece[7];
-        var n = RoundedBox.Pieces(rect, roundness, pieces);
+        Span<RoundedBox.Piece> pieces = stackalloc RoundedBox.Piece[28];
+        var n = RoundedBox.Pieces(rect, roundness, hidden, pieces);
         var hits = 0;
         var kept = false;
         foreach (var p in pieces[..n])
@@ -48,6 +48,29 @@ public class RoundedBoxTests
             {
                 var at = new Vector2(px + 0.5f, py + 0.5f);
                 Assert.Equal(Inside(rect, radius, at), Coverage(rect, roundness, at));
+            }
+    }
+
+    private static bool Holds(Rectangle r, Vector2 at) => at.X >= r.X && at.X < r.X + r.Width && at.Y >= r.Y && at.Y < r.Y + r.Height;
+
+    [Theory]
+    [InlineData(220, 95, 1f)]
+    [InlineData(62.5f, 60, 0.9f)]
+    [InlineData(40, 120, 0.4f)]
+    [InlineData(46, 46, 1f)]
+    public void A_shadow_leaves_out_only_what_its_opaque_box_paints_over(float w, float h, float roundness)
+    {
+        var box = new Rectangle(40, 30, w, h);
+        var solid = RoundedBox.Solid(box, roundness);
+        var radius = RoundedBox.Radius(w, h, roundness);
+        var shadow = new Rectangle(box.X - 4, box.Y + 5, w + 8, h + 8);
+        var shadowRadius = RoundedBox.Radius(shadow.Width, shadow.Height, roundness);
+        for (var py = 20; py < box.Y + h + 20; py++)
+            for (var px = 30; px < box.X + w + 20; px++)
+            {
+                var at = new Vector2(px + 0.5f, py + 0.5f);
+                Assert.True(!Holds(solid, at) || Inside(box, radius, at) == 1, $"{at} is left out of the shadow but the box does not paint it");
+                Assert.Equal(Holds(solid, at) ? 0 : Inside(shadow, shadowRadius, at), Coverage(shadow, roundness, at, solid));
             }
     }
 }
