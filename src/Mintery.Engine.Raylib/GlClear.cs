@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Mintery.Platform.Raylib;
 
 /// <summary>
-/// Clears only the buffers a pass needs. raylib's ClearBackground clears depth too, and a software rasteriser
+/// Clears the window's colour alone. raylib's ClearBackground clears depth too, and a software rasteriser
 /// clears a depth buffer that shares its words with a stencil word by word, keeping the stencil's bits: on a
-/// large window that costs more than the colour. The canvas and the smoothed picture never test depth.
+/// large window that costs more than the colour. Nothing drawn into the window (the smoothed 3D view, the
+/// canvas) tests depth.
 /// </summary>
 internal static class GlClear
 {
