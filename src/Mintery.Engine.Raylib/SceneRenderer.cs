@@ -73,12 +73,8 @@ internal sealed class SceneRenderer : IDisposable
             _rendered.CopyFrom(list);
             return true;
         }
-        // Outside the meshes' rectangle the picture is its background, and nothing reads it farther out than
-        // the smoothing does round what it puts on screen: only where meshes were or are now is cleared.
         var whole = fresh || !_holdsRendered || list.Background != _rendered.Background;
-        var clear = list.Covered.Pixels(ClearMargin, width, height);
-        if (_holdsRendered && !fresh) clear = WindowParts.Union(clear, _rendered.Covered.Pixels(ClearMargin, width, height));
-        DrawMeshes(list, null, clear);
+        DrawMeshes(list, null, ClearArea(whole, list.Covered, _rendered.Covered, width, height));
         if (!whole)
         {
             WindowParts.Add(changed, list.Covered.WindowPixels(SmoothingReach, width, height));
@@ -89,6 +85,15 @@ internal sealed class SceneRenderer : IDisposable
         _drawAll = false;
         return !whole;
     }
+
+    /// <summary>
+    /// What a whole drawing of the view clears first (pixels, y up). Outside the meshes' rectangle the picture is
+    /// its background, so where the picture already holds the last view only where meshes were or are now (and
+    /// as far round as smoothing reads) is cleared. A new picture, or one of another background, is cleared
+    /// whole: a later frame may draw a part again and smooth round it beyond where any mesh ever was.
+    /// </summary>
+    internal static (int X, int Y, int W, int H) ClearArea(bool whole, ScreenBox covered, ScreenBox before, int width, int height) =>
+        whole ? (0, 0, width, height) : WindowParts.Union(covered.Pixels(ClearMargin, width, height), before.Pixels(ClearMargin, width, height));
 
     /// <summary>How far from a changed pixel the smoothing pass may change another: its widest reach along an edge.</summary>
     private const int SmoothingReach = 6;
