@@ -113,6 +113,8 @@ internal static class RoundedBox
             Corner(p, p.Max.X, p.Max.Y);
             Corner(p, p.Max.X, p.Min.Y);
         }
+        // raylib keeps the last coordinate for a vertex given none: a shape drawn next must not read as a piece.
+        Rlgl.TexCoord2f(0, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
