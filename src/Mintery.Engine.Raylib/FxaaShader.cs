@@ -1,7 +1,7 @@
 namespace Mintery.Platform.Raylib;
 
 /// <summary>
-/// Smooths the 3D view's edges in one full-screen pass. On a software rasteriser this costs a fraction of
+/// Smooths the 3D view's edges in one pass as it goes on screen. On a software rasteriser this costs a fraction of
 /// multisampling, which shades every covered pixel four times; flat areas leave early.
 /// </summary>
 internal static class FxaaShader
@@ -16,9 +16,10 @@ internal static class FxaaShader
         const vec3 lumaWeights = vec3(0.299, 0.587, 0.114);
         void main()
         {
-            // The picture is read pixel for pixel where this pass writes, so the five taps every pixel
-            // takes are plain fetches; filtering them would cost a software rasteriser three times as much.
-            ivec2 p = ivec2(gl_FragCoord.xy);
+            // The picture is read pixel for pixel, so the five taps every pixel takes are plain fetches;
+            // filtering them would cost a software rasteriser three times as much. The pixel is the one the
+            // texture coordinate names, not the one written: a shaking view puts the picture off its place.
+            ivec2 p = ivec2(fragTexCoord * vec2(textureSize(texture0, 0)));
             vec4 centre = texelFetch(texture0, p, 0);
             float lumaM = dot(centre.rgb, lumaWeights);
             float lumaNW = dot(texelFetch(texture0, p + ivec2(-1, -1), 0).rgb, lumaWeights);

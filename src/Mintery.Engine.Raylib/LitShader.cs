@@ -2,7 +2,11 @@ namespace Mintery.Platform.Raylib;
 
 /// <summary>
 /// One directional light with ambient fill, drawn instanced: each instance brings its own world matrix.
-/// A vertex colour with alpha 1 shows the bound picture over it where the picture is opaque.
+/// Two fragment programs share the vertex program: a vertex colour with alpha 1 shows the bound picture over
+/// it where the picture is opaque (<see cref="PictureFragment"/>); triangles that show no picture are drawn
+/// with <see cref="PlainFragment"/>, which reads no texture. A software rasteriser samples a texture for
+/// every pixel a program covers, whether the pixel shows the picture or not, and the rims and trays that
+/// show none are most of the view.
 /// </summary>
 internal static class LitShader
 {
@@ -39,23 +43,35 @@ internal static class LitShader
         }
         """;
 
-    public const string Fragment = """
+    public const string PictureFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform float picture;
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
-            float decal = texel.a * fragColor.a * picture;
+            float decal = texel.a * fragColor.a;
             // Pictures catch a little more light than the metal round them.
             float light = min(fragLight + 0.1 * decal, 1.25);
             vec3 base = mix(fragColor.rgb, texel.rgb, decal) * colDiffuse.rgb;
             finalColor = vec4(base * light, colDiffuse.a);
+        }
+        """;
+
+    /// <summary>What <see cref="PictureFragment"/> makes where no picture shows, without reading one.</summary>
+    public const string PlainFragment = """
+        #version 330
+        in vec4 fragColor;
+        in float fragLight;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragColor.rgb * colDiffuse.rgb * min(fragLight, 1.25), colDiffuse.a);
         }
         """;
 }

@@ -308,7 +308,7 @@ public sealed class RaylibBackend : IBackend
         var sceneBounded = !hasScene || !(_gate.SceneChanged || DrawWhole) || _scene!.RenderOffscreen(_gate.DrawnScene, w, h, _sceneParts);
         RL.BeginDrawing();
         PixelScissor.DrawInPixels(w, h);
-        var background = RaylibConvert.ToRaylib(cam?.background ?? Color.FromHex(0xDCEBF5));
+        var background = cam?.background ?? Color.FromHex(0xDCEBF5);
         // Where the last frame is known to stay in the back buffer, only what changed is drawn again: the
         // breathing goal at rest, the board and what lies over it in play. The gate's other lists now hold
         // the frame before.
@@ -321,7 +321,7 @@ public sealed class RaylibBackend : IBackend
             foreach (var part in _parts)
             {
                 PixelScissor.Begin(part.X, part.Y, part.W, part.H);
-                RL.ClearBackground(background);
+                GlClear.Colour(background);
                 if (hasScene) _scene!.Present(part);
                 _ui.Submit(_gate.DrawnUi, part);
                 PixelScissor.End();
@@ -335,7 +335,7 @@ public sealed class RaylibBackend : IBackend
             else Show(runtime);
             return;
         }
-        RL.ClearBackground(background);
+        GlClear.Colour(background);
         _drawnShake = shake;
         if (hasScene) _scene!.Present(shake);
         if (shake != Vector2.Zero)
@@ -414,6 +414,7 @@ public sealed class RaylibBackend : IBackend
         if (_audioOpening != null && _audioOpening.Wait(TimeSpan.FromSeconds(5)) && _audioOpening.Result) RL.CloseAudioDevice();
         _audio?.Close();
         _text?.Dispose();
+        _ui?.Dispose();
         _scene?.Dispose();
         _textures?.Dispose();
         if (RL.IsWindowReady()) RL.CloseWindow();

@@ -22,6 +22,9 @@ internal sealed class SceneBuilder
         var n = r.node;
         var world = n.WorldMatrix;
         var box = r.mesh != null ? Project(world, r.mesh.BoundsMin, r.mesh.BoundsMax) : Project(world, UnitMin, UnitMax);
+        // Nothing of a mesh scaled to a point or seen edge-on reaches a pixel (a coin about to pop in): its
+        // vertices would still be shaded and its triangles set up.
+        if (box.IsEmpty) return;
         var item = new SceneItem(r.mesh, r.primitive, r.texture, r.color, r.emission, RaylibConvert.ToRaylib(world), box);
         var depth = Vector3.DistanceSquared(n.position, _eye);
         if (r.color.a < 0.999f) _transparent.Add((item, depth));

@@ -9,22 +9,23 @@ namespace Mintery.Platform.Raylib;
 
 /// <summary>
 /// Draws a <see cref="SceneDrawList"/> into an off-screen picture with one lit shader, one instanced draw
-/// per mesh, colour and picture, and smooths its edges into a second one. Frames whose 3D view did not
+/// per mesh, colour and picture, and smooths its edges as it puts it on screen. Frames whose 3D view did not
 /// change put that picture on screen again without drawing the view; frames where a few meshes moved draw
 /// again only round them, so a run of coins in flight costs what the run costs, not the whole board.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly TextureCache _textures;
-    private readonly Shader _shader, _fxaa;
-    private readonly int _lightLoc, _ambientLoc, _emissionLoc, _pictureLoc, _texelLoc;
+    private readonly LitProgram _plain, _pictured;
+    private readonly Shader _fxaa;
+    private readonly int _texelLoc;
     private Material _material;
     private readonly RlMesh _cube, _sphere;
     private readonly List<RlMesh> _uploaded = new();
     private readonly Dictionary<(MeshData?, Primitive, Sprite?, Color, float), int> _groupOf = new();
     private readonly List<(SceneItem first, Matrix4x4[] worlds, int count)> _groups = new();
     private readonly Matrix4x4[] _one = new Matrix4x4[1];
-    private RenderTexture2D _target, _smoothed;
+    private RenderTexture2D _target;
     /// <summary>What the off-screen picture shows, when <see cref="_holdsRendered"/>.</summary>
     private readonly SceneDrawList _rendered = new();
     private bool _holdsRendered;
@@ -33,19 +34,11 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
-        _shader = RL.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        unsafe
-        {
-            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(_shader, "instanceTransform");
-        }
-        _lightLoc = RL.GetShaderLocation(_shader, "lightDir");
-        _ambientLoc = RL.GetShaderLocation(_shader, "ambient");
-        _emissionLoc = RL.GetShaderLocation(_shader, "emission");
-        _pictureLoc = RL.GetShaderLocation(_shader, "picture");
+        _plain = new LitProgram(LitShader.PlainFragment);
+        _pictured = new LitProgram(LitShader.PictureFragment);
         _fxaa = RL.LoadShaderFromMemory(null, FxaaShader.Fragment);
         _texelLoc = RL.GetShaderLocation(_fxaa, "texel");
         _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader;
         _cube = RL.GenMeshCube(1, 1, 1);
         _sphere = RL.GenMeshSphere(0.5f, 12, 12);
     }
@@ -66,72 +59,55 @@ internal sealed class SceneRenderer : IDisposable
         var fresh = _target.Texture.Width != width || _target.Texture.Height != height;
         if (fresh)
         {
-            // The smoothing pass reads between pixels; the picture it makes is copied pixel for pixel.
+            // The smoothing pass reads between pixels.
             Resize(ref _target, width, height, TextureFilter.Bilinear);
-            Resize(ref _smoothed, width, height, TextureFilter.Point);
             _holdsRendered = false;
         }
         if (_holdsRendered && !_drawAll && list.SameView(_rendered))
         {
             _damage.Between(_rendered, list, _boxes);
-            _parts.Clear();
             // Rasterising may touch a pixel beyond a box's exact edge; one more row keeps every such pixel inside.
             foreach (var box in _boxes)
-                if (box.Pixels(1, width, height) is { W: > 0 } part) _parts.Add(part);
-            foreach (var part in _parts) DrawMeshes(list, part);
-            // Smoothing reads round each part, so it starts once every part holds its new meshes.
-            foreach (var part in _parts) Smooth(Grow(part, SmoothingReach, width, height), width, height);
+                if (box.Pixels(1, width, height) is { W: > 0 } part) DrawMeshes(list, part);
             foreach (var box in _boxes) WindowParts.Add(changed, box.WindowPixels(1 + SmoothingReach, width, height));
-        }
-        else
-        {
-            // Outside the meshes' rectangle the picture is its background, so only where meshes were or are
-            // now (and as far round as smoothing reads) is cleared; everything, for a new size or background.
-            var whole = fresh || !_holdsRendered || list.Background != _rendered.Background;
-            var clear = whole ? (0, 0, width, height)
-                : WindowParts.Union(list.Covered.Pixels(ClearMargin, width, height), _rendered.Covered.Pixels(ClearMargin, width, height));
-            DrawMeshes(list, null, clear);
-            Clear(_smoothed, list.Background, clear);
-            Smooth(list.Covered.Pixels(2, width, height), width, height);
-            if (!whole)
-            {
-                WindowParts.Add(changed, list.Covered.WindowPixels(SmoothingReach, width, height));
-                WindowParts.Add(changed, _rendered.Covered.WindowPixels(SmoothingReach, width, height));
-            }
             _rendered.CopyFrom(list);
-            _holdsRendered = true;
-            _drawAll = false;
-            return !whole;
+            return true;
+        }
+        var whole = fresh || !_holdsRendered || list.Background != _rendered.Background;
+        DrawMeshes(list, null, ClearArea(whole, list.Covered, _rendered.Covered, width, height));
+        if (!whole)
+        {
+            WindowParts.Add(changed, list.Covered.WindowPixels(SmoothingReach, width, height));
+            WindowParts.Add(changed, _rendered.Covered.WindowPixels(SmoothingReach, width, height));
         }
         _rendered.CopyFrom(list);
-        return true;
+        _holdsRendered = true;
+        _drawAll = false;
+        return !whole;
     }
+
+    /// <summary>
+    /// What a whole drawing of the view clears first (pixels, y up). Outside the meshes' rectangle the picture is
+    /// its background, so where the picture already holds the last view only where meshes were or are now (and
+    /// as far round as smoothing reads) is cleared. A new picture, or one of another background, is cleared
+    /// whole: a later frame may draw a part again and smooth round it beyond where any mesh ever was.
+    /// </summary>
+    internal static (int X, int Y, int W, int H) ClearArea(bool whole, ScreenBox covered, ScreenBox before, int width, int height) =>
+        whole ? (0, 0, width, height) : WindowParts.Union(covered.Pixels(ClearMargin, width, height), before.Pixels(ClearMargin, width, height));
 
     /// <summary>How far from a changed pixel the smoothing pass may change another: its widest reach along an edge.</summary>
     private const int SmoothingReach = 6;
 
-    /// <summary>How far round the meshes the smoothing pass reads: the picture there must be its background.</summary>
-    private const int ClearMargin = 2 + SmoothingReach + 2;
+    /// <summary>How far round the meshes the smoothing pass puts the picture on screen.</summary>
+    private const int PresentMargin = SmoothingReach + 2;
+
+    /// <summary>
+    /// How far round the meshes the picture must hold its background: the smoothing reads a few pixels round
+    /// each pixel it puts on screen.
+    /// </summary>
+    private const int ClearMargin = PresentMargin + 2;
 
     private readonly List<ScreenBox> _boxes = new();
-    private readonly List<(int X, int Y, int W, int H)> _parts = new();
-
-    private static (int X, int Y, int W, int H) Grow((int X, int Y, int W, int H) p, int by, int width, int height)
-    {
-        var (x0, y0) = (Math.Max(0, p.X - by), Math.Max(0, p.Y - by));
-        var (x1, y1) = (Math.Min(width, p.X + p.W + by), Math.Min(height, p.Y + p.H + by));
-        return (x0, y0, x1 - x0, y1 - y0);
-    }
-
-    private static void Clear(RenderTexture2D target, Color background, (int X, int Y, int W, int H) part)
-    {
-        RL.BeginTextureMode(target);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(part.X, part.Y, part.W, part.H);
-        RL.ClearBackground(RaylibConvert.ToRaylib(background));
-        Rlgl.DisableScissorTest();
-        RL.EndTextureMode();
-    }
 
     /// <summary>
     /// Draws the view's meshes into the picture: all of them over <paramref name="clear"/> cleared first, or
@@ -148,8 +124,8 @@ internal sealed class SceneRenderer : IDisposable
         if (part == null) Rlgl.DisableScissorTest();
         // Light from above, slightly from the left and behind the viewer.
         var light = Vector3.Normalize(RaylibConvert.ToRaylib(new Vector3(0.35f, -1f, 0.45f)));
-        RL.SetShaderValue(_shader, _lightLoc, light, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shader, _ambientLoc, 0.55f, ShaderUniformDataType.Float);
+        _plain.Light(light, 0.55f);
+        _pictured.Light(light, 0.55f);
         Rlgl.SetClipPlanes(list.Near, list.Far);
         BeginView(list);
         // Faces turned away from the viewer (the back of a disc, the outer walls of a box) are never shaded.
@@ -163,24 +139,6 @@ internal sealed class SceneRenderer : IDisposable
         }
         RL.EndMode3D();
         if (part != null) Rlgl.DisableScissorTest();
-        RL.EndTextureMode();
-    }
-
-    /// <summary>
-    /// Smooths the picture's edges into the second picture over <paramref name="area"/> (pixels, y up). It is the
-    /// dearest pass on a software rasteriser, so it runs only over the meshes' rectangle or the parts drawn again.
-    /// </summary>
-    private void Smooth((int X, int Y, int W, int H) area, int width, int height)
-    {
-        if (area.W <= 0 || area.H <= 0) return;
-        var tex = _target.Texture;
-        RL.BeginTextureMode(_smoothed);
-        var (x, y, w, h) = area;
-        RL.SetShaderValue(_fxaa, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
-        RL.BeginShaderMode(_fxaa);
-        // Screen y runs up here and down in raylib; the texture is stored upside down, so the rows match.
-        RL.DrawTexturePro(tex, new Rectangle(x, y, w, -h), new Rectangle(x, height - y - h, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
-        RL.EndShaderMode();
         RL.EndTextureMode();
     }
 
@@ -211,48 +169,45 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Puts the last smoothed picture of the 3D view on screen, shifted by <paramref name="offset"/> pixels
-    /// (x right, y up), over a window cleared to the view's background. A framebuffer copy: under software GL
-    /// it costs half of drawing the picture as a texture.
+    /// Puts the 3D view's picture on screen with its edges smoothed, shifted by <paramref name="offset"/> pixels
+    /// (x right, y up), over a window cleared to the view's background. Smoothing straight into the window
+    /// costs one pass of the rasteriser over the meshes' rectangle, where a smoothed picture of its own would
+    /// cost a second pass to copy it out.
     /// </summary>
     public void Present(Vector2 offset)
     {
         // Outside the meshes' rectangle the picture is its background, which the window was cleared to.
-        var (x, y, w, h) = _rendered.Covered.Pixels(2, _smoothed.Texture.Width, _smoothed.Texture.Height);
-        if (w > 0) Blit(x, y, w, h, x + (int)offset.X, y + (int)offset.Y);
+        var (x, y, w, h) = _rendered.Covered.Pixels(2, _target.Texture.Width, _target.Texture.Height);
+        Smooth(x, y, w, h, offset);
     }
 
     /// <summary>
-    /// Puts one window rectangle (top-left origin) of the 3D view's picture on screen where it belongs, over the
-    /// view's background. Only where meshes reach, and as far round as their smoothed edges: beyond that the
-    /// picture is the background, and a copy would cost a pass of the rasteriser for nothing.
+    /// Puts one window rectangle (top-left origin) of the 3D view's picture on screen where it belongs, smoothed,
+    /// over the view's background. Only where meshes reach, and as far round as their smoothed edges: beyond
+    /// that the picture is the background, and a pass there would cost the rasteriser for nothing.
     /// </summary>
     public void Present((int X, int Y, int W, int H) part)
     {
-        var (width, height) = (_smoothed.Texture.Width, _smoothed.Texture.Height);
-        var (x, y, w, h) = WindowParts.Intersect(part, _rendered.Covered.WindowPixels(SmoothingReach + 2, width, height));
-        if (w <= 0 || h <= 0) return;
-        var bottom = height - y - h;
-        Blit(x, bottom, w, h, x, bottom);
+        var (width, height) = (_target.Texture.Width, _target.Texture.Height);
+        var (x, y, w, h) = WindowParts.Intersect(part, _rendered.Covered.WindowPixels(PresentMargin, width, height));
+        Smooth(x, height - y - h, w, h, Vector2.Zero);
     }
 
-
-    private void Blit(int x, int y, int w, int h, int toX, int toY)
+    /// <summary>
+    /// Smooths the picture's edges over one rectangle (pixels, y up) into the window, shifted by <paramref name="offset"/>.
+    /// It is the dearest pass on a software rasteriser, so it runs only over the meshes' rectangle or the parts drawn again.
+    /// </summary>
+    private void Smooth(int x, int y, int w, int h, Vector2 offset)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, _smoothed.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        // Both framebuffers keep their rows bottom-up, so the copy needs no flip.
-        BlitFramebuffer(x, y, x + w, y + h, toX, toY, toX + w, toY + h, ColourBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
+        if (w <= 0 || h <= 0) return;
+        var tex = _target.Texture;
+        RL.SetShaderValue(_fxaa, _texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
+        RL.BeginShaderMode(_fxaa);
+        // Screen y runs up here and down in raylib; the texture is stored upside down, so the rows match.
+        var to = new Rectangle(x + offset.X, tex.Height - y - h - offset.Y, w, h);
+        RL.DrawTexturePro(tex, new Rectangle(x, y, w, -h), to, Vector2.Zero, 0, Raylib_cs.Color.White);
+        RL.EndShaderMode();
     }
-
-    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
-    private const int ColourBufferBit = 0x4000;
-
-    // The binding's own declaration of this call lost its parameters; raylib's takes both rectangles' corners.
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     private void DrawOpaque(List<SceneItem> items, ScreenBox? within)
     {
@@ -285,21 +240,57 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawInstances(SceneItem item, Matrix4x4[] worlds, int count)
     {
-        var mesh = item.Mesh != null ? Upload(item.Mesh) : item.Primitive == Primitive.Sphere ? _sphere : _cube;
         var tex = _textures.Get(item.Texture);
-        RL.SetShaderValue(_shader, _emissionLoc, item.Emission, ShaderUniformDataType.Float);
-        RL.SetShaderValue(_shader, _pictureLoc, tex.HasValue ? 1f : 0f, ShaderUniformDataType.Float);
+        // A mesh's triangles that show no picture are drawn without reading one.
+        var (plain, pictured) = Parts(item, tex.HasValue);
         unsafe
         {
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(item.Color);
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
-        RL.DrawMeshInstanced(mesh, _material, worlds, count);
+        if (tex is { } picture && pictured is { } withPicture)
+        {
+            Draw(plain, _plain, item.Emission, worlds, count);
+            unsafe
+            {
+                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = picture;
+            }
+            Draw(withPicture, _pictured, item.Emission, worlds, count);
+        }
+        else
+        {
+            Draw(plain, _plain, item.Emission, worlds, count);
+            Draw(pictured, _plain, item.Emission, worlds, count);
+        }
     }
 
-    private unsafe RlMesh Upload(MeshData data)
+    private (RlMesh? Plain, RlMesh? Pictured) Parts(SceneItem item, bool hasPicture)
     {
-        if (data.BackendHandle is RlMesh ready) return ready;
+        if (item.Mesh != null) return Upload(item.Mesh);
+        var shape = item.Primitive == Primitive.Sphere ? _sphere : _cube;
+        // The built-in shapes' corners are all opaque white: with a picture they show all of it.
+        return hasPicture ? (null, shape) : (shape, null);
+    }
+
+    private void Draw(RlMesh? mesh, LitProgram program, float emission, Matrix4x4[] worlds, int count)
+    {
+        if (mesh is not { } m) return;
+        program.Emission(emission);
+        _material.Shader = program.Shader;
+        RL.DrawMeshInstanced(m, _material, worlds, count);
+    }
+
+    /// <summary>The mesh's two parts on the GL side, uploaded the first time it is drawn.</summary>
+    private (RlMesh? Plain, RlMesh? Pictured) Upload(MeshData data)
+    {
+        if (data.BackendHandle is ValueTuple<RlMesh?, RlMesh?> ready) return ready;
+        var (plain, pictured) = PictureSplit.Split(data);
+        var parts = (plain != null ? UploadPart(plain) : (RlMesh?)null, pictured != null ? UploadPart(pictured) : (RlMesh?)null);
+        data.BackendHandle = parts;
+        return parts;
+    }
+
+    private unsafe RlMesh UploadPart(MeshData data)
+    {
         var n = data.Positions.Length;
         var mesh = new RlMesh
         {
@@ -329,7 +320,6 @@ internal sealed class SceneRenderer : IDisposable
             mesh.Indices[i + 2] = data.Indices[i + 1];
         }
         RL.UploadMesh(ref mesh, false);
-        data.BackendHandle = mesh;
         _uploaded.Add(mesh);
         return mesh;
     }
@@ -337,8 +327,8 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
-        if (_smoothed.Id != 0) RL.UnloadRenderTexture(_smoothed);
-        RL.UnloadShader(_shader);
+        _plain.Dispose();
+        _pictured.Dispose();
         RL.UnloadShader(_fxaa);
         RL.UnloadMesh(_cube);
         RL.UnloadMesh(_sphere);

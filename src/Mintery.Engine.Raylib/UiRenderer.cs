@@ -13,10 +13,12 @@ namespace Mintery.Platform.Raylib;
 /// Draws the canvas over the 3D view in hierarchy order; masks clip their subtrees. <see cref="Build"/>
 /// gathers the frame's commands from the nodes, <see cref="Submit"/> draws them.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private readonly TextureCache _textures;
     private readonly TextRenderer _text;
+    /// <summary>Loaded at the first drawing: building the lists needs no GL.</summary>
+    private Shader? _shader;
     private UiDrawList _list = null!;
     private int _height;
 
@@ -87,6 +89,8 @@ internal sealed class UiRenderer
     /// <summary>Draws the list; with <paramref name="only"/>, nothing outside that window rectangle changes.</summary>
     public void Submit(UiDrawList list, (int X, int Y, int W, int H)? only = null)
     {
+        _shader ??= RL.LoadShaderFromMemory(null, CanvasShader.Fragment);
+        RL.BeginShaderMode(_shader.Value);
         foreach (var c in CollectionsMarshal.AsSpan(list.Commands))
         {
             // A frame that draws one part again leaves out what cannot paint there: the scissor would drop
@@ -115,6 +119,7 @@ internal sealed class UiRenderer
                     break;
             }
         }
+        RL.EndShaderMode();
     }
 
     private static bool Reaches(in UiCommand c, (int X, int Y, int W, int H) part)
@@ -130,17 +135,21 @@ internal sealed class UiRenderer
         var rect = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
         var radius = img.CornerRadius * pxPerUnit;
         var roundness = radius <= 0 ? 0 : Math.Clamp(2 * radius / MathF.Min(size.X, size.Y), 0, 1);
+        var tex = _textures.Get(img.Sprite);
         if (img.Shadow > 0 && color.a > 0.05f)
         {
             var off = img.Shadow * pxPerUnit;
+            // Under a plain opaque box its shadow never shows: the shadow's three layers are left out there,
+            // each of them a blend over the box's whole area otherwise.
+            var covered = tex == null && img.Fill == ImageFill.Simple && !img.Hollow && RaylibConvert.ToRaylib(color).A == 255
+                ? RoundedBox.Solid(rect, roundness) : default;
             for (var i = 0; i < 3; i++)
             {
                 var grow = off * (0.6f + 0.5f * i);
                 var shadow = new Rectangle(rect.X - grow / 2, rect.Y + off * 0.8f - grow / 4, rect.Width + grow, rect.Height + grow);
-                RL.DrawRectangleRounded(shadow, roundness, 12, RaylibConvert.ToRaylib(Color.Black.WithAlpha(0.07f * color.a)));
+                RoundedBox.Draw(shadow, roundness, covered, RaylibConvert.ToRaylib(Color.Black.WithAlpha(0.07f * color.a)));
             }
         }
-        var tex = _textures.Get(img.Sprite);
         if (tex is { } t)
         {
             var dest = rect;
@@ -168,7 +177,7 @@ internal sealed class UiRenderer
             return;
         }
         if (img.Fill == ImageFill.Horizontal) rect.Width *= Math.Clamp(img.Amount, 0, 1);
-        if (!img.Hollow) RL.DrawRectangleRounded(rect, roundness, 16, RaylibConvert.ToRaylib(color));
+        if (!img.Hollow) RoundedBox.Draw(rect, roundness, RaylibConvert.ToRaylib(color));
         if (img.Outline > 0 && img.OutlineColor is { } edge)
             RL.DrawRectangleRoundedLinesEx(rect, roundness, 16, img.Outline * pxPerUnit, RaylibConvert.ToRaylib(edge.WithAlpha(edge.a * color.a)));
     }
@@ -182,11 +191,16 @@ internal sealed class UiRenderer
         var (size, color) = (bar.Size, bar.Color);
         var rect = new Rectangle(bar.TopLeft.X, bar.TopLeft.Y, size.X, size.Y);
         var roundness = Math.Clamp(2 * bar.CornerRadius * bar.PxPerUnit / MathF.Min(size.X, size.Y), 0, 1);
-        RL.DrawRectangleRounded(rect, roundness, 16, RaylibConvert.ToRaylib(color));
+        RoundedBox.Draw(rect, roundness, RaylibConvert.ToRaylib(color));
         var v = Math.Clamp(bar.Amount, 0, 1);
         if (v <= 0) return;
         var inset = MathF.Max(2, size.Y * 0.12f);
         var fill = new Rectangle(rect.X + inset, rect.Y + inset, MathF.Max(rect.Height - 2 * inset, (rect.Width - 2 * inset) * v), rect.Height - 2 * inset);
-        RL.DrawRectangleRounded(fill, roundness, 16, RaylibConvert.ToRaylib(bar.FillColor.WithAlpha(bar.FillColor.a * color.a)));
+        RoundedBox.Draw(fill, roundness, RaylibConvert.ToRaylib(bar.FillColor.WithAlpha(bar.FillColor.a * color.a)));
+    }
+
+    public void Dispose()
+    {
+        if (_shader is { } shader) RL.UnloadShader(shader);
     }
 }

@@ -75,6 +75,44 @@ public class SceneDamageTests
         }
     }
 
+    [Fact]
+    public void A_mesh_scaled_to_nothing_or_seen_edge_on_is_left_out_and_comes_back_as_damage_when_it_grows()
+    {
+        using var t = new TestRuntime();
+        t.Runtime.Screen.Resize(540, 960);
+        var cam = t.Node("Camera").AddComponent<Camera>();
+        cam.node.localPosition = new Vector3(0, 0, -8);
+        var coin = t.Node("coin");
+        coin.AddComponent<MeshRenderer>().mesh = Wide();
+        coin.localScale = Vector3.Zero;
+        var edgeOn = t.Node("card");
+        edgeOn.AddComponent<MeshRenderer>();
+        // A built-in cube flattened to a plane that holds the eye: from the camera, a line.
+        edgeOn.localPosition = new Vector3(0, 2, 0);
+        edgeOn.localScale = new Vector3(0, 1, 1);
+        var (before, now) = (new SceneDrawList(), new SceneDrawList());
+        var builder = new SceneBuilder();
+        builder.Build(t.Runtime, cam, before);
+        Assert.Empty(before.Opaque);
+
+        coin.localScale = new Vector3(0.1f);
+        builder.Build(t.Runtime, cam, now);
+        var boxes = new List<ScreenBox>();
+        new SceneDamage().Between(before, now, boxes);
+        Assert.Equal(now.Opaque.Single().Box, Union(boxes));
+    }
+
+    [Fact]
+    public void A_new_picture_is_cleared_whole_and_a_redrawn_one_only_round_the_meshes_it_held_and_holds()
+    {
+        var (before, now) = (new ScreenBox(new Vector2(100, 100), new Vector2(200, 300)), new ScreenBox(new Vector2(150, 400), new Vector2(260, 500)));
+        // A part drawn again later is smoothed round it, reading pixels no mesh ever covered: they must be background.
+        Assert.Equal((0, 0, 540, 960), SceneRenderer.ClearArea(true, now, ScreenBox.Nothing, 540, 960));
+        var (x, y, w, h) = SceneRenderer.ClearArea(false, now, before, 540, 960);
+        Assert.True(x < 100 && y < 100 && x + w > 260 && y + h > 500, "both boxes and a margin round them");
+        Assert.True(w * h < 540 * 960 / 4, "not the whole picture");
+    }
+
     private static ScreenBox Union(List<ScreenBox> boxes) => boxes.Aggregate(ScreenBox.Nothing, (all, b) => all.Union(b));
 
     private static bool Holds(ScreenBox box, Vector2 p) => box.Min.X <= p.X && p.X <= box.Max.X && box.Min.Y <= p.Y && p.Y <= box.Max.Y;
