@@ -41,22 +41,7 @@ internal sealed class SceneDamage
     /// <summary>Adds a box, joined with those it is near or where one box costs little more than two.</summary>
     public static void Add(List<ScreenBox> boxes, ScreenBox box)
     {
-        if (box.IsEmpty) return;
-        for (var i = 0; i < boxes.Count; i++)
-        {
-            if (!WorthJoining(boxes[i], box)) continue;
-            // The joined box may now reach others: take it out and add it again.
-            var joined = boxes[i].Union(box);
-            boxes.RemoveAt(i);
-            Add(boxes, joined);
-            return;
-        }
-        boxes.Add(box);
-        if (boxes.Count <= MostBoxes) return;
-        var all = boxes[0];
-        foreach (var b in boxes) all = all.Union(b);
-        boxes.Clear();
-        boxes.Add(all);
+        if (!box.IsEmpty) PatchJoiner.Add(boxes, box, MostBoxes, WorthJoining, static (a, b) => a.Union(b));
     }
 
     private static bool WorthJoining(ScreenBox a, ScreenBox b) =>

@@ -15,22 +15,7 @@ internal static class WindowParts
 
     public static void Add(List<(int X, int Y, int W, int H)> parts, (int X, int Y, int W, int H) part)
     {
-        if (part.W <= 0 || part.H <= 0) return;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            if (!Touch(parts[i], part)) continue;
-            // The joined patch may now reach others: take it out and add it again.
-            var joined = Union(parts[i], part);
-            parts.RemoveAt(i);
-            Add(parts, joined);
-            return;
-        }
-        parts.Add(part);
-        if (parts.Count <= MostParts) return;
-        var all = parts[0];
-        foreach (var p in parts) all = Union(all, p);
-        parts.Clear();
-        parts.Add(all);
+        if (part.W > 0 && part.H > 0) PatchJoiner.Add(parts, part, MostParts, Touch, Union);
     }
 
     public static long Area(List<(int X, int Y, int W, int H)> parts)
