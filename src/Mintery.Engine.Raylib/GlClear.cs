@@ -17,7 +17,7 @@ internal static class GlClear
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     internal delegate void ClearFunction(uint mask);
 
-    private static readonly ClearFunction? Clear = Find("libGL.so.1");
+    private static readonly ClearFunction? Clear = Find(Glx.Library);
 
     /// <summary>The bound framebuffer's colour, within the scissor when it is on.</summary>
     public static void Colour(Color colour)

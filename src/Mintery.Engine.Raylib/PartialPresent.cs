@@ -8,7 +8,6 @@ namespace Mintery.Platform.Raylib;
 /// </summary>
 internal sealed class PartialPresent
 {
-    private const string Gl = "libGL.so.1";
     private const string Extension = "GLX_MESA_copy_sub_buffer";
     private readonly IntPtr _display, _drawable;
     private readonly CopySubBuffer _copy;
@@ -18,16 +17,10 @@ internal sealed class PartialPresent
 
     private PartialPresent(IntPtr display, IntPtr drawable, CopySubBuffer copy) => (_display, _drawable, _copy) = (display, drawable, copy);
 
-    [DllImport(Gl)]
-    private static extern IntPtr glXGetCurrentDisplay();
-
-    [DllImport(Gl)]
-    private static extern IntPtr glXGetCurrentDrawable();
-
-    [DllImport(Gl)]
+    [DllImport(Glx.Library)]
     private static extern IntPtr glXQueryExtensionsString(IntPtr display, int screen);
 
-    [DllImport(Gl)]
+    [DllImport(Glx.Library)]
     private static extern IntPtr glXGetProcAddress(string name);
 
     [DllImport(X11Display.Library)]
@@ -39,7 +32,7 @@ internal sealed class PartialPresent
         if (!OperatingSystem.IsLinux()) return null;
         try
         {
-            var (display, drawable) = (glXGetCurrentDisplay(), glXGetCurrentDrawable());
+            var (display, drawable) = (Glx.CurrentDisplay(), Glx.CurrentDrawable());
             if (display == IntPtr.Zero || drawable == IntPtr.Zero) return null;
             var extensions = Marshal.PtrToStringAnsi(glXQueryExtensionsString(display, XDefaultScreen(display))) ?? "";
             var copy = glXGetProcAddress("glXCopySubBufferMESA");

@@ -10,7 +10,7 @@ internal static class SoftwareGl
 {
     private const int Renderer = 0x1F01;
 
-    [DllImport("libGL.so.1", EntryPoint = "glGetString")]
+    [DllImport(Glx.Library, EntryPoint = "glGetString")]
     private static extern IntPtr GetString(int name);
 
     /// <summary>The renderer's name is read once the window's context is current.</summary>

@@ -9,7 +9,6 @@ namespace Mintery.Platform.Raylib;
 /// </summary>
 internal sealed class X11InputWait
 {
-    private const string Gl = "libGL.so.1";
     private const int QueuedAfterFlush = 2;
     private const short PollIn = 1;
     private readonly IntPtr _display;
@@ -29,9 +28,6 @@ internal sealed class X11InputWait
         public short Returned;
     }
 
-    [DllImport(Gl)]
-    private static extern IntPtr glXGetCurrentDisplay();
-
     [DllImport(X11Display.Library)]
     private static extern int XConnectionNumber(IntPtr display);
 
@@ -47,7 +43,7 @@ internal sealed class X11InputWait
         if (!OperatingSystem.IsLinux()) return null;
         try
         {
-            var display = glXGetCurrentDisplay();
+            var display = Glx.CurrentDisplay();
             return display == IntPtr.Zero ? null : new X11InputWait(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
